@@ -1,0 +1,48 @@
+using Skyfist.Synth.Effects;
+using Skyfist.Synth.Music;
+
+namespace Skyfist.Synth;
+
+/// <summary>One of the game's audio files: its name, its peak level and how it is made.</summary>
+internal sealed record Clip(string Name, double Peak, Func<Sound[]> Make)
+{
+    // The game adds the music and several effects together with no limiter, so these peaks are the whole mix.
+    public static Clip[] All { get; } =
+    [
+        new("main", 0.24, MainTheme.Render),
+        new("battle", 0.21, BattleTheme.Render),
+        new("powerLoop", 0.22, () => [Energy.PowerLoop()]),
+        OneShot("button", 0.34, Jingles.Button),
+        OneShot("win", 0.5, Jingles.Win),
+        OneShot("lose", 0.45, Jingles.Lose),
+        OneShot("upgrade_Gold", 0.42, Jingles.UpgradeGold),
+        OneShot("upgrade_Gem", 0.42, Jingles.UpgradeGem),
+        OneShot("KO", 0.52, Blows.KnockOut),
+        OneShot("atkHit_1", 0.4, Blows.Jab),
+        OneShot("atkHit_2", 0.42, Blows.Cross),
+        OneShot("atkHit_3", 0.46, Blows.Heavy),
+        OneShot("hit", 0.38, Blows.Light),
+        OneShot("atkMiss", 0.28, Blows.Miss),
+        OneShot("kameSkill_23", 0.28, Energy.Charge),
+        OneShot("throwClip", 0.35, Energy.Throw),
+        OneShot("shoot", 0.33, Energy.Shoot),
+        OneShot("blink", 0.3, Energy.Blink),
+        OneShot("powerStart", 0.35, Energy.PowerStart),
+    ];
+
+    /// <summary>The channels, scaled together to <see cref="Peak"/>.</summary>
+    public Sound[] Render()
+    {
+        var channels = Make();
+        var gain = Peak / channels.Max(channel => channel.Peak);
+        return [.. channels.Select(channel => channel * gain)];
+    }
+
+    private static Clip OneShot(string name, double peak, Func<Sound> make) => new(name, peak, () =>
+    {
+        var sound = make().HighPass(28);
+        var inaudible = sound.Peak / 1000;
+        var end = Array.FindLastIndex(sound.Samples, x => Math.Abs(x) > inaudible);
+        return [new Sound(sound.Samples[..end]).Fade(0.0003, 0.01)];
+    });
+}
