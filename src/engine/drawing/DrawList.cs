@@ -1,0 +1,86 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Skyfist.Engine;
+
+/// <summary>A screen point (y up) and the point of the picture shown there (0 to 1, from its top-left corner).</summary>
+public readonly record struct Corner(Vector2 Point, Vector2 Uv);
+
+[InlineArray(4)]
+public struct Corners
+{
+    private Corner first;
+}
+
+/// <summary>How a picture is put down.</summary>
+public readonly record struct Paint(Color Color, bool Additive = false, bool Grey = false);
+
+/// <summary>The two triangles (0, 1, 2) and (0, 2, 3) of a picture, or of plain colour where there is none.</summary>
+public struct Quad
+{
+    public Picture? Picture;
+    public Corners Corners;
+    public Paint Paint;
+
+    /// <summary>The part of the screen that the quad may touch.</summary>
+    public Rect Clip;
+
+    /// <summary>Screen pixels to one native pixel of the picture, for choosing how finely to rasterise it.</summary>
+    public float Density;
+}
+
+/// <summary>One frame as quads, back to front. The host draws them; nothing else of the game reaches the screen.</summary>
+public sealed class DrawList(IGlyphSource glyphs)
+{
+    private readonly List<Quad> quads = [];
+    private readonly SceneWalk<Graphic> walk = new(forPointers: false);
+    private Placement place;
+
+    public IGlyphSource Glyphs { get; } = glyphs;
+    public ReadOnlySpan<Quad> Quads => CollectionsMarshal.AsSpan(quads);
+
+    /// <summary>Replaces the list with the game as it stands.</summary>
+    public void Capture()
+    {
+        quads.Clear();
+        foreach (ref readonly var item in walk.Collect())
+        {
+            place = item.Place;
+            item.Component.Draw(this, place.Matrix, place.Rect);
+        }
+    }
+
+    /// <summary>Adds a whole picture, stretched over a rectangle.</summary>
+    public void Add(Picture? picture, Rect rect, in Matrix3x2 toScreen, Paint paint) =>
+        Add(picture, rect, Rect.Unit, toScreen, paint);
+
+    /// <summary>Adds the part <paramref name="uv"/> of a picture, stretched over a rectangle.</summary>
+    public void Add(Picture? picture, Rect rect, Rect uv, in Matrix3x2 toScreen, Paint paint, float? unitsPerPixel = null)
+    {
+        if (rect is not { Width: > 0, Height: > 0 } || !rect.Bounds(toScreen).Overlaps(place.Clip)) return;
+        var stretch = rect.Size / (uv.Size * (picture?.Size ?? Vector2.One));
+        Add(picture, toScreen, paint, unitsPerPixel ?? MathF.Max(stretch.X, stretch.Y),
+        [
+            new(new(rect.Min.X, rect.Max.Y), uv.Min),
+            new(rect.Max, new(uv.Max.X, uv.Min.Y)),
+            new(new(rect.Max.X, rect.Min.Y), uv.Max),
+            new(rect.Min, new(uv.Min.X, uv.Max.Y)),
+        ]);
+    }
+
+    /// <summary>Adds four free corners, given in the coordinates that <paramref name="toScreen"/> starts from.</summary>
+    internal void Add(Picture? picture, in Matrix3x2 toScreen, Paint paint, float unitsPerPixel, ReadOnlySpan<Corner> corners)
+    {
+        float alpha = MathF.Min(paint.Color.A * place.Alpha, 1);
+        if (alpha <= 0) return;
+        var quad = new Quad
+        {
+            Picture = picture,
+            Paint = new(paint.Color.WithAlpha(alpha), paint.Additive, paint.Grey || place.Grey),
+            Clip = place.Clip,
+            Density = unitsPerPixel * MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant())),
+        };
+        for (int i = 0; i < 4; i++) quad.Corners[i] = new(Vector2.Transform(corners[i].Point, toScreen), corners[i].Uv);
+        quads.Add(quad);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using System.Xml;
+
+namespace Skyfist.Engine;
+
+/// <summary>Something that a quad can show. The host turns it into pixels; the engine only knows its size.</summary>
+public abstract class Picture(Vector2 size)
+{
+    public Vector2 Size { get; } = size;
+}
+
+/// <summary>The widths of the four edges that a nine-sliced picture keeps when it is stretched.</summary>
+public readonly record struct Slices(float Left, float Top, float Right, float Bottom);
+
+/// <summary>A vector picture of the content folder. Its native size is in canvas units.</summary>
+public sealed class Sprite(string file, Vector2 size, Slices? slices) : Picture(size)
+{
+    public string File { get; } = file;
+    public Slices? Slices { get; } = slices;
+
+    /// <summary>Reads no more than the root element: a game without a window never looks further.</summary>
+    internal static Sprite Read(string file)
+    {
+        using var stream = System.IO.File.OpenRead(file);
+        using var svg = XmlReader.Create(stream, new() { DtdProcessing = DtdProcessing.Ignore });
+        svg.MoveToContent();
+        var size = new Vector2(Number(svg["width"]), Number(svg["height"]));
+        if (size is not { X: > 0, Y: > 0 }) throw new FormatException("the picture has no width or no height");
+        return new Sprite(file, size, svg["data-slice"]?.Split(' ').Select(Number).ToArray() switch
+        {
+            null => null,
+            [var left, var top, var right, var bottom] => new Slices(left, top, right, bottom),
+            _ => throw new FormatException("data-slice needs four numbers"),
+        });
+    }
+
+    private static float Number(string? text) => float.Parse(text ?? "0", CultureInfo.InvariantCulture);
+}

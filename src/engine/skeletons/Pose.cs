@@ -1,0 +1,35 @@
+namespace Skyfist.Engine;
+
+/// <summary>
+/// All that decides how a skeleton looks at one moment. Bones are worked out only when a pose is drawn, so a step
+/// without a window costs next to nothing and a ghost is just a kept pose.
+/// </summary>
+/// <param name="Blend">The share of the clip in the pose; the rest is the previous clip where it was left.</param>
+/// <param name="Age">The skeleton's running time, which drives the sway.</param>
+/// <param name="Flight">How fast it moves forward, from -1 to 1.</param>
+internal record struct Pose(Clip Clip, float Time, Clip? Previous, float PreviousTime, float Blend, float Age, float Flight)
+{
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+
+    /// <summary>Draws in the rig's pixels, with y up.</summary>
+    public readonly void Draw(Rig rig, DrawList list, in Matrix3x2 toScreen, Paint paint)
+    {
+        Span<Matrix3x2> bones = stackalloc Matrix3x2[rig.Bones.Length];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var bone = rig.Bones[i];
+            var pose = Clip.Bones[i].At(Time);
+            if (Previous is not null && Blend < 1) pose = BonePose.Lerp(Previous.Bones[i].At(PreviousTime), pose, Blend);
+            float rotation = bone.Rotation + pose.Rotate;
+            if (bone.Sway is { } sway) rotation += sway.Angle * MathF.Sin(MathF.Tau * (Age / sway.Period + sway.Phase)) + sway.Drag * Flight;
+            bones[i] = Maths.Transform(bone.Position + pose.Move, rotation, pose.Scale) * (bone.Parent < 0 ? FlipY * toScreen : bones[bone.Parent]);
+        }
+
+        for (int i = 0; i < rig.Slots.Length; i++)
+        {
+            var slot = rig.Slots[i];
+            if ((Clip.SwapAt(i, Time) ?? slot.Part) is not { } part) continue;
+            list.Add(rig.Sheet, part.Shape, part.Uv, FlipY * bones[slot.Bone], paint with { Color = paint.Color.Shaded(slot.Shade) });
+        }
+    }
+}

@@ -1,0 +1,226 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Skyfist.Engine;
+
+/// <summary>The data folder cannot be used. The message is one line, fit to show a player.</summary>
+public sealed class SaveFolderException(string message) : Exception(message);
+
+/// <summary>
+/// The settings store as <c>save.json</c> in a folder that this program holds alone. A thread of its own does the
+/// writing, and at every instant the file is either the whole old save or the whole new one.
+/// </summary>
+public sealed class SaveFile : ISaveStorage, IDisposable
+{
+    private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
+
+    private readonly string path, backupPath;
+    private readonly TextWriter errors;
+    private readonly FileStream folderLock;
+    private readonly Thread writer;
+    private readonly object gate = new();
+    private IReadOnlyDictionary<string, object>? unwritten;
+    private byte[]? current;
+    private string? damagedCopy;
+    private bool closing, failing;
+
+    public SaveFile(string folder, TextWriter errors)
+    {
+        (path, backupPath) = (Path.Combine(folder, "save.json"), Path.Combine(folder, "save.json.bak"));
+        this.errors = errors;
+        folderLock = Lock(folder);
+        writer = new Thread(WriteUntilClosed) { Name = "Save", IsBackground = true };
+        writer.Start();
+    }
+
+    /// <summary>After <see cref="Dispose"/>: whether the last changes reached the disk.</summary>
+    public bool AllWritten => unwritten is null;
+
+    public IReadOnlyDictionary<string, object> Load()
+    {
+        if (!File.Exists(path)) return new Dictionary<string, object>();
+        try
+        {
+            return Parse(current = File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (IsBadFile(e))
+        {
+            string aside = InFolder(() => SetAside(File.Move));
+            var backup = LoadBackup();
+            errors.WriteLine($"{path} cannot be read. It is kept as {aside}, and {(backup.Count > 0 ? "the backup is used" : "a new game begins")}.");
+            current = null;
+            if (backup.Count > 0) InFolder(() => Replace(path, current = Serialize(backup)));
+            return backup;
+        }
+    }
+
+    public IReadOnlyDictionary<string, object> LoadBackup()
+    {
+        try
+        {
+            return Parse(File.ReadAllBytes(backupPath));
+        }
+        catch (Exception e) when (IsBadFile(e))
+        {
+            return new Dictionary<string, object>();
+        }
+    }
+
+    public void KeepDamaged(string problem)
+    {
+        damagedCopy ??= InFolder(() => SetAside(File.Copy));
+        errors.WriteLine($"{path} is damaged ({problem}). It is kept as {damagedCopy}.");
+
+        // A damaged save must not take the place of the good backup.
+        current = null;
+    }
+
+    public void Write(IReadOnlyDictionary<string, object> values)
+    {
+        lock (gate)
+        {
+            unwritten = values;
+            if (!failing) Monitor.Pulse(gate);
+        }
+    }
+
+    /// <summary>Waits for the last changes to be written, or to fail once more.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            closing = true;
+            Monitor.Pulse(gate);
+        }
+
+        writer.Join();
+        folderLock.Dispose();
+    }
+
+    private void WriteUntilClosed()
+    {
+        for (bool last = false; !last;)
+        {
+            IReadOnlyDictionary<string, object>? values;
+            lock (gate)
+            {
+                if (!closing && (failing || unwritten is null)) Monitor.Wait(gate, failing ? RetryDelay : Timeout.InfiniteTimeSpan);
+                (values, last) = (unwritten, closing);
+            }
+
+            if (values is null) continue;
+            bool written = TryWrite(Serialize(values));
+            lock (gate)
+            {
+                failing = !written;
+                if (written && unwritten == values) unwritten = null;
+            }
+        }
+    }
+
+    private bool TryWrite(byte[] bytes)
+    {
+        try
+        {
+            if (current is not null) Replace(backupPath, current);
+            Replace(path, bytes);
+            current = bytes;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!failing) errors.WriteLine($"Cannot write {path}; the old save stands and the game keeps trying: {e.Message}");
+            return false;
+        }
+    }
+
+    private static string Replace(string file, byte[] bytes)
+    {
+        string draft = file + ".tmp";
+        using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(draft, file, overwrite: true);
+        FolderSync.Flush(Path.GetDirectoryName(file)!);
+        return file;
+    }
+
+    private string SetAside(Action<string, string> moveOrCopy)
+    {
+        string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !Path.Exists(name));
+        moveOrCopy(path, aside);
+        return aside;
+    }
+
+    private T InFolder<T>(Func<T> work)
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveFolderException($"Cannot mend {path}: {e.Message}");
+        }
+    }
+
+    private static FileStream Lock(string folder)
+    {
+        string file = Path.Combine(folder, "lock");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(file))
+        {
+            throw new SaveFolderException($"Another copy of the game is using {folder}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new SaveFolderException($"Cannot use {folder} as the data folder: {e.Message}");
+        }
+    }
+
+    private static bool IsBadFile(Exception e) =>
+        e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException;
+
+    private static Dictionary<string, object> Parse(byte[] bytes)
+    {
+        using var json = JsonDocument.Parse(new MemoryStream(bytes));
+        var values = new Dictionary<string, object>();
+        foreach (var member in json.RootElement.EnumerateObject())
+        {
+            // A stray kind of value spoils its own key only: whoever reads that key finds a text that it cannot use.
+            values[member.Name] = member.Value.ValueKind switch
+            {
+                JsonValueKind.String => member.Value.GetString()!,
+                JsonValueKind.Number when member.Value.TryGetInt32(out int number) => number,
+                _ => member.Value.GetRawText(),
+            };
+        }
+
+        return values;
+    }
+
+    private static byte[] Serialize(IReadOnlyDictionary<string, object> values)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream, new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                if (value is int number) json.WriteNumber(key, number);
+                else json.WriteString(key, (string)value);
+            }
+
+            json.WriteEndObject();
+        }
+
+        return stream.ToArray();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Skyfist.Game;
+
+public static class SkyfistGame
+{
+    /// <summary>Starts the engine and asks for the first scene, which opens with the first step.</summary>
+    public static void Boot(EngineHost host)
+    {
+        Runtime.Boot(host);
+        Scenes.Register(FirstScene.Name, FirstScene.Build);
+        Scenes.Load(FirstScene.Name);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Skyfist.Playtesting;
+
+// Things are named by their node, or by a path with gaps: "PopupWin/Home" is a "Home" anywhere under a "PopupWin".
+public sealed partial class Playtest
+{
+    /// <summary>The controls that a pointer could reach right now.</summary>
+    public IEnumerable<PointerTarget> Controls =>
+        Runtime.Root.AllInChildren<PointerTarget>().Where(control => control is not Blocker && control.IsReachable);
+
+    /// <summary>The active nodes that answer to a name.</summary>
+    public IEnumerable<Node> FindAll(string name) => name.Split('/').Aggregate(
+        (IEnumerable<Node>)[Runtime.Root],
+        (parents, part) => parents.SelectMany(ActiveBelow).Where(node => node.Name == part).Distinct());
+
+    public Node Find(string name) => FindAll(name).FirstOrDefault() ?? throw new PlaytestException($"{name} does not show in {Scene}.");
+
+    public bool Shows(string name) => FindAll(name).Any();
+
+    /// <summary>The texts that show in and under a node.</summary>
+    public IEnumerable<string> Texts(string name) =>
+        Find(name).AllInChildren<Text>().Where(text => text.IsRunning).Select(text => text.Value);
+
+    public bool CanTap(string name) => Tappable(name) is not null;
+
+    /// <summary>Waits, as a player would, until a control can be reached, scrolling to it if need be, and taps it.</summary>
+    public void Tap(string name)
+    {
+        WaitUntil(() => CanTap(name) || ScrollTowards(name), 10, $"{name} to be within reach");
+        TapAt(Tappable(name)!.Node.ScreenRect.Centre);
+    }
+
+    public void TapAt(Vector2 point) => Drag(point, point);
+
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Input.PointerDown(Input.Mouse, from);
+        Step();
+        if (to != from) Input.PointerMove(Input.Mouse, to);
+        Input.PointerUp(Input.Mouse, to);
+        Step();
+    }
+
+    /// <summary>Holds a key down for a while, or for one step.</summary>
+    public void Press(Key key, float seconds = Time.Step)
+    {
+        Input.KeyDown(key);
+        Wait(seconds);
+        Input.KeyUp(key);
+        Step();
+    }
+
+    private static IEnumerable<Node> ActiveBelow(Node node) =>
+        node.Children.Where(child => child.Active).SelectMany(child => ActiveBelow(child).Prepend(child));
+
+    // A control is left alone until it has stopped growing or sliding enough for the release to land on it too.
+    private PointerTarget? Tappable(string name) => FindAll(name).Select(node => node.Find<PointerTarget>())
+        .FirstOrDefault(control => control is { IsReachable: true } and not Button { Interactable: false }
+            && control.Node.ScreenRect.Width > control.Node.Rect.Width * Viewport.Scale / 2);
+
+    private bool ScrollTowards(string name)
+    {
+        if (FindAll(name).FirstOrDefault() is not { } control) return false;
+        var list = Runtime.Root.AllInChildren<ScrollView>().FirstOrDefault(view => view.Content.Subtree().Contains(control));
+        if (list?.Node.ScreenRect is not { } view || view.Contains(control.ScreenRect.Centre)) return false;
+        var beyond = control.ScreenRect.Centre - Vector2.Clamp(control.ScreenRect.Centre, view.Min, view.Max);
+        Input.Wheel(view.Centre, 0.15f * MathF.Sign(beyond.Y - beyond.X));
+        return false;
+    }
+}
