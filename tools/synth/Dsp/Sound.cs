@@ -72,10 +72,10 @@ internal sealed class Sound(float[] samples)
         return loop;
     }
 
-    /// <summary>Turns a loop round to begin where it crosses zero, so that it also starts without a click.</summary>
-    public Sound FromZeroCrossing()
+    /// <summary>Turns a loop round to begin at its calmest moment, so that it also starts without a click.</summary>
+    public Sound FromCalmest()
     {
-        var start = Array.FindIndex(Samples, x => x * Samples[0] <= 0);
+        var start = Enumerable.Range(4, Length - 8).MinBy(i => Samples[(i - 4)..(i + 4)].Max(Math.Abs));
         return new Sound([.. Samples[start..], .. Samples[..start]]);
     }
 

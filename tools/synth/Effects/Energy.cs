@@ -65,7 +65,7 @@ internal static class Energy
         // Noise does not, and needs an equal-power one.
         var fire = Noise(Length, 38).BandPass(t => 1100 + 400 * Math.Sin(Math.Tau * 1.5 * t), 0.8) + Sparks(Length, 39) * 0.4;
         var flames = fire.Tremolo(12, 0.4).Shape(t => Math.Sqrt(Math.Min(Math.Min(t, Length - t) / Overlap, 1)));
-        return (tones + flames).Looped(Period).PeakAt(1).Drive(2.2).FromZeroCrossing();
+        return (tones + flames).Looped(Period).PeakAt(1).Drive(2.2).FromCalmest();
     }
 
     private static Sound Sparks(double seconds, int seed) => Crackle(seconds, 70, seed).BandPass(_ => 4200, 3).PeakAt(1);

@@ -16,7 +16,7 @@ internal static class Notation
     /// <summary>Reads notes written by name and octave, such as "F#5" or "Bb4".</summary>
     public static IEnumerable<Note> Melody(string line) => Read(line, name => PitchClass(name) + 12 * (name[^1] - '0' + 1));
 
-    /// <summary>Reads tones of a chord such as "Bm": 0 is the root, 1 the third, 2 the fifth, 3 the octave, and so on up.</summary>
+    /// <summary>Reads tones of a chord such as "Bm": 0 is the root, 1 the third, 2 the fifth, 3 the octave.</summary>
     public static IEnumerable<Note> Figure(string line, string chord, int lowestRoot)
     {
         var root = Above(lowestRoot, PitchClass(chord));
