@@ -1,0 +1,65 @@
+namespace Skyfist.Desktop;
+
+/// <summary>One sprite, in colour or in grey, at each of the <see cref="Levels"/> that it has been rasterised at.</summary>
+internal sealed class Artwork
+{
+    private const int SmallSide = 512, SmallArea = 80_000;
+
+    public Artwork(Sprite sprite, bool grey)
+    {
+        (Sprite, Grey) = (sprite, grey);
+        IsSmall = MathF.Max(sprite.Size.X, sprite.Size.Y) <= SmallSide && sprite.Size.X * sprite.Size.Y <= SmallArea;
+        Versions = [.. Enumerable.Range(0, Levels.Count).Select(level => new Version(this, level))];
+    }
+
+    public Sprite Sprite { get; }
+    public bool Grey { get; }
+
+    /// <summary>A small picture lives in the atlas at its native level and all below, which are made together.</summary>
+    public bool IsSmall { get; }
+
+    public Version[] Versions { get; }
+    public Version Native => Versions[Levels.Native];
+
+    /// <summary>The version that is ready and nearest to a level, finer rather than coarser.</summary>
+    public Version? Nearest(int level)
+    {
+        for (int i = level; i < Versions.Length; i++)
+            if (Versions[i].Patch is not null) return Versions[i];
+        for (int i = level - 1; i >= 0; i--)
+            if (Versions[i].Patch is not null) return Versions[i];
+        return null;
+    }
+
+    public sealed class Version(Artwork artwork, int level)
+    {
+        public Artwork Artwork { get; } = artwork;
+        public int Level { get; } = level;
+        public Patch? Patch { get; set; }
+        public bool IsOrdered { get; set; }
+        public long LastDrawn { get; set; }
+
+        /// <summary>The first and last of the latest unbroken run of frames that called for this version.</summary>
+        public (long First, long Last) Wanted { get; set; }
+
+        public bool InAtlas => Artwork.IsSmall && Level <= Levels.Native;
+        public float Pixels => Artwork.Sprite.Size.X * Artwork.Sprite.Size.Y * Levels.Scale(Level) * Levels.Scale(Level);
+
+        /// <summary>The version to order in order to get this one.</summary>
+        public Version Source => InAtlas ? Artwork.Native : this;
+
+        /// <summary>Rasterises this version and those that come with it. Any thread may call it.</summary>
+        public List<(Version Version, Raster Raster)> Paint()
+        {
+            int top = Math.Max(Level, Levels.Native);
+            var raster = SvgPainter.Paint(Artwork.Sprite, Levels.Scale(top));
+            if (Artwork.Grey) raster.RemoveColour();
+            List<(Version Version, Raster Raster)> made = [(Artwork.Versions[top], raster)];
+            for (int level = top - 1; level >= (InAtlas ? 0 : Level); level--)
+                made.Add((Artwork.Versions[level], raster = raster.Halved()));
+            if (InAtlas) return made;
+            foreach (var step in made[..^1]) step.Raster.Dispose();
+            return [made[^1]];
+        }
+    }
+}

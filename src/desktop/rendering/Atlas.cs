@@ -1,0 +1,47 @@
+namespace Skyfist.Desktop;
+
+/// <summary>Packs small pictures into shared pages, so that they can be drawn together.</summary>
+public sealed class Atlas(IDevice device, int side) : IDisposable
+{
+    private const int ColumnWidth = 4;
+
+    // Each page is filled from the top, and remembers how far down each of its columns is taken.
+    private readonly List<(ITexture Texture, int[] Taken)> pages = [];
+
+    public int PageCount => pages.Count;
+
+    public Patch Add(Raster raster)
+    {
+        int columns = (raster.Bitmap.Width + ColumnWidth - 1) / ColumnWidth, height = raster.Bitmap.Height;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(Math.Max(raster.Bitmap.Width, height), side);
+        for (int page = 0; ; page++)
+        {
+            if (page == pages.Count) pages.Add((device.CreateTexture(side, side), new int[side / ColumnWidth]));
+            var (texture, taken) = pages[page];
+            var (column, y) = HighestPlace(taken, columns);
+            if (y + height > side) continue;
+            taken.AsSpan(column, columns).Fill(y + height);
+            return Patch.Write(raster, texture, new(side), column * ColumnWidth, y);
+        }
+    }
+
+    /// <summary>Frees every page. The atlas can be filled again.</summary>
+    public void Dispose()
+    {
+        foreach (var page in pages) page.Texture.Dispose();
+        pages.Clear();
+    }
+
+    private static (int Column, int Y) HighestPlace(int[] taken, int columns)
+    {
+        var best = (Column: 0, Y: int.MaxValue);
+        for (int first = 0; first + columns <= taken.Length; first++)
+        {
+            int y = 0;
+            for (int i = first; i < first + columns && y < best.Y; i++) y = Math.Max(y, taken[i]);
+            if (y < best.Y) best = (first, y);
+        }
+
+        return best;
+    }
+}

@@ -1,0 +1,28 @@
+using SkiaSharp;
+
+namespace Skyfist.Desktop;
+
+public enum Blend { None, Normal, Additive }
+
+/// <summary>A point in pixels from the top-left corner, a premultiplied colour and a point of the texture.</summary>
+public readonly record struct Vertex(Vector2 Point, Vector4 Color, Vector2 Uv);
+
+/// <summary>What a run of quads has in common. Without a texture they are plain colour.</summary>
+public readonly record struct Brush(ITexture? Texture, Blend Blend, SKRectI Clip);
+
+/// <summary>Premultiplied pixels, read with linear filtering.</summary>
+public interface ITexture : IDisposable
+{
+    void Write(int x, int y, SKBitmap pixels);
+}
+
+/// <summary>The little that the renderer asks of a graphics card.</summary>
+public interface IDevice
+{
+    ITexture CreateTexture(int width, int height);
+
+    void Clear();
+
+    /// <summary>Draws quads of four vertices each, as the triangles (0, 1, 2) and (0, 2, 3).</summary>
+    void Draw(in Brush brush, ReadOnlySpan<Vertex> quads);
+}

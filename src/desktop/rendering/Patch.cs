@@ -1,0 +1,20 @@
+namespace Skyfist.Desktop;
+
+/// <summary>Where a picture lies in a texture.</summary>
+public sealed record Patch(ITexture Texture, Rect Uv, bool IsOpaque)
+{
+    /// <summary>Copies a raster into a texture of the given size.</summary>
+    public static Patch Write(Raster raster, ITexture texture, Vector2 textureSize, int x, int y)
+    {
+        texture.Write(x, y, raster.Bitmap);
+        var area = new Rect(x + Raster.Border, y + Raster.Border, raster.Size.Width, raster.Size.Height);
+        return new(texture, new(area.Min / textureSize, area.Max / textureSize), raster.IsOpaque);
+    }
+
+    /// <summary>Gives a raster a texture of its own.</summary>
+    public static Patch Alone(Raster raster, IDevice device)
+    {
+        var (width, height) = (raster.Bitmap.Width, raster.Bitmap.Height);
+        return Write(raster, device.CreateTexture(width, height), new(width, height), 0, 0);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Skyfist.Desktop;
+
+/// <summary>Draws the game as it stands, in as few calls to the device as the order of its quads allows.</summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly IDevice device;
+    private readonly GlyphCache glyphs;
+    private readonly DrawList list;
+    private readonly List<Vertex> vertices = [];
+    private readonly List<(Brush Brush, int Start)> batches = [];
+
+    public Renderer(IDevice device)
+    {
+        this.device = device;
+        glyphs = new GlyphCache(device);
+        Sprites = new SpriteCache(device);
+        list = new DrawList(glyphs);
+    }
+
+    public SpriteCache Sprites { get; }
+
+    /// <summary>Draws one frame. An <paramref name="exact"/> one waits for every sprite to be at its sharpest.</summary>
+    public void Draw(bool exact = false)
+    {
+        glyphs.BeginFrame();
+        list.Capture();
+        Sprites.Prepare(list.Quads, exact);
+
+        // All textures are written before any is drawn: writing one that is in use would make the device stop and wait.
+        vertices.Clear();
+        batches.Clear();
+        bool covered = false;
+        foreach (ref readonly var quad in list.Quads) covered |= Add(quad);
+
+        if (!covered) device.Clear();
+        var all = CollectionsMarshal.AsSpan(vertices);
+        for (int i = 0; i < batches.Count; i++)
+            device.Draw(batches[i].Brush, all[batches[i].Start..(i + 1 < batches.Count ? batches[i + 1].Start : all.Length)]);
+        Sprites.Trim();
+    }
+
+    public void Dispose()
+    {
+        Sprites.Dispose();
+        glyphs.Dispose();
+    }
+
+    /// <summary>Adds a quad to the batches, and tells whether it hides all that came before.</summary>
+    private bool Add(in Quad quad)
+    {
+        var patch = quad.Picture switch
+        {
+            Sprite => Sprites.PatchOf(quad),
+            Glyph glyph => glyphs.PatchOf(glyph),
+            _ => null,
+        };
+        var (color, additive, grey) = quad.Paint;
+        bool covers = !additive && color.A >= 1 && patch is null or { IsOpaque: true } && FillsScreen(quad);
+        if (covers)
+        {
+            vertices.Clear();
+            batches.Clear();
+        }
+
+        var brush = new Brush(patch?.Texture, covers ? Blend.None : additive ? Blend.Additive : Blend.Normal, Pixels(quad.Clip));
+        if (batches.Count == 0 || batches[^1].Brush != brush) batches.Add((brush, vertices.Count));
+
+        var tint = Vector3.Clamp(new(color.R, color.G, color.B), Vector3.Zero, Vector3.One);
+        if (grey) tint = new(Vector3.Dot(tint, new(0.3f, 0.59f, 0.11f)));
+        var area = patch?.Uv ?? Rect.Unit;
+        foreach (var (point, uv) in quad.Corners)
+            vertices.Add(new(new(point.X, Viewport.PixelSize.Y - point.Y), new(tint * color.A, color.A), area.At(uv)));
+        return covers;
+    }
+
+    private static bool FillsScreen(in Quad quad)
+    {
+        var (a, b, c) = (quad.Corners[0].Point, quad.Corners[1].Point, quad.Corners[2].Point);
+        var shown = new Rect(Vector2.Min(a, c), Vector2.Max(a, c)).Intersect(quad.Clip);
+        return a.Y == b.Y && b.X == c.X && Pixels(shown) == Pixels(Viewport.Screen);
+    }
+
+    private static SKRectI Pixels(Rect rect)
+    {
+        var (min, max, height) = (Vector2.Round(rect.Min), Vector2.Round(rect.Max), Viewport.PixelSize.Y);
+        return new((int)min.X, (int)(height - max.Y), (int)max.X, (int)(height - min.Y));
+    }
+}
