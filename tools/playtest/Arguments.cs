@@ -1,8 +1,5 @@
 namespace Skyfist.Playtesting;
 
-/// <summary>The command line cannot be understood.</summary>
-public sealed class UsageException(string message) : Exception(message);
-
 /// <summary>What follows a command's name. The command takes what it knows, and then calls <see cref="End"/>.</summary>
 public sealed class Arguments(IEnumerable<string> words)
 {

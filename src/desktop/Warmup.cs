@@ -1,0 +1,68 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Skyfist.Desktop;
+
+/// <summary>Readies all art, sound and code in the background while the title and the loading bar show.</summary>
+internal sealed class Warmup
+{
+    /// <summary>Art in the order in which a player meets it; the rest follows.</summary>
+    private static readonly string[] Soonest = ["Backdrops/loading", "Ui/", "Backdrops/main", "Icons/", "Sprites/", "Backdrops/"];
+
+    /// <summary>What buttons are made of, and so may be shown in grey.</summary>
+    private static readonly string[] Greyable = ["Ui/button", "Ui/round", "Icons/", "Sprites/"];
+
+    private readonly SpriteCache sprites;
+    private readonly Task<List<(string Path, Sprite Sprite)>> art;
+    private readonly List<Task> jobs;
+    private bool stocked;
+
+    public Warmup(SpriteCache sprites, Mixer mixer)
+    {
+        this.sprites = sprites;
+        art = Task.Run(() => Paths("art", "svg").OrderBy(Urgency).Select(path => (path, Assets.Sprite(path))).ToList());
+        jobs = [art, .. Paths("audio", "ogg").Select(name => mixer.Load(Assets.Clip(name).File)), Task.Run(ReadRigs), Task.Run(Compile)];
+    }
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>Once a frame. A file that turned out to be broken is reported here.</summary>
+    public void Continue()
+    {
+        if (IsDone) return;
+        foreach (var job in jobs)
+            if (job.IsFaulted) job.GetAwaiter().GetResult();
+        if (!stocked && art.IsCompletedSuccessfully)
+        {
+            stocked = true;
+            sprites.Stock(art.Result.Select(file => file.Sprite), grey: false);
+            sprites.Stock(art.Result.Where(file => Greyable.Any(file.Path.StartsWith)).Select(file => file.Sprite), grey: true);
+        }
+
+        IsDone = stocked && sprites.IsSettled && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
+    }
+
+    private static int Urgency(string path) => Array.FindIndex(Soonest, path.StartsWith) is >= 0 and var rank ? rank : Soonest.Length;
+
+    private static IEnumerable<string> Paths(string folder, string extension) => ContentException.Guard(
+        Assets.FullPath(folder),
+        root => Directory.GetFiles(root, $"*.{extension}", SearchOption.AllDirectories)
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(root, file), null).Replace('\\', '/')).Order());
+
+    // The other rig files are the bodies that the fighters' own build on.
+    private static void ReadRigs()
+    {
+        foreach (string fighter in Paths("art/Fighters", "svg")) Assets.Rig(fighter);
+    }
+
+    private static void Compile()
+    {
+        const BindingFlags Own = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
+            | BindingFlags.Instance | BindingFlags.Static;
+        var methods = new[] { typeof(Runtime), typeof(SkyfistGame) }.SelectMany(type => type.Assembly.GetTypes())
+            .Where(type => !type.IsAssignableTo(typeof(Delegate)))
+            .SelectMany(type => type.GetMethods(Own).Concat<MethodBase>(type.GetConstructors(Own)))
+            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl));
+        foreach (var method in methods) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+    }
+}

@@ -1,0 +1,107 @@
+namespace Skyfist.Desktop;
+
+/// <summary>Sums the sounds that are playing. The game's thread gives the orders, and the device's calls <see cref="Mix"/>.</summary>
+public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
+{
+    public const int Rate = 44100;
+
+    private const int MaxVoices = 32;
+    private const float Ceiling = 0.97f;
+
+    /// <summary>The most that a voice's gain moves in one frame: a stop or a change of volume takes 5 ms, and does not click.</summary>
+    private const float GainSlope = 200f / Rate;
+
+    /// <summary>How fast the limiter lets go after a peak.</summary>
+    private const float Release = 4f / Rate;
+
+    private readonly Dictionary<string, Task<Sound>> sounds = [];
+    private readonly List<Voice> voices = [];
+    private readonly Lock gate = new();
+    private float limiter = 1;
+    private bool paused;
+
+    /// <summary>Starts decoding a file in the background, unless that has been done.</summary>
+    public Task<Sound> Load(string file) => sounds.TryGetValue(file, out var sound) ? sound : sounds[file] = Decode(file);
+
+    public void Play(AudioSource source, AudioClip clip, bool loop)
+    {
+        var voice = new Voice(source, Load(clip.File), loop) { Volume = source.Volume };
+        lock (gate)
+        {
+            // Also what keeps the list short when there is no device to use it up.
+            if (voices.Count == MaxVoices) voices.RemoveAt(Math.Max(voices.FindIndex(old => !old.Loops || old.IsStopped), 0));
+            voices.Add(voice);
+        }
+    }
+
+    public void Stop(AudioSource source)
+    {
+        lock (gate)
+            foreach (var voice in voices)
+                if (voice.Source == source) (voice.Source, voice.Volume) = (null, 0);
+    }
+
+    public void VolumeChanged(AudioSource source)
+    {
+        lock (gate)
+            foreach (var voice in voices)
+                if (voice.Source == source) voice.Volume = source.Volume;
+    }
+
+    public void SetPaused(bool value)
+    {
+        lock (gate) paused = value;
+    }
+
+    /// <summary>Fills a block of left and right samples.</summary>
+    public void Mix(Span<Vector2> block)
+    {
+        block.Clear();
+        lock (gate)
+        {
+            for (int i = voices.Count - 1; i >= 0 && !paused; i--)
+                if (!voices[i].AddTo(block)) voices.RemoveAt(i);
+        }
+
+        foreach (ref var frame in block)
+        {
+            float peak = MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y));
+            limiter = MathF.Min(MathF.Min(limiter + Release, 1), Ceiling / peak);
+            frame *= limiter;
+        }
+    }
+
+    private Task<Sound> Decode(string file) => Task.Run(() => decode(file));
+
+    private sealed class Voice(AudioSource source, Task<Sound> decoding, bool loops)
+    {
+        private double position;
+        private float gain;
+
+        public AudioSource? Source { get; set; } = source;
+        public bool Loops { get; } = loops;
+        public bool IsStopped => Source is null;
+        public float Volume { get; set; }
+
+        /// <summary>Tells whether there is more to come. A sound that is still being decoded starts when it is ready.</summary>
+        public bool AddTo(Span<Vector2> block)
+        {
+            if (!decoding.IsCompletedSuccessfully) return !IsStopped && !decoding.IsCompleted;
+            var sound = decoding.Result;
+            int frames = sound.Frames;
+            double pace = (double)sound.Rate / Rate;
+            if (position == 0) gain = Volume;
+            foreach (ref var sum in block)
+            {
+                if (position >= frames && !Loops) return false;
+                if (position >= frames) position %= frames;
+                int frame = (int)position;
+                gain += Math.Clamp(Volume - gain, -GainSlope, GainSlope);
+                sum += gain * Vector2.Lerp(sound[frame], sound[frame + 1 < frames ? frame + 1 : 0], (float)(position - frame));
+                position += pace;
+            }
+
+            return !IsStopped || gain > 0;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Skyfist.Desktop;
+
+/// <summary>The graphics card, through SDL's renderer.</summary>
+internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
+{
+    private static readonly int[] TwoTriangles = [0, 1, 2, 0, 2, 3];
+
+    private int[] indices = [];
+
+    public ITexture CreateTexture(int width, int height)
+    {
+        var texture = SDL_CreateTexture(
+            renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+        return texture is null ? throw new DisplayException("Cannot make a texture") : new Texture(texture);
+    }
+
+    public void Clear()
+    {
+        SDL_SetRenderClipRect(renderer, null);
+        SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+        SDL_RenderClear(renderer);
+    }
+
+    public void Draw(in Brush brush, ReadOnlySpan<Vertex> quads)
+    {
+        int count = quads.Length / 4 * 6;
+        if (count > indices.Length) indices = [.. Enumerable.Range(0, 2 * count).Select(i => i / 6 * 4 + TwoTriangles[i % 6])];
+
+        var texture = brush.Texture is Texture own ? own.Handle : null;
+        var mode = brush.Blend switch
+        {
+            Blend.None => SDL_BlendMode.SDL_BLENDMODE_NONE,
+            Blend.Additive => SDL_BlendMode.SDL_BLENDMODE_ADD_PREMULTIPLIED,
+            _ => SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED,
+        };
+        if (texture is null) SDL_SetRenderDrawBlendMode(renderer, mode);
+        else SDL_SetTextureBlendMode(texture, mode);
+
+        var clip = new SDL_Rect { x = brush.Clip.Left, y = brush.Clip.Top, w = brush.Clip.Width, h = brush.Clip.Height };
+        SDL_SetRenderClipRect(renderer, &clip);
+
+        // A Vertex is laid out as SDL's own.
+        fixed (Vertex* vertices = quads)
+        fixed (int* order = indices)
+            SDL_RenderGeometry(renderer, texture, (SDL_Vertex*)vertices, quads.Length, order, count);
+    }
+
+    private sealed class Texture(SDL_Texture* handle) : ITexture
+    {
+        public SDL_Texture* Handle { get; } = handle;
+
+        public void Write(int x, int y, SKBitmap pixels)
+        {
+            var area = new SDL_Rect { x = x, y = y, w = pixels.Width, h = pixels.Height };
+            SDL_UpdateTexture(Handle, &area, pixels.GetPixels(), pixels.RowBytes);
+        }
+
+        public void Dispose() => SDL_DestroyTexture(Handle);
+    }
+}
