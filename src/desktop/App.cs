@@ -23,7 +23,7 @@ public static class App
 
         window.Measure();
         Runtime.Step();
-        using (var icon = SvgPainter.Paint(Assets.Sprite("icon"), 0.5f)) window.SetIcon(icon);
+        using (var icon = new Master(Assets.Sprite("icon")).Paint(0.5f)) window.SetIcon(icon);
         renderer.Draw();
         window.Present();
 

@@ -9,18 +9,15 @@ internal sealed class Warmup
     /// <summary>Art in the order in which a player meets it; the rest follows.</summary>
     private static readonly string[] Soonest = ["Backdrops/loading", "Ui/", "Backdrops/main", "Icons/", "Sprites/", "Backdrops/"];
 
-    /// <summary>What buttons are made of, and so may be shown in grey.</summary>
-    private static readonly string[] Greyable = ["Ui/button", "Ui/round", "Icons/", "Sprites/"];
-
     private readonly SpriteCache sprites;
-    private readonly Task<List<(string Path, Sprite Sprite)>> art;
+    private readonly Task<List<Sprite>> art;
     private readonly List<Task> jobs;
     private bool stocked;
 
     public Warmup(SpriteCache sprites, Mixer mixer)
     {
         this.sprites = sprites;
-        art = Task.Run(() => Paths("art", "svg").OrderBy(Urgency).Select(path => (path, Assets.Sprite(path))).ToList());
+        art = Task.Run(() => Paths("art", "svg").OrderBy(Urgency).Select(Assets.Sprite).ToList());
         jobs = [art, .. Paths("audio", "ogg").Select(name => mixer.Load(Assets.Clip(name).File)), Task.Run(ReadRigs), Task.Run(Compile)];
     }
 
@@ -35,11 +32,20 @@ internal sealed class Warmup
         if (!stocked && art.IsCompletedSuccessfully)
         {
             stocked = true;
-            sprites.Stock(art.Result.Select(file => file.Sprite), grey: false);
-            sprites.Stock(art.Result.Where(file => Greyable.Any(file.Path.StartsWith)).Select(file => file.Sprite), grey: true);
+            sprites.Stock(art.Result);
         }
 
         IsDone = stocked && sprites.IsSettled && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
+        if (IsDone) ReturnMemory();
+    }
+
+    // Reading the art leaves much garbage, which neither .NET nor the C library would hand back to the system unasked.
+    private static void ReturnMemory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
+        Linux.TrimHeap();
     }
 
     private static int Urgency(string path) => Array.FindIndex(Soonest, path.StartsWith) is >= 0 and var rank ? rank : Soonest.Length;

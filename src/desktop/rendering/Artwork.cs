@@ -5,14 +5,15 @@ internal sealed class Artwork
 {
     private const int SmallSide = 512, SmallArea = 80_000;
 
-    public Artwork(Sprite sprite, bool grey)
+    public Artwork(Master master, bool grey)
     {
-        (Sprite, Grey) = (sprite, grey);
-        IsSmall = MathF.Max(sprite.Size.X, sprite.Size.Y) <= SmallSide && sprite.Size.X * sprite.Size.Y <= SmallArea;
+        (Master, Grey, Size) = (master, grey, master.Sprite.Size);
+        IsSmall = MathF.Max(Size.X, Size.Y) <= SmallSide && Size.X * Size.Y <= SmallArea;
         Versions = [.. Enumerable.Range(0, Levels.Count).Select(level => new Version(this, level))];
     }
 
-    public Sprite Sprite { get; }
+    public Master Master { get; }
+    public Vector2 Size { get; }
     public bool Grey { get; }
 
     /// <summary>A small picture lives in the atlas at its native level and all below, which are made together.</summary>
@@ -20,16 +21,6 @@ internal sealed class Artwork
 
     public Version[] Versions { get; }
     public Version Native => Versions[Levels.Native];
-
-    /// <summary>The version that is ready and nearest to a level, finer rather than coarser.</summary>
-    public Version? Nearest(int level)
-    {
-        for (int i = level; i < Versions.Length; i++)
-            if (Versions[i].Patch is not null) return Versions[i];
-        for (int i = level - 1; i >= 0; i--)
-            if (Versions[i].Patch is not null) return Versions[i];
-        return null;
-    }
 
     public sealed class Version(Artwork artwork, int level)
     {
@@ -43,16 +34,28 @@ internal sealed class Artwork
         public (long First, long Last) Wanted { get; set; }
 
         public bool InAtlas => Artwork.IsSmall && Level <= Levels.Native;
-        public float Pixels => Artwork.Sprite.Size.X * Artwork.Sprite.Size.Y * Levels.Scale(Level) * Levels.Scale(Level);
+        public float Pixels => Artwork.Size.X * Artwork.Size.Y * Levels.Scale(Level) * Levels.Scale(Level);
 
-        /// <summary>The version to order in order to get this one.</summary>
+        /// <summary>The version whose painting also yields this one.</summary>
         public Version Source => InAtlas ? Artwork.Native : this;
+
+        /// <summary>The version that is ready and nearest to this one, finer rather than coarser.</summary>
+        public Version? Nearest
+        {
+            get
+            {
+                var all = Artwork.Versions;
+                for (int i = Level; i < all.Length; i++)
+                    if (all[i].Patch is not null) return all[i];
+                return Array.FindLast(all, static version => version.Patch is not null);
+            }
+        }
 
         /// <summary>Rasterises this version and those that come with it. Any thread may call it.</summary>
         public List<(Version Version, Raster Raster)> Paint()
         {
             int top = Math.Max(Level, Levels.Native);
-            var raster = SvgPainter.Paint(Artwork.Sprite, Levels.Scale(top));
+            var raster = Artwork.Master.Paint(Levels.Scale(top));
             if (Artwork.Grey) raster.RemoveColour();
             List<(Version Version, Raster Raster)> made = [(Artwork.Versions[top], raster)];
             for (int level = top - 1; level >= (InAtlas ? 0 : Level); level--)

@@ -76,7 +76,7 @@ public sealed class GlyphCache(IDevice device) : IGlyphSource, IDisposable
         public Raster Rasterise()
         {
             var pixels = Vector2.Min(Size, new(PageSide - 2 * Raster.Border));
-            return new((int)pixels.X, (int)pixels.Y, canvas =>
+            return Raster.Draw(new((int)pixels.X, (int)pixels.Y), canvas =>
             {
                 using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
                 canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);

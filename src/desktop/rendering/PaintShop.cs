@@ -7,7 +7,7 @@ namespace Skyfist.Desktop;
 /// <summary>Threads that rasterise sprites in the background, what is on screen before what is only being stocked.</summary>
 internal sealed class PaintShop : IDisposable
 {
-    private readonly ConcurrentQueue<Artwork.Version> urgent = [], stock = [];
+    private readonly ConcurrentQueue<Func<Painted>> urgent = [], stock = [];
     private readonly SemaphoreSlim orders = new(0);
     private readonly CancellationTokenSource closing = new();
 
@@ -19,12 +19,10 @@ internal sealed class PaintShop : IDisposable
 
     public bool IsIdle => open == 0;
 
-    public void Order(Artwork.Version version, bool isUrgent)
+    public void Order(Func<Painted> job, bool isUrgent)
     {
-        if (version.IsOrdered || version.Patch is not null) return;
-        version.IsOrdered = true;
         open++;
-        (isUrgent ? urgent : stock).Enqueue(version);
+        (isUrgent ? urgent : stock).Enqueue(job);
         orders.Release();
         if (workers.Count >= Math.Clamp(Environment.ProcessorCount - 1, 1, 3)) return;
         workers.Add(new Thread(Work) { Name = "Paint", IsBackground = true, Priority = ThreadPriority.BelowNormal });
@@ -53,9 +51,9 @@ internal sealed class PaintShop : IDisposable
             while (true)
             {
                 orders.Wait(closing.Token);
-                Artwork.Version? version;
-                while (!urgent.TryDequeue(out version) && !stock.TryDequeue(out version)) Thread.Yield();
-                done.Add(version.Paint(), closing.Token);
+                Func<Painted>? job;
+                while (!urgent.TryDequeue(out job) && !stock.TryDequeue(out job)) Thread.Yield();
+                done.Add(job(), closing.Token);
             }
         }
         catch (OperationCanceledException) { }

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -11,37 +12,53 @@ public sealed class Raster : IDisposable
 {
     public const int Border = 1;
 
-    /// <summary>Has <paramref name="draw"/> paint a picture of the given size.</summary>
-    public Raster(int width, int height, Action<SKCanvas> draw)
-    {
-        Size = new(width, height);
-        Bitmap = new SKBitmap(width + 2 * Border, height + 2 * Border, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using (var canvas = new SKCanvas(Bitmap))
-        {
-            canvas.Clear();
-            canvas.Translate(Border, Border);
-            draw(canvas);
-        }
-
-        RepeatEdges();
-        IsOpaque = !Pixels.ContainsAnyExceptInRange(0xff000000, uint.MaxValue);
-    }
+    private Raster(SKSizeI size) =>
+        (Size, Bitmap) = (size, new(size.Width + 2 * Border, size.Height + 2 * Border, SKColorType.Bgra8888, SKAlphaType.Premul));
 
     public SKSizeI Size { get; }
 
     /// <summary>The picture with its border.</summary>
     public SKBitmap Bitmap { get; }
 
-    public bool IsOpaque { get; }
+    public bool IsOpaque => !Pixels.ContainsAnyExceptInRange(0xff000000, uint.MaxValue);
 
     private Span<uint> Pixels => MemoryMarshal.Cast<byte, uint>(Bitmap.GetPixelSpan());
+
+    public static Raster Draw(SKSizeI size, Action<SKCanvas> draw)
+    {
+        var raster = new Raster(size);
+        using (var canvas = new SKCanvas(raster.Bitmap))
+        {
+            canvas.Clear();
+            canvas.Translate(Border, Border);
+            draw(canvas);
+        }
+
+        raster.RepeatEdges();
+        return raster;
+    }
+
+    public static Raster Unpack(SKSizeI size, byte[] packed)
+    {
+        var raster = new Raster(size);
+        using var stream = new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress);
+        stream.ReadExactly(raster.Bitmap.GetPixelSpan());
+        return raster;
+    }
+
+    public byte[] Pack()
+    {
+        using var packed = new MemoryStream();
+        using (var stream = new DeflateStream(packed, new ZLibCompressionOptions { CompressionLevel = 3 })) stream.Write(Bitmap.GetPixelSpan());
+        return packed.ToArray();
+    }
 
     /// <summary>The picture at half its size, each pixel the mean of four.</summary>
     public Raster Halved()
     {
         var half = new SKSizeI((Size.Width + 1) / 2, (Size.Height + 1) / 2);
         using var image = SKImage.FromPixels(Bitmap.Info, Bitmap.GetPixels());
-        return new Raster(half.Width, half.Height, canvas => canvas.DrawImage(
+        return Draw(half, canvas => canvas.DrawImage(
             image, SKRect.Create(new(Border, Border), Size), SKRect.Create(half), new SKSamplingOptions(SKFilterMode.Linear)));
     }
 

@@ -1,22 +1,23 @@
 namespace Skyfist.Desktop;
 
 /// <summary>
-/// The textures of all sprites. Each is kept for good at its native size. Other resolutions are made in the background
-/// when the screen calls for them, the nearest one standing in meanwhile, and are dropped again when memory is short.
+/// The textures of all sprites. Small ones stay in the atlas for good; large ones are unpacked when they come into view.
+/// Other resolutions are made in the background when the screen calls for them, the nearest one standing in meanwhile.
+/// What lies outside the atlas is dropped again when memory is short.
 /// </summary>
 public sealed class SpriteCache(IDevice device) : IDisposable
 {
     /// <summary>A size that lasts fewer frames is a tween passing through.</summary>
     private const int PatienceInFrames = 5;
 
-    /// <summary>The room for other resolutions, in windows full of pixels.</summary>
-    private const int SpareScreens = 8;
+    /// <summary>The room outside the atlas, in windows full of pixels.</summary>
+    private const int ScreensKept = 12;
 
     private const int UploadPixelsPerFrame = 1_000_000;
 
     private readonly Atlas atlas = new(device, 2048);
     private readonly Dictionary<Sprite, Artwork> coloured = [], greyed = [];
-    private readonly List<Artwork.Version> spares = [];
+    private readonly List<Artwork.Version> loose = [];
     private readonly PaintShop shop = new();
     private long frame = PatienceInFrames;
 
@@ -24,32 +25,36 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     public bool IsSettled => shop.IsIdle;
 
     /// <summary>Has sprites rasterised in the background, before anything shows them.</summary>
-    public void Stock(IEnumerable<Sprite> sprites, bool grey)
+    public void Stock(IEnumerable<Sprite> sprites)
     {
-        foreach (var sprite in sprites) shop.Order(Find(sprite, grey).Native, isUrgent: false);
+        foreach (var artwork in sprites.Select(sprite => Find(sprite, grey: false)))
+        {
+            shop.Order(isUrgent: false, job: () =>
+            {
+                artwork.Master.Pack();
+                return artwork.IsSmall ? artwork.Native.Paint() : [];
+            });
+        }
     }
 
     /// <summary>
-    /// Readies a frame's sprites. It waits only for those that have nothing at all to show or, when
+    /// Readies a frame's sprites. It waits only for those that have nothing fit to show or, when
     /// <paramref name="exact"/>, for the best version of each.
     /// </summary>
     public void Prepare(ReadOnlySpan<Quad> quads, bool exact)
     {
         frame++;
-        for (float pixels = 0; pixels < UploadPixelsPerFrame && shop.Take() is { } painted;)
-        {
-            pixels += painted[0].Version.Pixels;
-            Upload(painted);
-        }
+        for (float pixels = 0; pixels < UploadPixelsPerFrame && shop.Take() is { } painted;) pixels += Upload(painted);
 
         HashSet<Artwork.Version>? missing = null;
         foreach (ref readonly var quad in quads)
         {
             if (quad.Picture is not Sprite sprite) continue;
-            var best = Find(sprite, quad.Paint.Grey).Versions[Levels.For(sprite.Size, quad.Density)];
+            var best = Best(sprite, quad);
             if (best.Patch is not null) continue;
             if (exact) (missing ??= []).Add(best.Source);
-            else if (Nearest(quad) is null) (missing ??= []).Add(best.Artwork.Native);
+            else if (best.Nearest is not { } near || near.Level < Math.Min(best.Level, Levels.Native))
+                (missing ??= []).Add(best.Artwork.Native);
             else Want(best);
         }
 
@@ -59,20 +64,21 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     /// <summary>The best texture at hand for a quad that was prepared.</summary>
     public Patch PatchOf(in Quad quad)
     {
-        var version = Nearest(quad)!;
+        var version = Best((Sprite)quad.Picture!, quad).Nearest!;
         version.LastDrawn = frame;
         return version.Patch!;
     }
 
-    /// <summary>After a frame: drops the spare versions that have gone longest unseen, until the rest fit.</summary>
+    /// <summary>After a frame: drops the versions that have gone longest unseen, until the rest fit.</summary>
     public void Trim()
     {
-        float excess = -SpareScreens * Viewport.PixelSize.X * Viewport.PixelSize.Y;
-        foreach (var spare in spares) excess += spare.Pixels;
-        while (excess > 0 && spares.MinBy(spare => spare.LastDrawn) is { } oldest && oldest.LastDrawn < frame - 1)
+        var screen = Vector2.Max(Viewport.PixelSize, Viewport.Reference);
+        float excess = -ScreensKept * screen.X * screen.Y;
+        foreach (var version in loose) excess += version.Pixels;
+        while (excess > 0 && loose.MinBy(version => version.LastDrawn) is { } oldest && oldest.LastDrawn < frame - 1)
         {
             excess -= oldest.Pixels;
-            spares.Remove(oldest);
+            loose.Remove(oldest);
             oldest.Patch!.Texture.Dispose();
             oldest.Patch = null;
         }
@@ -82,29 +88,25 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     {
         shop.Dispose();
         atlas.Dispose();
-        foreach (var version in coloured.Values.Concat(greyed.Values).SelectMany(artwork => artwork.Versions))
-            if (!version.InAtlas) version.Patch?.Texture.Dispose();
+        foreach (var version in loose) version.Patch!.Texture.Dispose();
     }
 
     private Artwork Find(Sprite sprite, bool grey)
     {
         var known = grey ? greyed : coloured;
-        return known.TryGetValue(sprite, out var artwork) ? artwork : known[sprite] = new Artwork(sprite, grey);
+        if (known.TryGetValue(sprite, out var artwork)) return artwork;
+        return known[sprite] = new Artwork(grey ? Find(sprite, grey: false).Master : new Master(sprite), grey);
     }
 
-    // Rather than hold up a frame, a grey picture shows in colour until it is ready.
-    private Artwork.Version? Nearest(in Quad quad)
-    {
-        var sprite = (Sprite)quad.Picture!;
-        int level = Levels.For(sprite.Size, quad.Density);
-        return Find(sprite, quad.Paint.Grey).Nearest(level) ?? Find(sprite, grey: false).Nearest(level);
-    }
+    private Artwork.Version Best(Sprite sprite, in Quad quad) =>
+        Find(sprite, quad.Paint.Grey).Versions[Levels.For(sprite.Size, quad.Density)];
 
     private void Want(Artwork.Version version)
     {
         version.Wanted = (version.Wanted.Last >= frame - 1 ? version.Wanted.First : frame, frame);
-        if (version.Artwork.Native.Patch is null) shop.Order(version.Artwork.Native, isUrgent: true);
-        else if (frame - version.Wanted.First >= PatienceInFrames) shop.Order(version.Source, isUrgent: true);
+        if (version.IsOrdered || frame - version.Wanted.First < PatienceInFrames) return;
+        version.IsOrdered = true;
+        shop.Order(version.Paint, isUrgent: true);
     }
 
     private void PaintNow(HashSet<Artwork.Version> versions)
@@ -113,14 +115,17 @@ public sealed class SpriteCache(IDevice device) : IDisposable
         foreach (var job in jobs) Upload(job.GetAwaiter().GetResult());
     }
 
-    private void Upload(List<(Artwork.Version Version, Raster Raster)> painted)
+    /// <summary>Returns the number of pixels.</summary>
+    private float Upload(List<(Artwork.Version Version, Raster Raster)> painted)
     {
         foreach (var (version, raster) in painted)
         {
-            if (version.Patch is null && !version.InAtlas && version.Level != Levels.Native) spares.Add(version);
+            if (version.Patch is null && !version.InAtlas) loose.Add(version);
             version.Patch ??= version.InAtlas ? atlas.Add(raster) : Patch.Alone(raster, device);
             (version.IsOrdered, version.LastDrawn) = (false, frame);
             raster.Dispose();
         }
+
+        return painted.Sum(made => made.Version.Pixels);
     }
 }

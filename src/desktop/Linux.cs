@@ -1,0 +1,28 @@
+using System.Runtime.InteropServices;
+
+namespace Skyfist.Desktop;
+
+/// <summary>Requests to libraries that only some Linux systems have. Elsewhere they do nothing.</summary>
+internal static unsafe class Linux
+{
+    /// <summary>Hands the C library's free memory back to the system.</summary>
+    public static void TrimHeap()
+    {
+        var trim = (delegate* unmanaged<nuint, int>)Find("libc.so.6", "malloc_trim");
+        if (trim is not null) trim(0);
+    }
+
+    /// <summary>Keeps ALSA from filling the terminal with complaints on a machine that has no sound card.</summary>
+    public static void QuietenAlsa()
+    {
+        var setHandler = (delegate* unmanaged<delegate* unmanaged<void>, int>)Find("libasound.so.2", "snd_lib_error_set_handler");
+        if (setHandler is not null) setHandler(&Ignore);
+    }
+
+    private static nint Find(string library, string function) =>
+        OperatingSystem.IsLinux() && NativeLibrary.TryLoad(library, out nint handle)
+            && NativeLibrary.TryGetExport(handle, function, out nint address) ? address : 0;
+
+    [UnmanagedCallersOnly]
+    private static void Ignore() { }
+}
