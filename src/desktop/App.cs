@@ -9,7 +9,7 @@ public static class App
 {
     private static volatile bool quitting;
 
-    public static void Run(SaveFile save)
+    public static void Run(SaveFile save, string dataFolder)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
@@ -17,9 +17,10 @@ public static class App
 
         var mixer = new Mixer(Sound.Decode);
         string content = Path.Combine(AppContext.BaseDirectory, "content");
+        var platform = LocalPlatform.Create(LocalSettings.Read(content), new AdScreen(), dataFolder, LinkOpener.Open, () => quitting = true);
         using var window = new Window();
         using var renderer = new Renderer(window.Device);
-        SkyfistGame.Boot(new EngineHost(content, save, mixer, TimeProvider.System, Random.Shared.Next()));
+        SkyfistGame.Boot(new EngineHost(content, save, mixer, TimeProvider.System, Random.Shared.Next()), platform);
 
         window.Measure();
         Runtime.Step();

@@ -12,7 +12,7 @@ try
     var save = new SaveFile(options.DataFolder, Console.Error);
     try
     {
-        App.Run(save);
+        App.Run(save, options.DataFolder);
     }
     catch (Exception e) when (e is not (ContentException or DisplayException or SaveFolderException))
     {

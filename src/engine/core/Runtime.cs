@@ -6,6 +6,7 @@ public sealed record EngineHost(string ContentFolder, ISaveStorage Storage, IAud
 /// <summary>The engine's life: <see cref="Boot"/>, any number of <see cref="Step"/>s, <see cref="Shutdown"/>.</summary>
 public static class Runtime
 {
+    private static readonly Queue<Action> Posted = [];
     private static EngineHost? host;
 
     /// <summary>Raised by every shutdown. A class with static state subscribes once, from its static constructor.</summary>
@@ -37,10 +38,14 @@ public static class Runtime
         host = engineHost;
     }
 
+    /// <summary>Runs an action at the start of the next step, even while suspended: how a service reports to the game.</summary>
+    public static void Post(Action action) => Posted.Enqueue(action);
+
     /// <summary>Advances the game by <see cref="Time.Step"/>.</summary>
     public static void Step()
     {
         Time.StepCount++;
+        for (int due = Posted.Count; due > 0; due--) Posted.Dequeue()();
         Input.Dispatch();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
@@ -76,6 +81,7 @@ public static class Runtime
         Root.Destroy();
         Root = Node.NewRoot();
         Suspended = false;
+        Posted.Clear();
         Cleared?.Invoke();
         host = null;
     }

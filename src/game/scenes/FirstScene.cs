@@ -7,6 +7,23 @@ public static class FirstScene
 
     public static void Build(Node scene)
     {
+        AddManagers(scene, Platform.Current.Settings);
         scene.Canvas("Title", Layer.Screens);
+    }
+
+    private static void AddManagers(Node scene, GameSettings settings)
+    {
+        scene.Child(nameof(Controller)).Add<Controller>();
+
+        var data = scene.Child(nameof(DataManager));
+        data.Add<CSVReader>();
+        data.Add(new DataManager { curVersion = settings.Version });
+
+        var audio = scene.Child(nameof(AudioManager));
+        audio.Add(new AudioManager(sound: audio.Add<AudioSource>(), music: audio.Add(new AudioSource { Loop = true })));
+
+        scene.Child(nameof(AnalyticManager)).Add<AnalyticManager>();
+        scene.Child(nameof(AdsManager)).Add(new AdsManager(settings.Ads));
+        scene.Child(nameof(MediationManager)).Add<MediationManager>();
     }
 }

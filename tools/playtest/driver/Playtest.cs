@@ -29,10 +29,18 @@ public sealed partial class Playtest : IDisposable
     public string Scene => Scenes.Current.Name;
 
     /// <summary>Starts the program, which then stands on its first scene.</summary>
-    public void Boot()
+    /// <param name="from">Written first, over whatever the last start left.</param>
+    public void Boot(Save? from = null)
     {
+        var platform = NewPlatform();
+        if (from is not null)
+        {
+            using var file = new SaveFile(DataFolder, Errors);
+            from.Write(new EngineHost(ContentFolder, file, Audio, Clock, seed));
+        }
+
         save = new SaveFile(DataFolder, Errors);
-        SkyfistGame.Boot(new EngineHost(ContentFolder, save, Audio, Clock, seed++));
+        SkyfistGame.Boot(new EngineHost(ContentFolder, save, Audio, Clock, seed++), platform);
         Step();
     }
 

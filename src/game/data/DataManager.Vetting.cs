@@ -1,0 +1,106 @@
+namespace Skyfist.Game;
+
+// What a stored record must be like for the game to run on it. A list that is shorter than its table is extended.
+public sealed partial class DataManager
+{
+    /// <summary>Far beyond any play, yet low enough that working out a hero's stats takes no time.</summary>
+    private const int MaxHeroLevel = 100_000;
+
+    private static void Vet(TutData tut) =>
+        Require(tut.curTut >= 0 && Enum.IsDefined(tut.curState) && Enum.IsDefined(tut.saveState), "there is no such lesson");
+
+    private static void Vet(NextDay day) => VetStamp(day.time);
+
+    private void Vet(GameData game)
+    {
+        var heroes = game.lstHero = AllHeroes(game.lstHero);
+        Require(heroes.Count == heroData.lstHero.Count && heroes.Index().All(hero => hero.Item.id == hero.Index),
+            "a hero is not in the table");
+        Require(heroes.All(hero => hero.level is >= 1 and <= MaxHeroLevel), "a hero's level is impossible");
+        Require(AreThree(game.lstHerosSelected, LockedSlot, heroes.Count - 1), "the team slots are wrong");
+        Require(game.lstHerosSelected.Any(id => id >= 0), "the team has no hero");
+        Require(AreThree(game.levelMode.levelGames, 1, storyModeData.lstLevel.Count), "the story levels are wrong");
+        Require(AreThree(game.levelMode.numberStars, 0, int.MaxValue), "the star totals are wrong");
+        Require(AreThree(game.levelMode.curPosStarRewards, 0, Data.starRewardData.Min(mode => mode.starRewardOfModes.Length)),
+            "the star milestones are wrong");
+
+        static bool AreThree(int[] values, int min, int max) => values.Length == 3 && values.All(n => n >= min && n <= max);
+    }
+
+    private void Vet(StoryModeInfo story)
+    {
+        var levels = story.lstLevelStoryModeInfo = AllLevels(story.lstLevelStoryModeInfo);
+        Require(levels.All(level => Enum.GetValues<ModeState>().All(mode => level[mode].star is >= 0 and <= 3)), "stars are wrong");
+    }
+
+    private static void Vet(Quest quest)
+    {
+        var daily = quest.dailyQuests_Parent = AllQuests(quest.dailyQuests_Parent, Data.quest_DailyQuest);
+        var achievements = quest.achievements_Parent = AllQuests(quest.achievements_Parent, Data.quest_Achievements);
+        Require(daily.Length == Data.quest_DailyQuest.Length && achievements.Length == Data.quest_Achievements.Length,
+            "a quest is not in the table");
+        Require(daily.Concat(achievements).All(slot => slot.countTimes >= 0)
+            && daily.Zip(Data.quest_DailyQuest).All(pair => pair.First.countTimes < pair.Second.quest_Datas.Length),
+            "a quest has no such tier");
+    }
+
+    private static void Vet(DailyGift_Json gift) =>
+        Require(gift.day >= 0 && gift.day < Data.dailyGiftDatas.Length, "there is no such day");
+
+    private static void Vet(X2PackAfterBuy used) => (used.gold, used.item, used.gem) =
+        (AllPacks(used.gold, Data.iap_ShopGold), AllPacks(used.item, Data.iap_ShopItem), AllPacks(used.gem, Data.iap_ShopGem));
+
+    private static void Vet(ZozivoPass pass) => VetStamp(pass.time);
+
+    private static void Vet(AudioData audio) =>
+        Require(audio is { sound: >= 0 and <= 1, music: >= 0 and <= 1, defaultValue: >= 0 and <= 1 }, "a volume is impossible");
+
+    private void Vet(TowerModeData tower)
+    {
+        Require(tower.level >= 1 && tower.level <= enemyData.lstEnemy.Count, "there is no such floor");
+        VetStamp(tower.timeBuffStamina);
+    }
+
+    private void Vet(TowerModeInfo tower) => tower.lstLevelTowerMode = AllFloors(tower.lstLevelTowerMode);
+
+    private static void VetStamp(long stamp)
+    {
+        try
+        {
+            _ = DateTime.FromBinary(stamp);
+        }
+        catch (ArgumentException)
+        {
+            throw new InvalidDataException("a time stamp is impossible");
+        }
+    }
+
+    private List<Hero> AllHeroes(List<Hero> stored) => Extended(stored, heroData.lstHero.Count, id =>
+    {
+        var row = heroData.lstHero[id];
+        bool isFree = row is { price_Gold: 0, price_Gem: 0, price_Usd: 0, maxVideoForUnlockHero: 0 };
+        return new Hero(row.id, row.name, unlocked: isFree, level: 1, 0);
+    });
+
+    private List<LevelStoryModeInfo> AllLevels(List<LevelStoryModeInfo> stored) =>
+        Extended(stored, storyModeData.lstLevel.Count, _ => new(new(0), new(0), new(0)));
+
+    private List<LevelTowerMode> AllFloors(List<LevelTowerMode> stored) =>
+        Extended(stored, enemyData.lstEnemy.Count, index => new(index + 1, false));
+
+    private static Quest_Parent[] AllQuests(Quest_Parent[] stored, Array table) =>
+        [.. Extended(stored, table.Length, _ => new(false, 0, 0))];
+
+    private static bool[] AllPacks(bool[] stored, Array table) => [.. Extended(stored, table.Length, _ => false)];
+
+    private static List<T> Extended<T>(IReadOnlyList<T> stored, int rows, Func<int, T> create)
+    {
+        Require(stored.All(entry => entry is not null), "an entry of a list is missing");
+        return [.. stored, .. Enumerable.Range(0, rows).Skip(stored.Count).Select(create)];
+    }
+
+    private static void Require(bool sound, string problem)
+    {
+        if (!sound) throw new InvalidDataException(problem);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json.Nodes;
+
+namespace Skyfist.Playtesting;
+
+// The program's own services, but for the advertisements' screen, links and quitting, which are only noted.
+public sealed partial class Playtest
+{
+    public DataManager Data => DataManager.instance;
+
+    public ScriptedAds Ads { get; } = new();
+
+    /// <summary>Services, ad-unit ids and placements that fail. What has loaded already stays loaded.</summary>
+    public Outages Failing { get; } = [];
+
+    public List<string> OpenedLinks { get; } = [];
+
+    /// <summary>The game has asked to be closed.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>The names of the analytics events collected so far, over all starts.</summary>
+    public List<string> Events => Path.Combine(DataFolder, AnalyticsFile.Name) is var file && File.Exists(file)
+        ? [.. File.ReadLines(file).Select(line => (string)JsonNode.Parse(line)!["event"]!)]
+        : [];
+
+    /// <summary>Sets what the next start fetches.</summary>
+    public void SetRemote(int version = 0, int showOpenAds = 0) => File.WriteAllText(
+        Path.Combine(DataFolder, RemoteFile.Name), $$"""{ "version": {{version}}, "ShowOpenAds": {{showOpenAds}} }""");
+
+    private Platform NewPlatform()
+    {
+        HasQuit = false;
+        Ads.Banners.Clear();
+        var settings = LocalSettings.Read(ContentFolder);
+        Failing.UnionWith(settings.Failing);
+        return LocalPlatform.Create(settings with { Failing = Failing }, Ads, DataFolder, OpenedLinks.Add, () => HasQuit = true);
+    }
+}
