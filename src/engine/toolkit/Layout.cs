@@ -59,4 +59,27 @@ public static class Layout
             return node;
         }
     }
+
+    extension<T>(T component) where T : Component
+    {
+        public T At(float x, float y) => After(component.Node.At(x, y), component);
+
+        public T At(Vector2 anchor, float x, float y) => After(component.Node.At(anchor, x, y), component);
+
+        public T Sized(float width, float height) => After(component.Node.Sized(width, height), component);
+
+        public T Scaled(float scale) => After(component.Node.Scaled(scale), component);
+
+        public T Stretched(float margin = 0) => After(component.Node.Stretched(margin), component);
+
+        public T Hidden() => After(component.Node.Hidden(), component);
+    }
+
+    public static T Tinted<T>(this T graphic, Color color) where T : Graphic
+    {
+        graphic.Color = color;
+        return graphic;
+    }
+
+    private static T After<T>(Node _, T component) => component;
 }

@@ -1,0 +1,58 @@
+namespace Skyfist.Game;
+
+public static partial class Kit
+{
+    /// <summary>The strip at the bottom centre of the canvas that every layout keeps free of controls.</summary>
+    public static readonly Vector2 BannerSize = new(400, 50);
+
+    /// <summary>
+    /// Gives a popup its panel, at most 1200 by 600: a frame, a title ribbon that takes the top 50 units and,
+    /// with <paramref name="onClose"/>, a button named "Close".
+    /// </summary>
+    public static Node Dialog(BasePopup popup, string title, float width, float height, Action? onClose = null)
+    {
+        var panel = popup.bgScale = Picture(popup.Node, "Ui/panel", width, height).At(0, 2).Node;
+        panel.Name = "Dialog";
+        Ribbon(panel, title, Math.Clamp(width - 180, 360, 520)).At(Anchor.Top, 0, -4);
+        if (onClose is not null)
+            Tappable(panel, "Close", 72, 72, onClose).At(Anchor.TopRight, -16, -16).Node.Add(new Image { Sprite = Assets.Sprite("Ui/close") });
+        return panel;
+    }
+
+    /// <summary>The text on a <see cref="Dialog"/>'s ribbon.</summary>
+    public static Text Title(Node dialog) => dialog.FindChild("ribbon")!.FindChild("Label")!.Get<Text>();
+
+    public static Image Ribbon(Node parent, string title, float width)
+    {
+        var ribbon = Picture(parent, "Ui/ribbon", width, 92);
+        Label(ribbon.Node, title, 40).At(0, 7).Sized(width - 150, 0);
+        return ribbon;
+    }
+
+    /// <summary>An illustration that covers the whole parent and keeps pointers from what lies behind it.</summary>
+    public static Image Backdrop(Node parent, string name)
+    {
+        var backdrop = Picture(parent, $"Backdrops/{name}").Stretched();
+        backdrop.Cover = true;
+        backdrop.Node.Add<Blocker>();
+        return backdrop;
+    }
+
+    /// <summary>A screen's title and its button named "Back", in the upper left corner.</summary>
+    public static Button Header(Node screen, string title, Action onBack)
+    {
+        Label(screen, title, 46, Anchor.Left).At(Anchor.TopLeft, 108, -48);
+        return IconButton(screen, "Back", "back", null, onBack, 76).At(Anchor.TopLeft, 56, -48);
+    }
+
+    /// <summary>A balance in a capsule; with <paramref name="onAdd"/> it is a button that leads to more.</summary>
+    public static Node Balance(Node parent, string name, BalanceType type, string icon, Action? onAdd = null, float width = 180)
+    {
+        var pill = onAdd is null ? parent.Child(name).Sized(width, 44) : Tappable(parent, name, width, 44, onAdd).Node;
+        pill.Add(new Image { Sprite = Assets.Sprite("Ui/pill") });
+        Icon(pill, icon, 54).At(Anchor.Left, 12, 1);
+        if (onAdd is not null) Picture(pill, "Ui/plus", 40, 40).At(Anchor.Right, -18, 0);
+        Label(pill, "", 26).At(onAdd is null ? 14 : 0, 0).Sized(width - (onAdd is null ? 62 : 88), 0).Node.Add(new BalanceText(type));
+        return pill;
+    }
+}
