@@ -12,6 +12,15 @@ public abstract class Popup<T> : BasePopup where T : Popup<T>
         instance = null;
     }
 
+    protected static void DissmissWithBanner() => RunAndRemoveBanner(Dissmiss);
+
+    /// <summary>What a button that leaves a popup with a banner does.</summary>
+    protected static void RunAndRemoveBanner(Action? action)
+    {
+        action?.Invoke();
+        AdsManager.Instance.DestroyBanner();
+    }
+
     /// <summary>Creates or reuses the popup, lets <paramref name="prepare"/> work on it, activates it and calls its <c>Init</c>.</summary>
     protected static T Open(Action<T>? prepare = null)
     {

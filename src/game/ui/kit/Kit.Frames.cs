@@ -19,6 +19,17 @@ public static partial class Kit
         return panel;
     }
 
+    /// <summary>A small <see cref="Dialog"/> with an icon beside a text. Returns the row for its one or two buttons.</summary>
+    public static Node Question(BasePopup popup, string title, string icon, string text, out Text txtContent, Action? onClose = null)
+    {
+        var panel = Dialog(popup, title, 700, 400, onClose);
+        Picture(panel, "Ui/inset", 610, 180).At(0, 42);
+        Picture(panel, "Ui/glow", 210, 210).At(-206, 42).Tinted(Palette.Gold.WithAlpha(0.4f));
+        Icon(panel, icon, 132).At(-206, 42);
+        txtContent = Paragraph(panel, text, 30, 400, 150).At(84, 42);
+        return Row(panel, 260).At(0, -114);
+    }
+
     /// <summary>The text on a <see cref="Dialog"/>'s ribbon.</summary>
     public static Text Title(Node dialog) => dialog.FindChild("ribbon")!.FindChild("Label")!.Get<Text>();
 

@@ -3,14 +3,14 @@ namespace Skyfist.Game;
 /// <summary>The reward cell: a product's icon and its amount on a card.</summary>
 public sealed class ItemReward(Image imgIcon, Text txtNumber, float iconFactor) : Component
 {
-    /// <summary>A cell for icons of the given scale, sized to hold them: 160 by 176 for the usual 0.7.</summary>
-    public static ItemReward Build(Node parent, float iconFactor = 0.7f)
+    /// <summary>A cell for icons of the given scale, seen at <paramref name="zoom"/>: 160 by 176 for the usual 0.7.</summary>
+    public static ItemReward Build(Node parent, float iconFactor = 0.7f, float zoom = 1)
     {
-        float icon = 160 * iconFactor, text = 14 + 26 * iconFactor;
+        float icon = 160 * iconFactor * zoom, text = 14 + 26 * iconFactor * zoom;
         var cell = Kit.Picture(parent, "Ui/card", icon + 48, icon + text + 32).Node;
         cell.Name = "Reward";
         Kit.Picture(cell, "Ui/glow", icon * 1.35f, icon * 1.35f).At(0, text / 2).Tinted(Palette.Gold.WithAlpha(0.45f));
-        var imgIcon = cell.Child("Icon").At(0, text / 2).Add<Image>();
+        var imgIcon = cell.Child("Holder").At(0, text / 2).Scaled(zoom).Child("Icon").Add<Image>();
         var txtNumber = Kit.Label(cell, "", text).At(Anchor.Bottom, 0, 12 + text / 2).Sized(icon + 30, 0);
         return cell.Add(new ItemReward(imgIcon, txtNumber, iconFactor));
     }

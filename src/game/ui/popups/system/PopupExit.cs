@@ -1,0 +1,27 @@
+namespace Skyfist.Game;
+
+/// <summary>What the back key asks.</summary>
+public sealed partial class PopupExit : Popup<PopupExit>
+{
+    public static void Show() => Open();
+
+    public static void Dismiss() => Dissmiss();
+
+    public override void Init()
+    {
+        base.Init();
+        AdsManager.Instance.ShowBanner();
+    }
+
+    public void BtnOkClick() => Platform.Current.Quit();
+
+    public void BtnCancelClick()
+    {
+        AdsManager.Instance.isQuit = false;
+        AdsManager.Instance.DestroyBanner();
+        Dismiss();
+    }
+
+    // A scene change may take the popup away unanswered, and the back key must not stay dead.
+    protected override void OnDestroy() => AdsManager.Instance?.isQuit = false;
+}
