@@ -7,7 +7,10 @@ public static class SkyfistGame
     {
         Runtime.Boot(host);
         Platform.Current = platform;
+        View.RegisterAll();
         Scenes.Register(FirstScene.Name, FirstScene.Build);
+        Scenes.Register(StrScene.gameLoading, LoadingScene.Build);
+        Scenes.Register(StrScene.main, MainScene.Build);
         Scenes.Load(FirstScene.Name);
     }
 }

@@ -46,6 +46,11 @@ public sealed partial class Controller
         Remote.ActivateFetched();
         ReadRemoteValues();
         if (DataManager.instance.curVersion >= version) return;
+        PopupForceUpdate.Show(() =>
+        {
+            OpenRating();
+            Platform.Current.Quit();
+        });
         ChangeTimeScale(0);
     }
 

@@ -58,6 +58,7 @@ public sealed partial class DataManager
     {
         if (towerModeData.purify <= 0)
         {
+            NotifiManager.instance?.ShowNotifi(NotifiState.notEnoughPurify, 0);
             return false;
         }
 

@@ -8,7 +8,8 @@ public static class FirstScene
     public static void Build(Node scene)
     {
         AddManagers(scene, Platform.Current.Settings);
-        scene.Canvas("Title", Layer.Screens);
+        SceneParts.AddPopups(scene);
+        TitlePicture.Build(scene);
     }
 
     private static void AddManagers(Node scene, GameSettings settings)

@@ -126,6 +126,7 @@ public sealed class AdsManager : Component
         if (isQuit || !Input.IsHeld(Key.Escape)) return;
         isQuit = true;
         ShowPopupOpen();
+        PopupExit.Show();
     }
 
     private static void Log(string name) => AnalyticManager.Instance.LogEventAds(name);

@@ -2,6 +2,23 @@ namespace Skyfist.Playtesting;
 
 public sealed partial class Playtest
 {
+    /// <summary>Starts the program on a save, and goes on to the menu scene.</summary>
+    public static Playtest Start(Save save, int seed = 1)
+    {
+        var game = new Playtest(seed);
+        try
+        {
+            game.Boot(save);
+            game.PressStart();
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>Ends the program and starts it again on the same save, up to the menu scene.</summary>
     public void Restart(bool killed = false)
     {

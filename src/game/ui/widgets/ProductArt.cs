@@ -18,9 +18,12 @@ public static class ProductArt
     }
 
     /// <summary>Stands a hero there, idling. One who is there already carries on undisturbed.</summary>
-    public static void ShowHero(this Skeleton figure, int idHero)
+    public static void ShowHero(this Skeleton figure, int idHero) => figure.Stand(Controller.instance.heroAssets[idHero]);
+
+    public static void ShowEnemy(this Skeleton figure, int idEnemy) => figure.Stand(Assets.Rig(Controller.instance.prefEnemy[idEnemy].Name));
+
+    private static void Stand(this Skeleton figure, Rig rig)
     {
-        var rig = Controller.instance.heroAssets[idHero];
         if (figure.Rig == rig) return;
         figure.Rig = rig;
         figure.Play(strs.strAnimIdle, looped: true);

@@ -17,7 +17,7 @@ public sealed partial class PopupSetting : Popup<PopupSetting>
 
     public void ChangeMusicValue() => Set(AudioState.music, sliderMusic.Value);
 
-    public void BtnFanpageClick() => Platform.Current.OpenUrl(Platform.Current.SocialPage);
+    public void BtnFanpageClick() => Platform.Current.OpenUrl(Platform.Current.Settings.SocialPage);
 
     public void ButtonClose() => Dissmiss();
 
