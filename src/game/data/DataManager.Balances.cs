@@ -20,6 +20,7 @@ public sealed partial class DataManager
     {
         bool affordable = gameData.gold >= amount;
         if (affordable) ChangeGold(-(long)amount);
+        else OfferShop(QuestionState.gotoShopGold, ShopIAPState.gold);
         return affordable;
     }
 
@@ -30,6 +31,7 @@ public sealed partial class DataManager
     {
         bool affordable = gameData.gem >= amount;
         if (affordable) ChangeGem(-(long)amount);
+        else OfferShop(QuestionState.gotoShopGem, ShopIAPState.gem);
         return affordable;
     }
 
@@ -44,6 +46,12 @@ public sealed partial class DataManager
     public void AddBean(int number) => Change(gameData, ref gameData.beanItem, number, Money.SetBeanItem);
 
     public bool SubBean(int number) => Spend(ref gameData.beanItem, number, Money.SetBeanItem);
+
+    private static void OfferShop(QuestionState question, ShopIAPState tab) => PopupQuestion.Show(question, () =>
+    {
+        PopupQuestion.Dissmiss();
+        PopupShopIAP.Show(tab);
+    }, PopupQuestion.Dissmiss);
 
     private void ChangeGold(long change) =>
         ChangeCurrency(ref gameData.gold, out goldRun, change, durationRunGold, value => GoldRun = value, Money.SetGold);

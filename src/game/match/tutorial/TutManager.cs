@@ -39,6 +39,12 @@ public sealed partial class TutManager : Component
 
     public bool CheckIsTut(TutState a_tutState) => Record.curState == a_tutState;
 
+    /// <summary>Runs the next step with the hand on <paramref name="control"/>, if this is the lesson under way.</summary>
+    public void PointDuring(TutState lesson, Node? control)
+    {
+        if (CheckIsTut(lesson)) UpdateTut(control, control is not null);
+    }
+
     public void ButtonTapToContinue() => actTutState?.Invoke(Record.curState);
 
     public void SetCurTut(int a_curTut) => Record.curTut = a_curTut;

@@ -1,0 +1,45 @@
+namespace Skyfist.Game;
+
+public static partial class Kit
+{
+    /// <summary>A sunken window, lit by turning rays and twinkling stars, for a prize to stand in.</summary>
+    public static Node Showcase(Node parent, float width, float height)
+    {
+        var window = Picture(parent, "Ui/inset", width, height).Node;
+        var light = window.Child("Light").Stretched(5);
+        light.Clips = true;
+        float reach = MathF.Max(width, height);
+        Picture(light, "Ui/glow", reach * 1.3f, reach * 1.3f).Tinted(Color.Hex(0x9b4df0));
+        Rays(light, reach * 1.15f);
+        light.Child("Stars").Add(new Particles
+        {
+            Sprite = Assets.Sprite("Effects/star"),
+            Color = Color.Hex(0xfff3a0),
+            Rate = 9,
+            Life = (0.7f, 1.4f),
+            Speed = (10, 30),
+            Width = (16, 40),
+            Angle = (90, 90),
+            Area = new(width, height),
+            TimeBase = TimeBase.Real,
+        });
+        return window;
+    }
+
+    /// <summary>The button that takes a pack or an offer. Nothing is sold for money, so its price reads "Free".</summary>
+    public static Button OfferButton(Node parent, string name, Action onClick, float width = 280, float height = ButtonHeight) =>
+        Button(parent, name, ButtonKind.Claim, "Free", onClick, width: width, height: height);
+
+    /// <summary>Covers a card whose prize has been taken, and ticks it.</summary>
+    public static Node ClaimedMark(Node card)
+    {
+        var mark = Picture(card, "Ui/shade").Tinted(Palette.Ink.WithAlpha(0.55f)).Stretched(3).Node;
+        mark.Name = "Claimed";
+        Icon(mark, "check", 72);
+        return mark;
+    }
+
+    /// <summary>The centre of a cell in a grid that is centred on its parent and filled row by row from the top.</summary>
+    public static Node GridCell(Node parent, string name, int index, int columns, int rows, Vector2 pitch) =>
+        parent.Child(name).At((index % columns - (columns - 1) / 2f) * pitch.X, ((rows - 1) / 2f - index / columns) * pitch.Y);
+}

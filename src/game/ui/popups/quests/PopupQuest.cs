@@ -1,0 +1,77 @@
+namespace Skyfist.Game;
+
+public enum QuestState { dailyQuest, achievement }
+
+/// <summary>The daily quests and the achievements, on two tabs.</summary>
+public sealed partial class PopupQuest : Popup<PopupQuest>
+{
+    private ItemQuest[] dailyQuests = [], achievements = [];
+    private ScrollView objDailyQuest = null!, objAchievement = null!;
+    private Image imgButtonDailyQuest = null!, imgButtonAchievement = null!;
+
+    public QuestState questState { get; private set; }
+
+    public static void Show() => Open().ShowTab(QuestState.dailyQuest);
+
+    public static void Dismiss() => Dissmiss();
+
+    public void UpdateUI(QuestState questState)
+    {
+        if (questState != this.questState) ShowTab(questState);
+    }
+
+    public void ButtonDailyQuest() => UpdateUI(QuestState.dailyQuest);
+
+    public void ButtonAchievement() => UpdateUI(QuestState.achievement);
+
+    public void ButtonClose() => Dismiss();
+
+    public void OnClaim(int id, int idProduct, int numberReward) => RewardOffer.Show([new Reward(idProduct, numberReward)], () =>
+    {
+        if (questState == QuestState.achievement) DataManager.instance.SetClaimAchievement(id);
+        else DataManager.instance.SetClaimDailyQuest(id);
+        DrawRows();
+    });
+
+    public void OnGo(int id)
+    {
+        switch (questState, id)
+        {
+            case (QuestState.dailyQuest, 0 or 1) or (QuestState.achievement, 0 or 1 or 7 or 8):
+                ScreenManager.instance.ShowScreen(StrScreen.uiSelectLevel);
+                break;
+            case (QuestState.dailyQuest, 3) or (QuestState.achievement, >= 3 and <= 6):
+                ScreenManager.instance.ShowScreen(StrScreen.uiHero);
+                break;
+            case (QuestState.dailyQuest, 4):
+                PopupSpin.Show();
+                break;
+            case (QuestState.achievement, 9 or 10):
+                PopupSetting.Show();
+                break;
+            default:
+                return;
+        }
+
+        Dismiss();
+    }
+
+    private void ShowTab(QuestState tab)
+    {
+        questState = tab;
+        ShowPage(objDailyQuest, imgButtonDailyQuest, tab == QuestState.dailyQuest);
+        ShowPage(objAchievement, imgButtonAchievement, tab == QuestState.achievement);
+        DrawRows();
+
+        static void ShowPage(ScrollView page, Image button, bool isChosen)
+        {
+            (page.Node.Active, page.Offset) = (isChosen, 0);
+            button.Sprite = isChosen ? Controller.instance.sprButtonLight : Controller.instance.sprButtonDark;
+        }
+    }
+
+    private void DrawRows()
+    {
+        foreach (var (id, row) in (questState == QuestState.dailyQuest ? dailyQuests : achievements).Index()) row.Init(this, id);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Skyfist.Game;
+
+/// <summary>The star milestones of the selected difficulty. They are claimed on the level map.</summary>
+public sealed partial class PopupStarReward : Popup<PopupStarReward>
+{
+    private ItemStarReward[] itemStarRewards = [];
+    private Text txtStars = null!;
+
+    public static void Show() => Open().UpdateUI();
+
+    /// <summary>What a milestone pays: gold stands in for a hero who has joined already.</summary>
+    public static Reward RewardOf(ModeState mode, int index)
+    {
+        var milestone = Data.starRewardData[(int)mode].starRewardOfModes[index];
+        var standIn = (mode, index) switch
+        {
+            (ModeState.easy, 2) when DataManager.instance.CheckHeroUnlocked(1) => Data.starRewardLilinHero,
+            (ModeState.normal, 9) when DataManager.instance.CheckHeroUnlocked(3) => Data.starRewardTenShinshanHero,
+            _ => null,
+        };
+        return standIn is null ? new Reward(milestone.idProduct, milestone.numberReward) : new Reward(standIn.idProduct, standIn.number);
+    }
+
+    public void UpdateUI()
+    {
+        txtStars.Value = $"{DataManager.instance.gameData.levelMode.numberStars[(int)Controller.instance.modeStateSelected]}";
+        foreach (var (index, cell) in itemStarRewards.Index()) cell.Init(index);
+    }
+
+    public void ButtonClose() => Dissmiss();
+}

@@ -1,0 +1,28 @@
+namespace Skyfist.Game;
+
+/// <summary>The starter pack: a hero and a stock of everything, once.</summary>
+public sealed class PopupStarter : OfferPopup<PopupStarter>
+{
+    private const int HeroInPack = 5;
+
+    protected override void BuildLayout()
+    {
+        var dialog = Kit.Dialog(this, "Starter Pack", 1000, 590, ButtonClose);
+
+        var stage = Kit.Showcase(dialog, 396, 496).At(Anchor.Left, 232, -14);
+        Kit.Picture(stage, "Backdrops/pedestal").At(0, -168);
+        var hero = Kit.Figure(stage, 1.02f);
+        hero.Node.Parent!.At(0, -143);
+        hero.ShowHero(HeroInPack);
+        Kit.Label(stage, "A new hero joins you!", 34).At(Anchor.Bottom, 0, 32).Tinted(Palette.Gold);
+
+        var contents = dialog.Child("Contents").At(206, 48);
+        for (int id = 0; id < Data.starterDatas.Length; id++)
+        {
+            var cell = ItemReward.Build(Kit.GridCell(contents, $"Item{id}", id, 3, 2, new(172, 188)));
+            cell.Node.Add(new ItemStarterPack(cell)).Init(id);
+        }
+
+        Kit.OfferButton(dialog, "Buy", ButtonBuy, 340, 92).At(206, -210);
+    }
+}

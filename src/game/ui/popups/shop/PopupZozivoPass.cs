@@ -1,0 +1,14 @@
+namespace Skyfist.Game;
+
+/// <summary>Offers the reward pass: something at once, and a delivery every day while it runs.</summary>
+public sealed class PopupZozivoPass : OfferPopup<PopupZozivoPass>
+{
+    protected override void BuildLayout()
+    {
+        var dialog = PassDialog.Build(this, 580, "days of gifts", out var txtDays, ButtonClose);
+        txtDays.Value = $"{Data.zozivoPassData.day}";
+        PassDialog.AddRewards(PassDialog.Strip(dialog, "chest", "Right now", 139), Data.zozivoPass_OneTimes);
+        PassDialog.AddRewards(PassDialog.Strip(dialog, "gift", "Every day", -53), Data.zozivoPass_DailyReward);
+        Kit.OfferButton(dialog, "Buy", ButtonBuy, 340, 92).At(PassDialog.Column, -207);
+    }
+}
