@@ -1,0 +1,57 @@
+namespace Skyfist.Game;
+
+public sealed partial class UIHero
+{
+    public void UpdateUI()
+    {
+        foreach (var (id, cell) in itemHeroes.Index()) cell.Init(this, id);
+        foreach (var (id, cell) in itemSlots.Index()) cell.Init(this, id);
+        UpdateUI_Button();
+        UpdateUI_Stats();
+        UpdateUI_AnimHeroOnSlot();
+    }
+
+    public void UpdateUI_Outline()
+    {
+        foreach (var cell in itemHeroes) cell.UpdateUI_OutLine();
+        foreach (var cell in itemSlots) cell.UpdateUI_OutLine();
+    }
+
+    public void UpdateUI_Button()
+    {
+        bool offered = Row.price_Gold >= 0;
+        objCommingSoon.Active = !offered;
+        objBought.Active = objTabAnimHeroBought.Active = offered && Saved.unlocked;
+        objNotBuy.Active = objTabAnimHeroNotBuy.Active = offered && !Saved.unlocked;
+
+        objButtonUnselect.Active = CheckIdHeroSelectedEqualsIDHeroSlot();
+        objButtonSelect.Active = !objButtonUnselect.Active;
+        txtPriceUpgradeHero_Gold.Value = $"{Calculator.ReturnPriceUpgradeHero_Gold(idHeroSelected)}";
+        txtPriceUpgradeHero_Gem.Value = $"{Calculator.ReturnPriceUpgradeHero_Gem(idHeroSelected)}";
+
+        objButton_Gold.Active = Row.typeBuyHero is 1;
+        objButton_Gem.Active = Row.typeBuyHero is 2 or 3;
+        objButton_Video.Active = Row.typeBuyHero is 1 or 2;
+        objButton_Usd.Active = !objButton_Video.Active;
+        txtPriceHero_Coin.Value = $"{Row.price_Gold}";
+        txtPriceHero_Gem.Value = $"{Row.price_Gem}";
+        txtPriceHero_Video.Value = $"{Saved.numberVideoWatchedForUnlockHero}{strs.strSlash}{Row.maxVideoForUnlockHero}";
+    }
+
+    public void UpdateUI_Stats()
+    {
+        int id = idHeroSelected;
+        imgPortrait.Sprite = ProductArt.HeroPortrait(id);
+        txtName.Value = Row.name;
+        txtLevel.Value = strs.level + Saved.level;
+        txtAtk.Value = Stat(Calculator.ReturnAttack_Player_ShowUI(id), Calculator.ReturnHeroStats_Atk_BonusWhenLevelUp(id));
+        txtMana.Value = Stat(Calculator.ReturnMana_Player_ShowUI(id), Calculator.ReturnHeroStats_Mana_BonusWhenLevelUp(id));
+        txtHP.Value = Stat(Calculator.ReturnHP_Player_ShowUI(id), Calculator.ReturnHeroStats_HP_BonusWhenLevelUp(id));
+
+        static string Stat(int value, int nextLevel) => value + ColorText.ChangeColor(strs.strPlus + nextLevel, ColorState.yellow);
+    }
+
+    public void UpdateUI_AnimHeroOnSlot() => animHeroOnSlot.Init();
+
+    public void UpdateUI_AnimNotBuy(int idHeroSelected) => animHeroNotBuy.ShowHero(idHeroSelected);
+}

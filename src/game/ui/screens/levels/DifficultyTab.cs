@@ -1,0 +1,29 @@
+namespace Skyfist.Game;
+
+/// <summary>A <see cref="Kit.Tile"/> that chooses a difficulty: framed while chosen, grey and dead while locked.</summary>
+public sealed class DifficultyTab
+{
+    private readonly Button button;
+    private readonly Sprite face;
+    private readonly Node icon, objLock, objSelected;
+
+    public DifficultyTab(Button tile, string colour)
+    {
+        (button, face, icon) = (tile, Assets.Sprite($"Ui/button_{colour}"), tile.Node.Children[0]);
+        objLock = Kit.Icon(Node, "lock", 76).At(0, 28).Node;
+        objSelected = Kit.Picture(Node, "Ui/outline").Stretched(-9).Node;
+        objSelected.SetAsFirstSibling();
+        SetUnlocked(true);
+    }
+
+    public Node Node => button.Node;
+
+    public void SetSelected(bool selected) => objSelected.Active = selected;
+
+    public void SetUnlocked(bool unlocked)
+    {
+        Node.Get<Image>().Sprite = unlocked ? face : Assets.Sprite("Ui/button_grey");
+        button.Enabled = icon.Active = unlocked;
+        objLock.Active = !unlocked;
+    }
+}

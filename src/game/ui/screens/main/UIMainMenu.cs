@@ -1,0 +1,145 @@
+namespace Skyfist.Game;
+
+/// <summary>The hub: the team on show, the way to every other screen, the daily popups and the online-time gift.</summary>
+public sealed partial class UIMainMenu : BaseScreen
+{
+    private const int GoldPerOnlineLevel = 1000;
+
+    private Node objStarterPack = null!, objButtonCampain = null!, objButtonHero = null!, objButtonSpin = null!, objButtonChallenge = null!;
+    private AnimHeroInSlot_Main animHeroOnSlot = null!;
+    private Text timeOnline = null!;
+    private Button btnOnlineReward = null!;
+
+    public override void Init()
+    {
+        base.Init();
+
+        // The day turns first, or a screen that was asked for would be drawn with yesterday's tickets.
+        bool isNewDay = DataManager.instance.OnNextDay();
+        Controller.instance.LoadScreen();
+        if (TutManager.instance.IsTut()) PointTheWay();
+        else OfferDailyRewards(isNewDay);
+        UpdateUIPackBuyOneTimes();
+        animHeroOnSlot.Init();
+        AdsManager.Instance.ShowBanner();
+    }
+
+    public void FirstShowDailyGift()
+    {
+        DataManager.instance.firstCheckShowDailyGift = true;
+        PopupDailyGift.Show();
+    }
+
+    public void UpdateUIPackBuyOneTimes() => objStarterPack.Active = !DataManager.instance.packsBuyOneTimes.starter;
+
+    public void OnChangeTimeOnline() => timeOnline.Value = Utilss.ConvertStringToTime(Controller.instance.timeOnline);
+
+    public void OnChangeStateBtn() => SetGiftReady(true);
+
+    public void ButtonCampain()
+    {
+        AdsManager.Instance.DestroyBanner();
+        ScreenManager.instance.ShowScreen(StrScreen.uiSelectLevel);
+        if (TutManager.instance.CheckIsTut(TutState.tut_6_TutCampain)) TutManager.instance.UpdateTut(null, false);
+    }
+
+    public void ButtonHero()
+    {
+        AdsManager.Instance.DestroyBanner();
+        UIHero.Open(UIHeroState.none);
+    }
+
+    public void BtnChallengeClick() => ScreenManager.instance.ShowScreen(StrScreen.UIChallenge);
+
+    public void ButtonSpin() => PopupSpin.Show();
+
+    public void ButtonQuest() => PopupQuest.Show();
+
+    public void ButtonDailyGift() => PopupDailyGift.Show();
+
+    public void ButtonSetting() => PopupSetting.Show();
+
+    public void ButtonShop_Gold() => PopupShopIAP.Show(ShopIAPState.gold);
+
+    public void ButtonShop_Gem() => PopupShopIAP.Show(ShopIAPState.gem);
+
+    public void ButtonRating() => PopupRating.Show(Controller.instance.OpenRating);
+
+    public void BtnOfferWallClick() => MediationManager.instance.ShowOfferWall();
+
+    public void ButtonStarterPack() => PopupStarter.Show(() =>
+    {
+        PopupStarter.Dissmiss();
+        foreach (var item in Data.starterDatas) Controller.instance.SetReward(new Reward(item.idProduct, item.number), 1);
+        DataManager.instance.SetBuyPackBuyOneTimesSuccess(PackBuyOneTimesState.starter);
+        UpdateUIPackBuyOneTimes();
+    });
+
+    public void ButtonZozivoPass()
+    {
+        if (DataManager.instance.CheckShowPopupZozivoPassActive()) PopupZozivoPassActive.Show();
+        else PopupZozivoPass.Show(StartPass);
+    }
+
+    public void BtnOnlineRewardClick()
+    {
+        SetGiftReady(false);
+        GoldReward.Template.Instantiate(Node, btnOnlineReward.Node.WorldPosition + new Vector2(-60, 70));
+        DataManager.instance.AddGold(Controller.instance.levelOnline * GoldPerOnlineLevel);
+        Controller.instance.UpdateLevelOnline();
+        OnChangeTimeOnline();
+    }
+
+    protected override void OnEnable()
+    {
+        Controller.OnChangeTimeOnline += OnChangeTimeOnline;
+        Controller.OnChangeStateButton += OnChangeStateBtn;
+
+        // The gift goes on ripening while the menu is not there to hear of it.
+        OnChangeTimeOnline();
+        SetGiftReady(Controller.instance.isReward);
+    }
+
+    protected override void OnDisable()
+    {
+        Controller.OnChangeTimeOnline -= OnChangeTimeOnline;
+        Controller.OnChangeStateButton -= OnChangeStateBtn;
+    }
+
+    private static void StartPass()
+    {
+        PopupZozivoPass.Dissmiss();
+        DataManager.instance.SetBuyZozivoPass();
+        foreach (var item in Data.zozivoPass_OneTimes) Controller.instance.SetReward(new Reward(item.idProduct, item.number), 1);
+    }
+
+    private void PointTheWay()
+    {
+        var lesson = DataManager.instance.tutData.curState;
+        var button = lesson switch
+        {
+            TutState.tut_2_Campain or TutState.tut_6_TutCampain => objButtonCampain,
+            TutState.tut_4_UpgradeHero => objButtonHero,
+            TutState.tut_5_TutSpin => objButtonSpin,
+            TutState.tut_7_UnlockEndless or TutState.tut_8_UnlockTower => objButtonChallenge,
+            _ => null,
+        };
+        if (lesson == TutState.tut_1_DailyGift) FirstShowDailyGift();
+        else if (button is not null) TutManager.instance.UpdateTut(button, true);
+    }
+
+    private void OfferDailyRewards(bool isNewDay)
+    {
+        var data = DataManager.instance;
+        if (isNewDay && data.CheckShowPopupZozivoPassActive())
+        {
+            RewardOffer.Show([.. Data.zozivoPass_DailyReward.Select(item => new Reward(item.idProduct, item.number))], FirstShowDailyGift);
+        }
+        else if (isNewDay || !(data.firstCheckShowDailyGift || data.dailyGift_Json.isReceived))
+        {
+            FirstShowDailyGift();
+        }
+    }
+
+    private void SetGiftReady(bool ready) => btnOnlineReward.Interactable = giftShine.Active = ready;
+}

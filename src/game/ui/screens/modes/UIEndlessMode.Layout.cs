@@ -1,0 +1,61 @@
+namespace Skyfist.Game;
+
+public sealed partial class UIEndlessMode
+{
+    // Each side's places, from the middle of the screen: the first fighter stands in front.
+    private static readonly (float X, float Y, float Scale)[] Ranks = [(215, 0, 0.86f), (370, 26, 0.74f), (515, 6, 0.78f)];
+
+    private Skeleton[] heroes = [], enemies = [];
+    private Node objBuffed = null!;
+
+    protected override void BuildLayout()
+    {
+        isShowBanner = true;
+        Kit.Backdrop(Node, "endless");
+        var field = Node.Child("Field").At(new Vector2(0.5f, 0.3f), 0, 52);
+        heroes = BuildSide(field, -1);
+        enemies = BuildSide(field, 1);
+        Kit.Picture(field, "Ui/versus").At(0, 120).Node.Add(new Motion { Throb = 0.04f });
+
+        BuildTeam(Node).At(Anchor.BottomLeft, 214, 186);
+        var waves = Kit.Picture(Node, "Ui/card", 380, 116).At(Anchor.BottomRight, -214, 186).Node;
+        itemAvatarEndlessMode_Enemy = LineUpStrip.Build<ItemAvatarEndlessMode>(waves, "Enemies", 80).At(-40, 6);
+        Kit.Icon(waves, "skull", 60).At(136, 12);
+        Kit.Label(waves, "Waves", 20).At(136, -28);
+
+        var tickets = Kit.Picture(Node, "Ui/card", 300, 116).At(Anchor.Bottom, 0, 130).Node;
+        Kit.Label(tickets, "Today's tickets", 28).At(0, 28);
+        txtTimesPlayEndlessMode = Kit.Chip(tickets, "Tickets", "ticket", -28, -18, 170);
+        Kit.Tappable(tickets, "Info", 52, 52, ButtonInfo).At(96, -18).Node.Add(new Image { Sprite = Assets.Sprite("Icons/info") });
+
+        BuildBuff(Node.Child("Buff").At(Anchor.BottomLeft, 214, 70));
+        BuildEntries("ticket");
+        Kit.TopBar(Node, "Endless", ButtonBack);
+    }
+
+    private static Skeleton[] BuildSide(Node field, int side)
+    {
+        Skeleton[] figures = [.. Ranks.Select(rank => Kit.GroundedFigure(field, side * rank.X, rank.Y, rank.Scale, facingRight: side < 0))];
+        figures[1].Node.Parent!.SetAsFirstSibling();
+        return figures;
+    }
+
+    private void BuildBuff(Node spot)
+    {
+        string boost = $"+{Data.damageBuffWhenWatchVideo * 100:0}% attack";
+        btnBuffPower = Kit.VideoButton(spot, "BuffPower", boost, ButtonWatchVideoToFight, 380, 104);
+        btnBuffPower.Caption().At(34, 16).Size = 36;
+        Kit.Label(btnBuffPower.Node, "Uses a ticket", 22).At(34, -18).Tinted(Palette.Gold);
+
+        objBuffed = Kit.Picture(spot, "Ui/card_gold", 380, 104).Node;
+        objBuffed.Name = "Buffed";
+        Kit.Icon(objBuffed, "buff", 80).At(-130, 4);
+        Kit.Label(objBuffed, boost, 36).At(34, 4);
+    }
+
+    private void ShowFigures()
+    {
+        foreach (var (slot, figure) in heroes.Index()) figure.ShowSlot(DataManager.instance.gameData.lstHerosSelected[slot]);
+        foreach (var (place, figure) in enemies.Index()) figure.ShowEnemy(ItemAvatarEndlessMode.SampleEnemies[place]);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Skyfist.Tests;
+
+public sealed class HeroScreenTests
+{
+    [Theory]
+    [InlineData(1, "BuyGold BuyVideo", "BuyGold", 500, 600)]
+    [InlineData(2, "BuyGem BuyVideo", "BuyGem", 3000, 480)]
+    [InlineData(5, "BuyFree", "BuyFree", 3000, 600)]
+    [InlineData(6, "BuyGem BuyFree", "BuyGem", 3000, 100)]
+    public void AHeroIsUnlockedInTheWaysThatItsRowAllows(int hero, string ways, string choice, int goldLeft, int gemsLeft)
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(gold: 3000, gem: 600));
+        game.TapAll("Hero", $"Hero{hero}");
+        Assert.Equal(ways, game.Showing("BuyGold", "BuyGem", "BuyFree", "BuyVideo", "Select", "UpgradeGold"));
+        game.TapAll(choice, "Select");
+        game.Restart();
+        Assert.Equal((hero, goldLeft, gemsLeft), (game.Data.gameData.lstHerosSelected[0], game.Data.gameData.gold, game.Data.gameData.gem));
+    }
+
+    [Fact]
+    public void OnlyVideosThatPayCountTowardsAHero()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial());
+        game.TapAll("Hero", "Hero1", "BuyGold", "PopupQuestion/No");
+        foreach (bool pays in new[] { true, false, true })
+        {
+            game.Ads.VideosPay = pays;
+            game.Tap("BuyVideo");
+            game.Wait(1);
+        }
+
+        Assert.Equal(["2/3"], game.Texts("BuyVideo"));
+        game.Tap("BuyVideo");
+        Assert.Equal("Select", game.Showing("BuyVideo", "Select"));
+        Assert.Equal(3, game.VideosCounted());
+    }
+
+    [Fact]
+    public void AnUpgradeCostsWhatItShowsAndGivesWhatItPromises()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(gold: 50, gem: 50));
+        game.TapAll("Hero", "UpgradeGold");
+        int gems = int.Parse(game.Texts("UpgradeGem").Single());
+        int promised = Attack().Sum();
+        game.Tap("UpgradeGem");
+        Assert.Equal(promised, Attack().First());
+
+        game.TapAll("UpgradeGold", "PopupQuestion/No");
+        game.Restart();
+        Assert.Equal((3, 0, 50 - gems), (game.Data.gameData.lstHero[0].level, game.Data.gameData.gold, game.Data.gameData.gem));
+
+        IEnumerable<int> Attack() =>
+            System.Text.RegularExpressions.Regex.Matches(game.Texts("Attack").Last(), @"\d+").Select(number => int.Parse(number.Value));
+    }
+
+    [Fact]
+    public void SlotsOpenInOrderAndTheTeamIsNeverEmpty()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(gem: 100, heroes: [1]));
+        game.TapAll("Hero", "Slot2");
+        Assert.Contains("You must unlock slot P2", game.Texts("Main"));
+        game.Wait(2);
+
+        game.TapAll("Slot1", "PopupBuy/Yes", "Select", "Unselect");
+        Assert.Equal([-1, 0, -2], game.Data.gameData.lstHerosSelected);
+        Assert.Contains("Party must have 1 hero to play game", game.Texts("Main"));
+
+        game.TapAll("Slot0", "Hero1", "Select", "Slot1", "Hero0", "Unselect");
+        Assert.Equal([1, -1, -2], game.Data.gameData.lstHerosSelected);
+    }
+
+    [Fact]
+    public void AHeroWithANegativeGoldPriceCannotBeHad()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial());
+        game.Data.heroData.lstHero[6].price_Gold = -1;
+        game.TapAll("Hero", "Hero6");
+        Assert.Equal("ComingSoon", game.Showing("ComingSoon", "BuyGem", "BuyFree", "Select", "Preview"));
+    }
+}

@@ -1,0 +1,88 @@
+namespace Skyfist.Tests;
+
+public sealed class MainMenuTests
+{
+    [Fact]
+    public void AGiftThatRipensBehindAnotherScreenIsClaimedOnce()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial());
+        Assert.False(game.CanTap("ClaimOnline"));
+        game.Tap("Hero");
+        game.Wait(301);
+        game.Tap("Back");
+        Assert.Contains("00:00:00", game.Texts("OnlineGift"));
+
+        game.Tap("ClaimOnline");
+        Assert.Equal(1000, game.Data.gameData.gold);
+        Assert.Contains("+1000", game.Texts(nameof(GoldReward)));
+        Assert.Contains("00:10:00", game.Texts("OnlineGift"));
+        Assert.False(game.CanTap("ClaimOnline"));
+
+        game.Wait(601);
+        game.Tap("ClaimOnline");
+        Assert.Equal(3000, game.Data.gameData.gold);
+    }
+
+    [Fact]
+    public void SlotsAreSoldInAnyOrderAndAnEmptyOneLeadsToTheHeroScreen()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(gem: 199, heroes: [2]));
+        game.TapAll("UnlockSlot2", "PopupBuy/Yes", "UnlockSlot1", "PopupBuy/Yes", "PopupQuestion/No");
+        game.TapAll("AddHero2", "Hero2", "Select", "Back");
+        Assert.Contains("Gizmo Jo", game.Texts("CurHero2"));
+
+        game.Restart();
+        Assert.Equal([0, -2, 2], game.Data.gameData.lstHerosSelected);
+        Assert.Equal(99, game.Data.gameData.gem);
+    }
+
+    [Theory]
+    [InlineData("Claim", 1)]
+    [InlineData("Double", 2)]
+    public void ThePassDeliversOnANewDayBeforeTheDailyGiftOpens(string choice, int multiplier)
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial());
+        game.TapAll("Pass", "Buy", "Hero");
+        Assert.Equal((5000, 50), (game.Data.gameData.gold, game.Data.gameData.gem));
+
+        game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Tap("Back");
+        Assert.False(game.Shows(nameof(PopupDailyGift)));
+        game.Tap(choice);
+        game.WaitUntil(() => game.Shows(nameof(PopupDailyGift)));
+        Assert.Equal((5000 + 1000 * multiplier, 50 + 20 * multiplier), (game.Data.gameData.gold, game.Data.gameData.gem));
+        Assert.Equal(multiplier - 1, game.VideosCounted());
+    }
+
+    [Fact]
+    public void AnUnclaimedDailyGiftOpensByItselfOnceARun()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial().With(data => data.dailyGift_Json.isReceived = false));
+        game.TapAll("PopupDailyGift/Close", "Hero", "Back");
+        game.Wait(2);
+        Assert.False(game.Shows(nameof(PopupDailyGift)));
+        game.Restart();
+        Assert.True(game.Shows(nameof(PopupDailyGift)));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void EveryScreenKeepsItsButtonsInReachAndClearOfTheBanner(int width, int height)
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: 31, team: [0, -1]));
+        Viewport.Resize(width, height);
+        var banner = Rect.Around(new(width / 2f, Kit.BannerSize.Y / 2 * Viewport.Scale), Kit.BannerSize * Viewport.Scale);
+        foreach (string way in "Hero Back Campaign Back Challenge Endless Back Tower".Split(' '))
+        {
+            game.Tap(way);
+            game.Wait(2);
+            var screen = ScreenManager.instance.CurrentScreen!;
+            var scrolled = screen.AllInChildren<ScrollView>().SelectMany(view => view.Content.AllInChildren<Button>());
+            var buttons = screen.AllInChildren<Button>().Where(button => button.IsRunning).ToList();
+            Assert.Empty(buttons.Except(scrolled).Where(button => !button.IsReachable).Select(button => $"{button.Node}"));
+            Assert.Empty(buttons.Where(button => button.Node.ScreenRect.Overlaps(banner)).Select(button => $"{button.Node}"));
+        }
+    }
+}
