@@ -1,0 +1,43 @@
+namespace Skyfist.Tests;
+
+/// <summary>For tests of the managers, which need the game no further than its first scene.</summary>
+public abstract class RunningGame : IDisposable
+{
+    protected Playtest Game { get; } = new();
+
+    protected static DataManager Records => DataManager.instance;
+
+    protected static Controller Controller => Controller.instance;
+
+    protected string SavePath => Path.Combine(Game.DataFolder, "save.json");
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Kills the game and starts it again: only what was saved by then is left.</summary>
+    protected void Reboot()
+    {
+        Game.Step();
+        Game.Exit(killed: true);
+        Game.Boot();
+    }
+
+    /// <summary>Gives the game a content folder of its own, with one replacement made in one file.</summary>
+    protected void EditContent(string path, string text, string replacement)
+    {
+        Game.ContentFolder = Path.Combine(Game.DataFolder, "content");
+        foreach (string original in Directory.EnumerateFiles(Playtest.BuiltContent, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(Game.ContentFolder, Path.GetRelativePath(Playtest.BuiltContent, original));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(original, copy);
+        }
+
+        string file = Path.Combine(Game.ContentFolder, path), whole = File.ReadAllText(file);
+        Assert.Contains(text, whole);
+        File.WriteAllText(file, whole.Replace(text, replacement));
+    }
+}

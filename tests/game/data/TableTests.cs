@@ -1,0 +1,61 @@
+namespace Skyfist.Tests;
+
+public class TableTests : RunningGame
+{
+    [Fact]
+    public void QuotedAndEmptyCellsAreSplit()
+    {
+        var grid = CSVReader.SplitCsvGrid("a,,\"b,\"\"c\"\"\"\r\nd");
+        string?[] cells = [grid[0, 0], grid[1, 0], grid[2, 0], grid[0, 1], grid[1, 1]];
+        Assert.Equal(new[] { "a", "", "b,\"c\"", "d", null }, cells);
+    }
+
+    [Fact]
+    public void RowsWithoutAnIdEmptyPiecesAndExtraColumnsAreIgnored()
+    {
+        EditContent("tables/levels.csv", "\n4,0_2\n", "\n,17\n\n4,3__7_12,a note\r\n");
+        Game.Boot();
+        var levels = Records.storyModeData.lstLevel;
+        Assert.Equal((61, 5), (levels.Count, levels[4].level));
+        Assert.Equal([3, 7, 12], levels[4].lstEnemies);
+    }
+
+    [Fact]
+    public void TheShippedTablesFitTheRestOfTheGame()
+    {
+        Game.Boot();
+        var (heroes, enemies) = (Records.heroData.lstHero, Records.enemyData.lstEnemy);
+        Assert.Equal(Enumerable.Range(0, 18), Records.storyModeData.lstLevel.Take(60).SelectMany(l => l.lstEnemies).Distinct().Order());
+        Assert.Equal([1, 2, 3, 4], heroes.Skip(1).Select(hero => hero.typeBuyHero).Distinct().Order());
+        Assert.All(heroes, hero => Assert.Equal(hero.name, Records.productData.lstProduct[hero.idProduct].name));
+        Assert.All(enemies, enemy => Assert.Equal(enemy.name, Records.productData.lstProduct[enemy.idProduct].name));
+        Assert.All(enemies, enemy => Assert.True(enemy.hp > enemy.mana && enemy.mana > enemy.atk));
+        Assert.All(heroes, hero => Assert.NotNull(Controller.heroAssets[hero.id]));
+
+        // The tutorial quotes these.
+        Assert.Equal([5, 7, 2, 7, 2, 1.5f], heroes[0].lstTimeCoolDownSkill);
+        Assert.Equal(2, heroes[0].lstNumberAtkOfSkill[4]);
+    }
+
+    [Theory]
+    [InlineData("heroes", "Tavi,30", "Tavi,thirty", "row 2, column 3")]
+    [InlineData("heroes", "Tavi,30,300", "Tavi,30,0", "row 2, column 4")]
+    [InlineData("heroes", "5_7_2_7_2_1.5", "5_7_2", "row 2, column 12")]
+    [InlineData("heroes", "5_7_2_7_2_1.5", "5_7_2_7_2_NaN", "row 2, column 12")]
+    [InlineData("heroes", ",2,5_7_2_7", ",46,5_7_2_7", "row 2, column 11")]
+    [InlineData("enemies", "\n3,", "\n4,", "row 5, column 1")]
+    [InlineData("enemies", "\n17,", "\n,", "row 19, column 1")]
+    [InlineData("enemies", ",0_1_1_1_2_0_0\n1,", "\n1,", "row 2, column 8")]
+    [InlineData("levels", "\n4,0_2", "\n4,0_18", "row 6, column 2")]
+    [InlineData("levels", "\n4,0_2", "\n4,_", "row 6, column 2")]
+    [InlineData("levels", "\n4,0_2", "\n4,0_1_2_3", "row 6, column 2")]
+    [InlineData("products", "Products/bean", "Products/been", "row 31, column 3")]
+    [InlineData("products", "\n45,", "\n,", "row 47, column 1")]
+    public void ABrokenTableStopsTheStartBeforeAnythingIsSaved(string table, string text, string damage, string place)
+    {
+        EditContent($"tables/{table}.csv", text, damage);
+        Assert.Contains($"{table}.csv: {place}: ", Assert.Throws<ContentException>(() => Game.Boot()).Message);
+        Game.Exit();
+        Assert.False(File.Exists(SavePath));
+    }
+}
