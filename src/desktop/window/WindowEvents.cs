@@ -1,6 +1,7 @@
 using SDL;
 using static SDL.SDL_EventType;
 using static SDL.SDL_Scancode;
+using static SDL.SDL_TouchDeviceType;
 using static SDL.SDL3;
 
 namespace Skyfist.Desktop;
@@ -95,7 +96,7 @@ public sealed unsafe class WindowEvents(Window window)
     private static void Touch(in SDL_TouchFingerEvent e)
     {
         // A touchpad reports fingers too, but they are not on the screen.
-        if (SDL_GetTouchDeviceType(e.touchID) != SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT) return;
+        if (SDL_GetTouchDeviceType(e.touchID) is SDL_TOUCH_DEVICE_INDIRECT_ABSOLUTE or SDL_TOUCH_DEVICE_INDIRECT_RELATIVE) return;
         long id = (long)e.fingerID;
         var point = new Vector2(e.x, 1 - e.y) * Viewport.PixelSize;
         if (e.type == SDL_EVENT_FINGER_DOWN) Input.PointerDown(id, point);

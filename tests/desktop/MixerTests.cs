@@ -1,0 +1,79 @@
+using Skyfist.Desktop;
+
+namespace Skyfist.Tests;
+
+public sealed class MixerTests : EngineTest
+{
+    private static readonly AudioClip Ramp = new("ramp", "ramp");
+
+    private readonly Mixer mixer = new(_ => new Sound([.. Enumerable.Range(1, 100).Select(i => (short)(i * 200))], 1, Mixer.Rate));
+    private readonly AudioSource source = new();
+
+    public MixerTests() => mixer.Load(Ramp.File).Wait();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALoopComesRoundWithoutAGapAndAOneShotEnds(bool loop)
+    {
+        source.Volume = 0.5f;
+        mixer.Play(source, Ramp, loop);
+        float[] heard = [.. Hear(70), .. Hear(180)];
+        for (int i = 0; i < heard.Length; i++)
+            Assert.Equal(loop || i < 100 ? (i % 100 + 1) * 100f / short.MaxValue : 0, heard[i], 0.00001f);
+    }
+
+    [Fact]
+    public void APileOfSoundsNeverClips()
+    {
+        for (int i = 0; i < 100; i++) mixer.Play(source, Ramp, loop: false);
+        Assert.InRange(Hear(100).Max(), 0.9f, 0.99f);
+    }
+
+    [Fact]
+    public void APauseHoldsItsPlaceAndVolumeAndStopReachOnlyTheirSource()
+    {
+        var other = new AudioSource();
+        mixer.Play(source, Ramp, loop: true);
+        mixer.SetPaused(true);
+        Assert.Equal(0, Hear(30).Max());
+        mixer.SetPaused(false);
+        float[] alone = Hear(100);
+        Assert.Equal(alone.Order(), alone);
+
+        mixer.Play(other, Ramp, loop: true);
+        mixer.Stop(source);
+        Hear(500);
+        Assert.Equal(alone, Hear(100));
+
+        other.Volume = 0;
+        mixer.VolumeChanged(other);
+        Hear(500);
+        Assert.Equal(0, Hear(100).Max());
+    }
+
+    [Fact]
+    public void TheMusicDecodesToItsExactLength()
+    {
+        var music = Sound.Decode(Path.Combine(Playtest.BuiltContent, "audio", "battle.ogg"));
+        Assert.Equal((2, 48 * Mixer.Rate), (music.Channels, music.Frames));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    [InlineData(2000)]
+    public void ASoundFileThatIsCutShortIsNamed(int length)
+    {
+        string file = WriteContent("audio/cut.ogg", "");
+        File.WriteAllBytes(file, File.ReadAllBytes(Path.Combine(Playtest.BuiltContent, "audio", "KO.ogg"))[..length]);
+        Assert.StartsWith(file, Assert.Throws<ContentException>(() => Sound.Decode(file)).Message);
+    }
+
+    private float[] Hear(int frames)
+    {
+        var block = new Vector2[frames];
+        mixer.Mix(block);
+        return [.. block.Select(frame => frame.X)];
+    }
+}

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Skyfist.Tests;
+
+/// <summary>The real program, as a process that needs neither a screen nor a sound card.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("--help", 0, "--data-dir")]
+    [InlineData("--fullscreen", 2, "Unknown option --fullscreen")]
+    [InlineData("--data-dir", 2, "needs a folder")]
+    public void OptionsAreChecked(string option, int exitCode, string words)
+    {
+        using var game = new RealGame(Unseen(RealGame.Command(option)));
+        Assert.Equal(exitCode, game.WaitForExit());
+        Assert.Contains(words, game.Output);
+    }
+
+    [Fact]
+    public void AFolderInUseOrUnusableAndAMissingDisplayEndItInOneLine()
+    {
+        using (new SaveFile(folder.Path, TextWriter.Null)) AssertRefused(Command(folder.Path), "Another copy");
+        AssertRefused(Command(folder.Write("file", "")), "Cannot use");
+
+        var blind = Command(folder.Path);
+        blind.Environment["SDL_VIDEO_DRIVER"] = "none";
+        AssertRefused(blind, "no display");
+    }
+
+    [Theory]
+    [InlineData("art/Arenas/Tower/sky.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="9" height="9"><g>""")]
+    [InlineData("art/Fighters/Lilin.svg", null)]
+    [InlineData("rigs/Enemy_3_Cat.json", "{")]
+    [InlineData("audio/win.ogg", "not a sound")]
+    [InlineData("fonts/OpenSans_Condensed-ExtraBoldItalic.ttf", "not a font")]
+    public void ABrokenOrMissingContentFileIsNamedBeforeItIsNeeded(string path, string? text)
+    {
+        foreach (string file in Directory.GetFiles(AppContext.BaseDirectory)) File.Copy(file, folder[Path.GetFileName(file)]);
+        foreach (string file in Directory.GetFiles(Playtest.BuiltContent, "*", SearchOption.AllDirectories))
+            File.Copy(file, folder.Write(Path.GetRelativePath(AppContext.BaseDirectory, file), ""), overwrite: true);
+        Directory.CreateSymbolicLink(folder["runtimes"], Path.Combine(AppContext.BaseDirectory, "runtimes"));
+        if (text is null) File.Delete(folder[$"content/{path}"]);
+        else folder.Write($"content/{path}", text);
+
+        var command = Command(folder["data"]);
+        command.FileName = folder[Path.GetFileName(command.FileName)];
+        AssertRefused(command, folder[$"content/{path}"]);
+    }
+
+    private static ProcessStartInfo Command(string dataFolder) => Unseen(RealGame.Command("--data-dir", dataFolder));
+
+    private static ProcessStartInfo Unseen(ProcessStartInfo command)
+    {
+        command.Environment["SDL_VIDEO_DRIVER"] = command.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        return command;
+    }
+
+    private static void AssertRefused(ProcessStartInfo command, string words)
+    {
+        using var game = new RealGame(command);
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains(words, Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+}

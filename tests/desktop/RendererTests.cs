@@ -1,0 +1,105 @@
+using SkiaSharp;
+using Skyfist.Desktop;
+
+namespace Skyfist.Tests;
+
+public sealed class RendererTests : EngineTest
+{
+    private const string Red = """<rect width="100%" height="100%" fill="#f00"/>""";
+
+    private readonly SKBitmap screen = new(1280, 720);
+    private readonly MemoryDevice device = new();
+    private readonly Renderer renderer;
+    private readonly Node canvas = Scene.Canvas("canvas", 0);
+
+    public RendererTests()
+    {
+        device.Target = new SKCanvas(screen);
+        renderer = new Renderer(device);
+        canvas.Add(new Image { Color = Color.Hex(0x000080) });
+    }
+
+    public override void Dispose()
+    {
+        renderer.Dispose();
+        screen.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("plain", 255, 0, 0)]
+    [InlineData("faded", 128, 0, 64)]
+    [InlineData("additive", 255, 0, 128)]
+    [InlineData("grey", 76, 76, 76)]
+    [InlineData("clipped", 0, 0, 128)]
+    public void ARedPictureOverBlue(string how, int red, int green, int blue)
+    {
+        var frame = canvas.Child("frame").At(0, 100).Sized(50, 50);
+        (frame.Alpha, frame.Grey, frame.Clips) = (how == "faded" ? 0.5f : 1, how == "grey", how == "clipped");
+        frame.Child("red").Sized(2000, 2000).Add(new Image { Sprite = WriteSprite("red", 8, 8, Red), Additive = how == "additive" });
+        renderer.Draw();
+
+        var seen = screen.GetPixel(640, 460);
+        Assert.InRange(Vector3.Distance(new(red, green, blue), new(seen.Red, seen.Green, seen.Blue)), 0, 2);
+        Assert.True(screen.GetPixel(640, 260).Red > 70);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(600)]
+    public void TilesAndSlicesMeetWithoutASeam(int side)
+    {
+        var tile = WriteSprite("tile", side, side, Red, """data-slice="5 5 5 5" """);
+        for (int i = -3; i <= 3; i++) canvas.Child("tile").At(i * 200.3f + 0.4f, 0).Sized(200.3f, 50).Add(new Image { Sprite = tile });
+        renderer.Draw(exact: true);
+        Assert.All(Enumerable.Range(0, 1280), x => Assert.Equal(SKColors.Red, screen.GetPixel(x, 360)));
+    }
+
+    [Theory]
+    [InlineData(0.26f, 100, 155)]
+    [InlineData(2f, 0, 255)]
+    public void FineStripesAreEvenWhenSmallAndCrispWhenLarge(float scale, int darkest, int lightest)
+    {
+        string stripes = string.Concat(Enumerable.Range(0, 100).Select(i => $"""<rect x="{2 * i}" width="1" height="200"/>"""));
+        canvas.Child("stripes").Sized(200, 200).Scaled(scale).Add(new Image { Sprite = WriteSprite("stripes", 200, 200, Red + stripes) });
+        renderer.Draw(exact: true);
+
+        int[] row = [.. Enumerable.Range(620, 40).Select(x => screen.GetPixel(x, 360).Red)];
+        if (scale < 1) Assert.All(row, red => Assert.InRange(red, darkest, lightest));
+        else Assert.Equal([darkest, lightest], row.Distinct().Order());
+    }
+
+    [Fact]
+    public void ATweenMakesNoTexturesButASizeThatLastsIsSharpened()
+    {
+        var node = canvas.Child("red").Sized(600, 100).Add(new Image { Sprite = WriteSprite("red", 600, 100, Red) }).Node;
+        renderer.Draw();
+        long native = device.TexturePixels;
+        for (node.Scaled(0.1f); node.Scale.X < 2; node.Scale *= 1.3f) renderer.Draw();
+        Assert.True(renderer.Sprites.IsSettled);
+        Assert.Equal(native, device.TexturePixels);
+
+        node.Scaled(2);
+        Assert.True(SpinWait.SpinUntil(DrawnSharper, TimeSpan.FromMinutes(1)));
+
+        bool DrawnSharper()
+        {
+            renderer.Draw();
+            return device.TexturePixels > 4 * native;
+        }
+    }
+
+    [Fact]
+    public void PicturesOutOfViewAreDroppedAndComeBack()
+    {
+        var image = canvas.Child("backdrop").Stretched().Add<Image>();
+        foreach (int i in Enumerable.Range(0, 20).Append(0))
+        {
+            image.Sprite = WriteSprite($"backdrop{i}", 1280, 720, Red);
+            renderer.Draw();
+        }
+
+        Assert.InRange(device.TexturePixels, 1, 13 * 1280 * 720);
+        Assert.Equal(SKColors.Red, screen.GetPixel(0, 0));
+    }
+}

@@ -1,0 +1,111 @@
+namespace Skyfist.Tests;
+
+public sealed class SceneTests : EngineTest
+{
+    [Fact]
+    public void AllOfASceneWakesInItsOrderBeforeAnyOfItStarts()
+    {
+        Scenes.Register("Next", scene =>
+        {
+            scene.Child("a").Add(new Probe(Log)).Node.Child("a1").Add(new Probe(Log));
+            scene.Child("off").Hidden().Add(new Probe(Log));
+            scene.Child("b").Add(new Probe(Log));
+        });
+        Scene.Child("old").Add(new Probe(Log));
+        Step();
+        Log.Clear();
+
+        Scenes.Load("Next");
+        Assert.Equal("Empty", Scene.Name);
+        Step();
+        Assert.Equal("old.update old.destroy a.awake a1.awake b.awake a.start a1.start b.start", TakeLog());
+    }
+
+    [Fact]
+    public void AHeldBackLoadWaitsAndKeptNodesSurviveIt()
+    {
+        var (kept, dropped) = (Scene.Child("kept").Add<Idle>(), Scene.Child("dropped").Add<Idle>());
+        Scenes.KeepAcrossLoads(kept.Node);
+        var load = Scenes.Load("Empty");
+        load.AllowActivation = false;
+        Step(10);
+        Assert.NotNull(dropped.OrNull());
+
+        load.AllowActivation = true;
+        Step();
+        Assert.Null(dropped.OrNull());
+        Assert.True(kept.IsRunning);
+    }
+
+    [Fact]
+    public void ACopyOfATemplateWakesAtOnceAndStartsBeforeItsFirstUpdate()
+    {
+        new Template("copy", node => node.Add(new Probe(Log))).Instantiate();
+        Assert.Equal("copy.awake", TakeLog());
+        Step();
+        Assert.Equal("copy.start copy.update", TakeLog());
+    }
+
+    [Fact]
+    public void APoolReusesWhatWasPutBackWithoutItsTweens()
+    {
+        var shot = new Template("shot", _ => { });
+        var first = Pool.Named("shots").Spawn(shot);
+        var flight = first.MoveTo(Vector2.One, 1);
+        Assert.NotSame(first, Pool.Named("shots").Spawn(shot));
+
+        Pool.Despawn(first);
+        Assert.NotSame(first, Pool.Named("shots").Spawn(new Template("other", _ => { })));
+        Assert.Same(first, Pool.Named("shots").Spawn(shot));
+        Assert.True(first.ActiveInHierarchy);
+        Assert.False(flight.IsRunning);
+    }
+
+    [Fact]
+    public void WhileSuspendedOnlyOverlaysGoOn()
+    {
+        Scene.Child("game").Add(new Probe(Log));
+        new Template("overlay", node => node.Add(new Probe(Log)).Node.IsOverlay = true).Instantiate();
+        Step();
+        Log.Clear();
+
+        Runtime.Suspended = true;
+        Step();
+        Assert.Equal("overlay.update", TakeLog());
+    }
+
+    [Fact]
+    public void TheChangesOfOneStepAreSavedTogetherAndOnlyWhenThereAreAny()
+    {
+        Prefs.SetInt("gold", 5);
+        Prefs.SetString("hero", "Tavi");
+        Step();
+        Prefs.SetInt("gold", 5);
+        Step();
+        Prefs.SetInt("gold", 6);
+        Runtime.Quit();
+
+        Assert.Equal([(5, "Tavi"), (6, "Tavi")], Storage.Writes.Select(save => ((int)save["gold"], (string)save["hero"])));
+    }
+
+    [Fact]
+    public void TheCameraFollowsOnlyBeyondItsWindowAndStaysInItsBounds()
+    {
+        var hero = Scene.Child("hero").At(1, 0);
+        var camera = Scene.Child("camera").Add(new Camera { Bounds = new Rect(-20, -20, 40, 40) });
+        camera.Node.Add(new FollowCamera { WindowSize = new(4, 4) }).AddTarget(hero, new(1, 0), 0);
+        Step(120);
+        Assert.Equal(Vector2.Zero, camera.Node.Position);
+
+        hero.At(7, 9);
+        Step(120);
+        Assert.Equal(0, Vector2.Distance(new(5, 0), camera.Node.Position), 0.01f);
+
+        hero.At(100, 0);
+        Step(120);
+        Assert.Equal(20, camera.View.Max.X, 0.001f);
+    }
+
+    [Fact]
+    public void AZeroVectorNormalisesToZero() => Assert.Equal(Vector2.Zero, Vector2.Zero.Normalized());
+}

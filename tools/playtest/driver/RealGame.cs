@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Skyfist.Playtesting;
+
+/// <summary>The program that players run, as a process of its own.</summary>
+public sealed class RealGame : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    private readonly Task<string> output, errors;
+
+    public RealGame(ProcessStartInfo command)
+    {
+        command.RedirectStandardOutput = command.RedirectStandardError = true;
+        Process = Process.Start(command)!;
+        (output, errors) = (Process.StandardOutput.ReadToEndAsync(), Process.StandardError.ReadToEndAsync());
+    }
+
+    public Process Process { get; }
+
+    /// <summary>All that it printed, once it has ended.</summary>
+    public string Output => output.Result + errors.Result;
+
+    public static ProcessStartInfo Command(params string[] options) =>
+        new(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Skyfist.exe" : "Skyfist"), options)
+        {
+            // The runtime that this process is on, wherever that is installed.
+            Environment = { ["DOTNET_ROOT"] = Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory()) },
+        };
+
+    public int WaitForExit() => Process.WaitForExit(Patience) ? Process.ExitCode : throw new PlaytestException("The program did not end.");
+
+    /// <summary>Kills the program without warning, if it is still running.</summary>
+    public void Dispose()
+    {
+        Process.Kill();
+        Process.WaitForExit();
+        Process.Dispose();
+    }
+}
