@@ -1,20 +1,21 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Skyfist.Desktop;
 
 /// <summary>Hands web and store addresses to the system.</summary>
-public static class LinkOpener
+public static partial class LinkOpener
 {
     /// <summary>The program that opens an address, given it as its only argument; null for an address that is not opened.</summary>
     public static ProcessStartInfo? Command(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "market")) return null;
+        if (!Openable().IsMatch(address)) return null;
 
         // On Windows this is no command interpreter, but the call that looks up the address's handler.
         return OperatingSystem.IsWindows()
-            ? new(uri.AbsoluteUri) { UseShellExecute = true }
-            : new(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [uri.AbsoluteUri]);
+            ? new(address) { UseShellExecute = true }
+            : new(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [address]);
     }
 
     public static void Open(string address)
@@ -32,4 +33,7 @@ public static class LinkOpener
             }
         });
     }
+
+    [GeneratedRegex("""^(https?|market)://[^\s"\p{C}]+\z""")]
+    private static partial Regex Openable();
 }

@@ -18,7 +18,8 @@ internal sealed class Warmup
     {
         this.sprites = sprites;
         art = Task.Run(() => Paths("art", "svg").OrderBy(Urgency).Select(Assets.Sprite).ToList());
-        jobs = [art, .. Paths("audio", "ogg").Select(name => mixer.Load(Assets.Clip(name).File)), Task.Run(ReadRigs), Task.Run(Compile)];
+        var sounds = Paths("audio", "ogg").Select(name => mixer.Load(Assets.Clip(name).File));
+        jobs = [art, .. sounds, Task.Run(ReadRigsAndFonts), Task.Run(Compile)];
     }
 
     public bool IsDone { get; private set; }
@@ -55,10 +56,13 @@ internal sealed class Warmup
         root => Directory.GetFiles(root, $"*.{extension}", SearchOption.AllDirectories)
             .Select(file => Path.ChangeExtension(Path.GetRelativePath(root, file), null).Replace('\\', '/')).Order());
 
-    // The other rig files are the bodies that the fighters' own build on.
-    private static void ReadRigs()
+    private static void ReadRigsAndFonts()
     {
-        foreach (string fighter in Paths("art/Fighters", "svg")) Assets.Rig(fighter);
+        foreach (var face in Enum.GetValues<FontFace>()) GlyphCache.Typeface(face);
+
+        // Each fighter has a sheet and a rig of one name; the rigs named "fighter" are only bodies to build on.
+        var rigs = Paths("rigs", "json").Where(name => !name.StartsWith("fighter"));
+        foreach (string fighter in rigs.Union(Paths("art/Fighters", "svg"))) Assets.Rig(fighter);
     }
 
     private static void Compile()

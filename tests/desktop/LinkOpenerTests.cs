@@ -8,6 +8,7 @@ public sealed class LinkOpenerTests
     [InlineData("https://example.org/a?b=1&c=$(d)", true)]
     [InlineData("market://details?id=org.example.game", true)]
     [InlineData("file:///etc/passwd", false)]
+    [InlineData("https://example.org/\" --flag", false)]
     [InlineData("/bin/sh", false)]
     [InlineData("--help", false)]
     [InlineData("javascript:alert(1)", false)]

@@ -10,12 +10,13 @@ public sealed class RendererTests : EngineTest
     private readonly SKBitmap screen = new(1280, 720);
     private readonly MemoryDevice device = new();
     private readonly Renderer renderer;
-    private readonly Node canvas = Scene.Canvas("canvas", 0);
+    private readonly Node canvas;
 
     public RendererTests()
     {
         device.Target = new SKCanvas(screen);
         renderer = new Renderer(device);
+        canvas = Scene.Canvas("canvas", 0);
         canvas.Add(new Image { Color = Color.Hex(0x000080) });
     }
 

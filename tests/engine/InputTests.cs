@@ -4,7 +4,9 @@ public sealed class InputTests : EngineTest
 {
     private static readonly Vector2 Middle = new(640, 360);
 
-    private readonly Node canvas = Scene.Canvas("canvas", 0);
+    private readonly Node canvas;
+
+    public InputTests() => canvas = Scene.Canvas("canvas", 0);
 
     [Fact]
     public void EveryClickOfOneFrameCountsButNotOneThatSlidesOff()

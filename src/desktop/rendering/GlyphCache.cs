@@ -18,6 +18,9 @@ public sealed class GlyphCache(IDevice device) : IGlyphSource, IDisposable
     private readonly Dictionary<Glyph, Patch> patches = [];
     private float scale;
 
+    public static SKTypeface Typeface(FontFace face) => Assets.Load(Files[(int)face], file =>
+        SKTypeface.FromData(SKData.CreateCopy(File.ReadAllBytes(file))) ?? throw new FormatException("it is not a font"));
+
     public Glyph Get(FontFace face, int size, int outline, char character)
     {
         if (letters.TryGetValue((face, size, outline, character), out var letter)) return letter;
@@ -60,9 +63,7 @@ public sealed class GlyphCache(IDevice device) : IGlyphSource, IDisposable
 
     private static Shape ReadShape(FontFace face, char character)
     {
-        var typeface = Assets.Load(Files[(int)face], file =>
-            SKTypeface.FromData(SKData.CreateCopy(File.ReadAllBytes(file))) ?? throw new FormatException("it is not a font"));
-        using var font = new SKFont(typeface, MasterSize) { Hinting = SKFontHinting.None, LinearMetrics = true };
+        using var font = new SKFont(Typeface(face), MasterSize) { Hinting = SKFontHinting.None, LinearMetrics = true };
         ushort index = font.GetGlyph(character);
         var path = font.GetGlyphPath(index) ?? new SKPath();
         return new(path, path.Bounds, font.MeasureText([index]));

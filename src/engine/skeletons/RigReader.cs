@@ -45,7 +45,7 @@ internal static class RigReader
             {
                 Name = clipName,
                 Duration = Number(clip["duration"]) is > 0 and var duration ? duration : throw new FormatException($"{clipName} has no duration"),
-                Events = [.. Rows(clip["events"]).Select(e => new ClipEvent(Number(e[0]), (string)e[1]!, e.Count > 2 ? (int)e[2]! : 0))],
+                Events = [.. Rows(clip["events"]).Select(e => new ClipEvent(Number(e[0]), (string)Need(e, 1)!, e.Count > 2 ? (int)Need(e, 2) : 0))],
                 Bones = [.. bones.Select(bone => clip["bones"]?[bone.Key]).Select(tracks =>
                     new BoneTracks(ReadKeys(tracks?["move"], 2), ReadKeys(tracks?["rotate"], 1), ReadKeys(tracks?["scale"], 2)))],
                 Swaps = [.. slots.Select(slot => Rows(clip["parts"]?[slot.Key])
@@ -132,6 +132,8 @@ internal static class RigReader
     private static JsonObject Object(JsonNode? node) => node as JsonObject ?? throw new FormatException("an object was expected");
 
     private static JsonNode Need(JsonNode node, string member) => node[member] ?? throw new FormatException($"{member} is missing");
+
+    private static JsonNode Need(JsonArray row, int index) => row[index] ?? throw new FormatException($"{row.GetPath()} holds a null");
 
     private static float Number(JsonNode? node, float fallback = 0) => (float?)node ?? fallback;
 

@@ -45,12 +45,7 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         }
         catch (Exception e) when (IsBadFile(e))
         {
-            string aside = InFolder(() => SetAside(File.Move));
-            var backup = LoadBackup();
-            errors.WriteLine($"{path} cannot be read. It is kept as {aside}, and {(backup.Count > 0 ? "the backup is used" : "a new game begins")}.");
-            current = null;
-            if (backup.Count > 0) InFolder(() => Replace(path, current = Serialize(backup)));
-            return backup;
+            return InFolder(FallBackOnBackup);
         }
     }
 
@@ -68,7 +63,7 @@ public sealed class SaveFile : ISaveStorage, IDisposable
 
     public void KeepDamaged(string problem)
     {
-        damagedCopy ??= InFolder(() => SetAside(File.Copy));
+        damagedCopy ??= InFolder(() => SetAside(path, File.Copy));
         errors.WriteLine($"{path} is damaged ({problem}). It is kept as {damagedCopy}.");
 
         // A damaged save must not take the place of the good backup.
@@ -95,6 +90,18 @@ public sealed class SaveFile : ISaveStorage, IDisposable
 
         writer.Join();
         folderLock.Dispose();
+    }
+
+    private IReadOnlyDictionary<string, object> FallBackOnBackup()
+    {
+        // A file whose bytes could be read is copied, so that there is never an instant without a save.
+        var backup = LoadBackup();
+        string aside = SetAside(path, current is not null && backup.Count > 0 ? File.Copy : File.Move);
+        current = backup.Count > 0 ? Serialize(backup) : null;
+        if (current is not null) Replace(path, current);
+        else if (File.Exists(backupPath)) SetAside(backupPath, File.Move);
+        errors.WriteLine($"{path} cannot be read. It is kept as {aside}, and {(current is null ? "a new game begins" : "the backup is used")}.");
+        return backup;
     }
 
     private void WriteUntilClosed()
@@ -134,7 +141,7 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         }
     }
 
-    private static string Replace(string file, byte[] bytes)
+    private static void Replace(string file, byte[] bytes)
     {
         string draft = file + ".tmp";
         using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
@@ -145,13 +152,12 @@ public sealed class SaveFile : ISaveStorage, IDisposable
 
         File.Move(draft, file, overwrite: true);
         FolderSync.Flush(Path.GetDirectoryName(file)!);
-        return file;
     }
 
-    private string SetAside(Action<string, string> moveOrCopy)
+    private static string SetAside(string file, Action<string, string> moveOrCopy)
     {
-        string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !Path.Exists(name));
-        moveOrCopy(path, aside);
+        string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{file}.damaged-{n}").First(name => !Path.Exists(name));
+        moveOrCopy(file, aside);
         return aside;
     }
 

@@ -6,7 +6,7 @@ namespace Skyfist.Playtesting;
 /// <summary>The program that players run, as a process of its own.</summary>
 public sealed class RealGame : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     private readonly Task<string> output, errors;
 
