@@ -27,6 +27,9 @@ public static class Input
 
     internal static event Action<Key>? KeyChanged;
 
+    /// <summary>All keys count as released, though the player did not release them: nothing is clicked.</summary>
+    internal static event Action? KeysTakenAway;
+
     internal static PointerTarget? Hovered { get; private set; }
 
     public static void PointerDown(long id, Vector2 point) => Events.Enqueue(new(Kind.Down, id, point));
@@ -85,7 +88,8 @@ public static class Input
 
     internal static void LiftAll()
     {
-        foreach (var key in HeldKeys.ToArray()) SetKey(key, held: false);
+        HeldKeys.Clear();
+        KeysTakenAway?.Invoke();
         foreach (var finger in Fingers.Values.ToArray()) finger.Lift(Nowhere);
         Fingers.Clear();
         Hovered = null;

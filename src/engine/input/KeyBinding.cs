@@ -7,15 +7,22 @@ public abstract class KeyFinger : Component
 
     private protected PointerTarget Target => Node.Get<PointerTarget>();
 
-    protected override void OnEnable() => Input.KeyChanged += OnKey;
+    protected override void OnEnable()
+    {
+        Input.KeyChanged += OnKey;
+        Input.KeysTakenAway += LetGo;
+    }
 
     protected override void OnDisable()
     {
         Input.KeyChanged -= OnKey;
-        Finger.Lift(Input.Nowhere);
+        Input.KeysTakenAway -= LetGo;
+        LetGo();
     }
 
     private protected abstract void OnKey(Key key);
+
+    private protected void LetGo() => Finger.Lift(Input.Nowhere);
 }
 
 /// <summary>A key that presses the middle of a button for as long as it is held.</summary>
@@ -54,7 +61,7 @@ public sealed class KeyPadBinding(Node centre) : KeyFinger
         var direction = Direction.Normalized();
         if (direction == Vector2.Zero || !Target.IsReachable)
         {
-            Finger.Lift(Input.Nowhere);
+            LetGo();
             return;
         }
 
