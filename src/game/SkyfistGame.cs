@@ -11,6 +11,9 @@ public static class SkyfistGame
         Scenes.Register(FirstScene.Name, FirstScene.Build);
         Scenes.Register(StrScene.gameLoading, LoadingScene.Build);
         Scenes.Register(StrScene.main, MainScene.Build);
+        Scenes.Register(StrScene.storyMode, MatchScene.Story);
+        Scenes.Register(StrScene.endlessMode, MatchScene.Endless);
+        Scenes.Register(StrScene.towerMode, MatchScene.Tower);
         Scenes.Load(FirstScene.Name);
     }
 }

@@ -13,7 +13,10 @@ public sealed class FollowCamera : Component
 {
     private readonly List<FollowTarget> targets = [];
 
-    /// <summary>The window's place, from the centre of the view, in <see cref="WindowUnit"/>s.</summary>
+    /// <summary>Where the window rests, in world units from the centre of the view.</summary>
+    public Vector2 WindowRest { get; init; }
+
+    /// <summary>The window's place, from where it rests, in <see cref="WindowUnit"/>s.</summary>
     public Vector2 Window { get; set; }
 
     /// <summary>The world units that the window moves for each unit of <see cref="Window"/>.</summary>
@@ -44,7 +47,7 @@ public sealed class FollowCamera : Component
 
     protected override void LateUpdate()
     {
-        var window = Node.Position + Window * WindowUnit;
+        var window = Node.Position + WindowRest + Window * WindowUnit;
         Vector2 pull = default, influence = default;
         foreach (var target in targets)
         {

@@ -18,7 +18,7 @@ public sealed class Particles : Graphic
     public (float Min, float Max) Width { get; init; } = (1, 1);
 
     /// <summary>The directions of flight, in degrees. A particle's picture points along its flight.</summary>
-    public (float Min, float Max) Angle { get; init; } = (0, 360);
+    public (float Min, float Max) Angle { get; set; } = (0, 360);
 
     /// <summary>The size of the box around the node in which particles are born.</summary>
     public Vector2 Area { get; init; }

@@ -43,6 +43,9 @@ public sealed class KeyPadBinding(Node centre) : KeyFinger
 {
     private const float DragLength = 50;
 
+    /// <summary>No thumb pushes dead straight, and the game counts on that: only a slanted push lifts a fighter off the ground.</summary>
+    private const float UpwardLean = 0.001f;
+
     private static Vector2 Direction =>
         new(Held(Key.D, Key.Right) - Held(Key.A, Key.Left), Held(Key.W, Key.Up) - Held(Key.S, Key.Down));
 
@@ -65,6 +68,7 @@ public sealed class KeyPadBinding(Node centre) : KeyFinger
             return;
         }
 
+        if (direction == Vector2.UnitY) direction.X = UpwardLean;
         if (!Finger.IsHolding) Finger.Press(Target, centre.ScreenRect.Centre);
         Finger.Move(centre.ScreenRect.Centre + direction * DragLength * Viewport.Scale);
     }

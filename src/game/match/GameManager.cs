@@ -63,7 +63,7 @@ public abstract class GameManager : Component
 
     public virtual void UseBuffBean() { }
 
-    protected static Hero_GamePlay_State[] Team(IEnumerable<int> ids) => [.. ids.Select(id => new Hero_GamePlay_State { id = id })];
+    protected static Hero_GamePlay_State[] Team(IEnumerable<int> ids) => [.. ids.Select(id => new Hero_GamePlay_State(id, false))];
 
     /// <summary>The id of the first member that can fight, whose place goes to <paramref name="position"/>, or -1.</summary>
     protected static int FirstStanding(Hero_GamePlay_State[] team, ref int position)

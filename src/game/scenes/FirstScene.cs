@@ -14,7 +14,7 @@ public static class FirstScene
 
     private static void AddManagers(Node scene, GameSettings settings)
     {
-        scene.Child(nameof(Controller)).Add<Controller>();
+        scene.Child(nameof(Controller)).Add(new Controller { prefPlayer = FighterTemplates.Heroes, prefEnemy = FighterTemplates.Enemies });
 
         var data = scene.Child(nameof(DataManager));
         data.Add<CSVReader>();

@@ -79,7 +79,7 @@ public sealed class GameOutput : Component
     {
         txtHit.Value = $"{++countHit}";
         objHit.Active = true;
-        objHit.Get<Motion>().Restart();
+        objHit.Get<Flourish>().Restart();
         checkDelayHideHit?.Stop();
         checkDelayHideHit = StartRoutine(DelayHideHit());
     }

@@ -1,0 +1,146 @@
+namespace Skyfist.Game;
+
+/// <summary>What shows on and around a fighter besides its skeleton.</summary>
+public static class FighterEffects
+{
+    private const float GroundLine = -9.5f, SparkTime = 0.4f;
+
+    public static Template Hit { get; } = new("Hit", node =>
+    {
+        node.SortingOrder = Layer.Effects;
+        var tint = node.Add<EnergyTint>();
+        var flash = node.Child("Flash").At(0, 0.35f);
+        Fx.Glow(flash, tint, 4);
+        var ring = Fx.Picture(flash, "ring", 3.4f).Node;
+        var star = Fx.Shape(flash, tint, "hit", 2.3f);
+        flash.Add(new Flourish(age =>
+        {
+            if (age == 0) star.Rotation = Rng.Cosmetic(0, 360);
+            star.Scaled(0.7f + 0.5f * Flourish.Span(age, 0, 0.05f) - Flourish.Span(age, 0.05f, 0.2f, Ease.InQuad));
+            ring.Scaled(0.3f + 0.7f * Flourish.Span(age, 0, 0.2f));
+            flash.Alpha = 1 - Flourish.Span(age, 0.08f, 0.2f, Ease.Linear);
+        }, TimeBase.Unscaled));
+        var sparks = tint.Take(node.Child("Sparks").At(0, 0.35f).Add(new Particles
+        {
+            Sprite = Fx.Sprite("spark"),
+            Life = (0.18f, SparkTime),
+            Speed = (-11, -5),
+            Width = (0.6f, 1.2f),
+        }));
+        node.Add(new HitController { timeDeSpawn = SparkTime, par = sparks });
+    });
+
+    public static Node Aura(Node body, EnergyTint tint)
+    {
+        Sprite[] frames = [Fx.Sprite("aura_1"), Fx.Sprite("aura_2"), Fx.Sprite("aura_3")];
+        var aura = body.Child("Aura").Hidden();
+        aura.SortingOrder = Layer.Fighters - 1;
+        Fx.Glow(aura, tint, 7.5f, 0.6f).At(0, 0.3f);
+        var flames = tint.Take(Fx.Picture(aura, "aura_1", 4.3f)).Pivoted(new(0.5f, 0.4f));
+        aura.Child("Embers").Add(new Particles
+        {
+            Sprite = Fx.Sprite("spark"),
+            Rate = 26,
+            Area = new(3.6f, 3),
+            Angle = (-90, -90),
+            Speed = (-8, -4),
+            Width = (0.5f, 0.9f),
+        });
+        aura.Add(new Flourish(age =>
+        {
+            flames.Sprite = frames[(int)(age * 12) % frames.Length];
+            aura.Scaled(0.6f + 0.4f * Flourish.Span(age, 0, 0.16f, Ease.OutBack));
+        }, TimeBase.Unscaled));
+        return aura;
+    }
+
+    public static Node Shield(Node body, EnergyTint tint)
+    {
+        var shield = tint.Take(Fx.Picture(body, "shield", 4.4f)).At(0, 0.1f).Node.Hidden();
+        shield.Add(new Flourish(
+            age => shield.Scaled(0.6f + 0.4f * Flourish.Span(age, 0, 0.12f, Ease.OutBack) + 0.015f * MathF.Sin(age * 14)),
+            TimeBase.Unscaled));
+        return shield;
+    }
+
+    /// <summary>The ball that gathers during the wind-up of a skill whose projectile does not exist yet.</summary>
+    public static void WindUp(Fighter fighter, SkillSlot slot, HeroState state, EnergyTint tint, float width)
+    {
+        var ball = Fx.Ball(slot.transSkill, tint, width).Hidden();
+        ball.SortingOrder = Layer.Effects;
+        ball.Add(new Flourish(age => ball.Scaled(Flourish.Span(age, 0, 0.7f)), TimeBase.Unscaled));
+        slot.transSkill.Add(new Flourish(_ => ball.Active = fighter.heroState == state && !slot.HasFired));
+    }
+
+    /// <summary>A shadow that stays on the ground, and dust where a fighter comes down on it hard.</summary>
+    public static void Shadow(Node fighter)
+    {
+        var shadow = Fx.Picture(fighter, "shadow", 3).Node;
+        shadow.SortingOrder = Layer.Arena + 1;
+        var dust = shadow.Add(new Particles
+        {
+            Sprite = Fx.Sprite("dust"),
+            Color = Color.White.WithAlpha(0.8f),
+            Area = new(2, 0.3f),
+            Angle = (-15, 15),
+            Speed = (-4, 4),
+            Gravity = new(0, 6),
+            Width = (0.7f, 1.3f),
+            EndScale = 1.5f,
+            LeavesBehind = true,
+        });
+        var last = Vector2.Zero;
+        shadow.Add(new Flourish(age =>
+        {
+            float height = fighter.Position.Y - HeroControl.minClampY;
+            shadow.WorldPosition = new(fighter.Position.X, GroundLine);
+            shadow.Scaled(1 - MathF.Min(height / 14, 0.8f));
+            if (age > 0 && height <= 0 && IsRushing(last, fighter.Position)) dust.Burst(last.Y > fighter.Position.Y ? 7 : 1);
+            last = fighter.Position;
+        }));
+    }
+
+    /// <summary>Lines in the air behind a dash, a rush or a knock-back.</summary>
+    public static void Wake(Node fighter, EnergyTint tint)
+    {
+        var wake = fighter.Child("Wake");
+        wake.SortingOrder = Layer.Fighters - 1;
+        var lines = tint.Take(wake.Add(new Particles
+        {
+            Sprite = Fx.Sprite("spark"),
+            Life = (0.15f, 0.3f),
+            Area = new(1.2f, 2.4f),
+            Speed = (-3, -1),
+            Width = (1, 1.8f),
+            LeavesBehind = true,
+        }));
+        var last = Vector2.Zero;
+        wake.Add(new Flourish(age =>
+        {
+            var back = last - fighter.Position;
+            last = fighter.Position;
+            if (age == 0 || back.Length() < 26 * Time.Step) return;
+            float angle = MathF.Atan2(back.Y, back.X) * Maths.Rad2Deg;
+            lines.Angle = (angle, angle);
+            lines.Burst(2);
+        }));
+    }
+
+    /// <summary>The flash out of which a fighter enters the arena.</summary>
+    public static void Entrance(Node fighter, EnergyTint tint)
+    {
+        const float length = 0.5f;
+        var flash = fighter.Child("Entrance");
+        flash.SortingOrder = Layer.Effects;
+        Fx.Glow(flash, tint, 9, 1);
+        tint.Take(Fx.Picture(flash, "ring", 7));
+        Fx.Picture(flash, "star", 6);
+        flash.Add(new Flourish(age =>
+        {
+            flash.Scaled(0.4f + 0.6f * Flourish.Span(age, 0, length)).Alpha = 1 - Flourish.Span(age, 0.1f, length);
+            if (age > length) flash.Destroy();
+        }));
+    }
+
+    private static bool IsRushing(Vector2 from, Vector2 to) => Vector2.Distance(from, to) > 13 * Time.Step;
+}

@@ -1,0 +1,51 @@
+using System.Text.Json;
+
+namespace Skyfist.Game;
+
+/// <summary>The scenery of <c>arenas/{name}.json</c>: layers that slide past the camera the faster the nearer they are.</summary>
+public sealed class Arena(string name) : Graphic
+{
+    private const float BobSpeed = 0.9f;
+
+    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    {
+        RespectRequiredConstructorParameters = true,
+        RespectNullableAnnotations = true,
+    };
+
+    private readonly (float Parallax, Piece Piece, Sprite Sprite)[] pieces =
+    [
+        .. from layer in Assets.Load($"arenas/{name}.json", Read).Layers
+           from piece in layer.Pieces
+           select (layer.Parallax, piece, Assets.Sprite(piece.Art)),
+    ];
+
+    private float age;
+
+    public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect)
+    {
+        var camera = Camera.Main?.View.Centre ?? Vector2.Zero;
+        foreach (var (parallax, piece, sprite) in pieces)
+        {
+            var size = new Vector2(piece.Width, piece.Height ?? piece.Width * sprite.Size.Y / sprite.Size.X);
+            var centre = new Vector2(piece.X, piece.Y + piece.Bob * MathF.Sin(age * BobSpeed + piece.X)) + camera * (1 - parallax);
+            for (int copy = -piece.Repeat / 2; copy <= piece.Repeat / 2; copy++)
+            {
+                var place = Maths.Transform(centre + new Vector2(copy * size.X, 0), 0, new(piece.Flip ? -1 : 1, 1));
+                list.Add(sprite, Rect.Around(Vector2.Zero, size), place * toScreen, new(Color.WithAlpha(piece.Alpha)));
+            }
+        }
+    }
+
+    protected override void Update() => age += Time.Delta;
+
+    private static Scenery Read(string file) =>
+        JsonSerializer.Deserialize<Scenery>(File.ReadAllText(file), Format) ?? throw new FormatException("the arena is empty");
+
+    private sealed record Scenery(Depth[] Layers);
+
+    private sealed record Depth(float Parallax, Piece[] Pieces);
+
+    private sealed record Piece(
+        string Art, float X, float Y, float Width, float? Height = null, int Repeat = 1, bool Flip = false, float Alpha = 1, float Bob = 0);
+}

@@ -1,0 +1,69 @@
+namespace Skyfist.Game;
+
+/// <summary>What a fighter is made of. Its class brings the skills, and the rig of the same name the looks.</summary>
+public static class FighterTemplates
+{
+    /// <summary>By hero id.</summary>
+    public static Template[] Heroes { get; } =
+    [
+        Of<Koku>(), Of<Lilin>(), Of<Pilolo>(), Of<TenShinShan>(), Of<Player_4_TeenKohan>(), Of<Player_5_Trunh>(), Of<Player_6_Kegeta>(),
+    ];
+
+    /// <summary>By enemy id.</summary>
+    public static Template[] Enemies { get; } =
+    [
+        Of<Enemy_0_Lizard>(), Of<Enemy_1_Bear>(), Of<Enemy_2_Pig>(), Of<Enemy_3_Cat>(), Of<Enemy_4_Vuzaza>(), Of<Enemy_5_OxKing>(),
+        Of<Enemy_6_Rabbit>(), Of<Enemy_7_ZidedIvav>(), Of<Enemy_8_Ninja>(), Of<Enemy_9_Zombie>(), Of<Enemy_10_Fat>(),
+        Of<Enemy_11_Bald>(), Of<Enemy_12_Old>(), Of<Enemy_13_India>(), Of<Enemy_14_Dragon>(), Of<Enemy_15_Tendon>(),
+        Of<Enemy_16_Silver>(), Of<Enemy_17_Mouse>(),
+    ];
+
+    private static Template Of<T>() where T : Fighter, new() => new(typeof(T).Name, node => Build(node, new T(), Assets.Rig(node.Name)));
+
+    private static void Build(Node node, Fighter fighter, Rig rig)
+    {
+        node.SortingOrder = Layer.Fighters;
+        var body = fighter.parentAnim = node.Child("Body");
+        body.Child("Skeleton").Add(new Skeleton { Rig = rig });
+        fighter._XBox = Box(body, "XBox", new(-0.7f, -1.5f, 1.4f, 3.1f)).Add<XBox>();
+        fighter._ZBox = Box(body, "ZBox", new(-1.7f, -1.1f, 1.9f, 2.4f)).Add<ZBox>();
+        fighter.prefHit = FighterEffects.Hit;
+
+        var tint = node.Add<EnergyTint>();
+        AddSkills(fighter, rig, tint);
+        fighter.heroFxs = new(FighterEffects.Aura(body, tint), FighterEffects.Shield(body, tint));
+        FighterEffects.Shadow(node);
+        FighterEffects.Wake(node, tint);
+        FighterEffects.Entrance(node, tint);
+        tint.Apply(rig.Energy);
+
+        node.Add(fighter);
+        node.Add<AudioSource>();
+        node.Add<AnimManager>();
+        node.Add<HPManager>();
+        node.Add<ManaManager>();
+        node.Add<AtkManager>();
+        node.Add<DOMoveManager>();
+        node.Add<AIController>();
+        node.Add<CoolDownSkillManager>();
+        node.Add<AudioHeroManager>();
+    }
+
+    private static Node Box(Node body, string name, Rect rect) =>
+        body.Child(name).Add(new BoxTrigger { Offset = rect.Centre, Size = rect.Size }).Node;
+
+    private static void AddSkills(Fighter fighter, Rig rig, EnergyTint tint)
+    {
+        Template[] projectiles = [Projectiles.HeldBall, Projectiles.Wave, Projectiles.Bolt, Projectiles.Orb];
+        foreach (var (i, slot) in fighter.Skills.Index())
+        {
+            var state = HeroState.skill_2 + i;
+            slot.prefSkill = projectiles[i];
+            slot.transSkill = fighter.parentAnim.Child($"{state}");
+            slot.transSkill.Position = rig.Point($"{state}");
+            if (slot.Kind is not Skill.Projectile { IsHeld: false } || state > HeroState.skill_3) continue;
+            if (state == HeroState.skill_2) slot.prefSkill = Projectiles.ThrownBall;
+            FighterEffects.WindUp(fighter, slot, state, tint, state == HeroState.skill_2 ? Projectiles.BallWidth : Projectiles.ChargeWidth);
+        }
+    }
+}

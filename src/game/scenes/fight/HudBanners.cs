@@ -1,0 +1,62 @@
+namespace Skyfist.Game;
+
+/// <summary>What takes over the whole screen: the slow-motion backdrop, "FIGHT!", the knock-out and the final darkness.</summary>
+public static class HudBanners
+{
+    public static void Build(Node hud, GameOutput output)
+    {
+        output.bgSlow = SlowMotion(hud);
+        output.bgFight = Fight(hud);
+        output.bgKO = KnockOut(hud);
+        output.bgDarkWinLose = Kit.Fill(hud, Color.Clear);
+    }
+
+    private static Node SlowMotion(Node hud)
+    {
+        var backdrop = hud.Canvas("SlowMotion", Layer.SlowMotion).Hidden();
+        var tint = backdrop.Add<EnergyTint>();
+        Kit.Fill(backdrop, Color.Hex(0x0d0830).WithAlpha(0.9f));
+        var glow = tint.Take(Kit.Icon(backdrop, "Effects/glow", 1300).Tinted(Color.White.WithAlpha(0.55f)));
+        var lines = tint.Take(Kit.Picture(backdrop, "Effects/speed_lines").Stretched(-20));
+        glow.Additive = lines.Additive = true;
+        backdrop.Add(new Flourish(age =>
+        {
+            // One picture, mirrored four ways in turn, flickers like drawn lines.
+            int frame = (int)(age * 20);
+            lines.Node.Scale = new(frame % 2 * 2 - 1, frame / 2 % 2 * 2 - 1);
+            backdrop.Alpha = Flourish.Span(age, 0, 0.1f);
+        }, TimeBase.Unscaled));
+        return backdrop;
+    }
+
+    // Shown as the intro begins, it lands half way through and is gone as the fighters are released.
+    private static Node Fight(Node hud)
+    {
+        const float lands = 1.25f, leaves = 1.9f, gone = 2.1f;
+        var banner = Kit.Picture(hud, "Effects/fight", 645, 210).At(0, 130).Node.Hidden();
+        banner.Add(new Flourish(age =>
+        {
+            float landed = Flourish.Span(age, lands - 0.22f, lands, Ease.OutBack), left = Flourish.Span(age, leaves, gone, Ease.InQuad);
+            banner.Scale = new(landed * (1 + left), landed * (1 - left));
+            banner.Active = age < gone;
+        }));
+        return banner;
+    }
+
+    private static Node KnockOut(Node hud)
+    {
+        const float impact = 0.16f;
+        var banner = hud.Child("KO").Stretched();
+        var flash = Kit.Fill(banner, Color.White).Node;
+        var burst = Kit.Picture(banner, "Effects/ko_burst", 800, 480).At(0, 50).Node;
+        var letters = Kit.Picture(banner, "Effects/ko", 570, 285).Node;
+        banner.Add(new Flourish(age =>
+        {
+            float falling = 1 - Flourish.Span(age, 0, impact, Ease.InQuad), shock = age < impact ? 0 : 1 - Flourish.Span(age, impact, 0.6f);
+            letters.Scaled(1 + 2 * falling).At(20 * shock * MathF.Sin(age * 90), 50 + 14 * shock * MathF.Cos(age * 70)).Alpha = 1 - falling;
+            burst.Scaled(Flourish.Span(age, impact, 0.36f, Ease.OutBack) * (1 + 0.02f * MathF.Sin(age * 9)));
+            flash.Alpha = 0.7f * shock * shock;
+        }));
+        return banner;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Skyfist.Game;
+
+/// <summary>The three match scenes: a driver, an arena, the camera and the display.</summary>
+public static class MatchScene
+{
+    private static readonly Rect World = new(new(-32, -13), new(32, 23));
+
+    public static void Story(Node scene) => Build(scene, new StoryMode(), "Story", strs.level);
+
+    public static void Endless(Node scene) => Build(scene, new EndlessMode(), "Endless", strs.strKill);
+
+    public static void Tower(Node scene) => Build(scene, new TowerMode(), "Tower", strs.strFloor);
+
+    private static void Build(Node scene, GameManager game, string arena, string caption)
+    {
+        SceneParts.AddInterface(scene);
+
+        // The driver starts before the controls, whose lesson needs the first enemy.
+        scene.Child("Match").Add(game);
+        scene.Child("Arena").Add(new Arena(arena)).Node.SortingOrder = Layer.Arena;
+        game._Cam = AddCamera(scene);
+        AddDespawnBoxes(scene);
+
+        var hud = scene.Canvas("Hud", Layer.Hud);
+        var output = game._Output = hud.Add<GameOutput>();
+        HudPanels.Build(hud, output, caption + Math.Max(Controller.instance.levelGameSelected, 1));
+        HudControls.Build(hud, hud.Add(new GameInput(game)), output);
+        HudBanners.Build(hud, output);
+        hud.Add<MyInputManager>();
+        if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
+    }
+
+    private static CameraControl AddCamera(Node scene)
+    {
+        // At this unit the window's shift is half the distance between the fighters, which centres the view between them;
+        // it rests a little low, so that the upper one stays clear of the panels.
+        var rest = new Vector2(0, -0.9f);
+        var node = scene.Child("Camera").At(-rest.X, -rest.Y);
+        node.Add(new Camera { OrthographicSize = 7, Bounds = World });
+        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(17.5f, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.12f });
+        return node.Add<CameraControl>();
+    }
+
+    // A closed frame, thicker than a step of flight and so far out that no tail is still in view.
+    private static void AddDespawnBoxes(Node scene)
+    {
+        var frame = World.Size + new Vector2(28);
+        foreach (var side in (Vector2[])[Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY])
+        {
+            var node = scene.Child("Despawn");
+            (node.Tag, node.Position) = (Tag_.despawn, World.Centre + side * frame / 2);
+            node.Add(new BoxTrigger { Size = side.X == 0 ? new(frame.X, 8) : new(8, frame.Y) });
+        }
+    }
+}
