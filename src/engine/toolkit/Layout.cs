@@ -70,6 +70,8 @@ public static class Layout
 
         public T Scaled(float scale) => After(component.Node.Scaled(scale), component);
 
+        public T Pivoted(Vector2 pivot) => After(component.Node.Pivoted(pivot), component);
+
         public T Stretched(float margin = 0) => After(component.Node.Stretched(margin), component);
 
         public T Hidden() => After(component.Node.Hidden(), component);
