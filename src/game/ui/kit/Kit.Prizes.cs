@@ -9,8 +9,9 @@ public static partial class Kit
         var light = window.Child("Light").Stretched(5);
         light.Clips = true;
         float reach = MathF.Max(width, height);
-        Picture(light, "Ui/glow", reach * 1.3f, reach * 1.3f).Tinted(Color.Hex(0x9b4df0));
-        Rays(light, reach * 1.15f);
+        Picture(light, "Ui/glow", reach * 1.8f, reach * 1.8f).Tinted(Color.Hex(0x8a35f0));
+        Rays(light, reach * 1.3f).Tinted(Color.Hex(0xf06ae0).WithAlpha(0.6f));
+        Picture(light, "Ui/glow", reach * 0.75f, reach * 0.75f).Tinted(Palette.Orange).Additive = true;
         light.Child("Stars").Add(new Particles
         {
             Sprite = Assets.Sprite("Effects/star"),
@@ -29,6 +30,18 @@ public static partial class Kit
     /// <summary>The button that takes a pack or an offer. Nothing is sold for money, so its price reads "Free".</summary>
     public static Button OfferButton(Node parent, string name, Action onClick, float width = 280, float height = ButtonHeight) =>
         Button(parent, name, ButtonKind.Claim, "Free", onClick, width: width, height: height);
+
+    /// <summary>A place that throbs, for the button that the player is meant to press.</summary>
+    public static Node Pulse(Node parent, float x, float y) => parent.Child("Pulse").At(x, y).Add(new Motion { Throb = 0.03f }).Node;
+
+    /// <summary>A hero idling on a pedestal, with the soles on the node.</summary>
+    public static Node Statue(Node parent, int idHero, float scale, bool facingRight = true)
+    {
+        var place = parent.Child("Statue");
+        Picture(place, "Backdrops/pedestal", 270 * scale, 124 * scale).At(0, -28 * scale);
+        Figure(place, scale, facingRight).ShowHero(idHero);
+        return place;
+    }
 
     /// <summary>Covers a card whose prize has been taken, and ticks it.</summary>
     public static Node ClaimedMark(Node card)

@@ -18,8 +18,8 @@ public sealed partial class ItemDailyGift
         cell.txtDay = Kit.Label(card, "", 21, Anchor.Left).At(Anchor.TopLeft, 12, -19);
         cell.objOutline = Kit.Picture(card, "Ui/outline").Stretched(-9).Node;
 
-        cell.objClaim = Kit.Picture(card, "Ui/button_green", 178, 62).At(Anchor.Top, 0, -12).Node.Scaled(0.72f);
-        cell.objClaim.Add(new Motion { Throb = 0.05f, Period = 0.9f });
+        cell.objClaim = Kit.Picture(card, "Ui/button_green", 208, 62).At(Anchor.Top, 0, -16).Node.Scaled(0.72f);
+        cell.objClaim.Add(new Motion { Throb = 0.04f, Period = 0.9f });
         Kit.Label(cell.objClaim, strs.strClaim, 36).At(0, 4);
         return cell.btnClaim.Node.Add(cell);
     }

@@ -7,7 +7,7 @@ public sealed partial class PopupStarReward
         var dialog = Kit.Dialog(this, "Star Rewards", 1120, 540, ButtonClose);
 
         var total = Kit.Showcase(dialog, 230, 436).At(Anchor.Left, 149, -16);
-        Kit.Label(total, "Your stars", 32).At(0, 170);
+        txtMode = Kit.Label(total, "", 36).At(0, 170);
         Kit.Picture(total, "Ui/star_on", 170, 170).At(0, 50).Node.Add(new Motion { Bob = 5, Period = 2.4f });
         txtStars = Kit.Label(total, "", 72).At(0, -76).Tinted(Palette.Gold);
         Kit.Paragraph(total, "Win levels to earn more", 22, 190, 64).At(0, -164);

@@ -4,7 +4,7 @@ namespace Skyfist.Game;
 public sealed partial class PopupStarReward : Popup<PopupStarReward>
 {
     private ItemStarReward[] itemStarRewards = [];
-    private Text txtStars = null!;
+    private Text txtMode = null!, txtStars = null!;
 
     public static void Show() => Open().UpdateUI();
 
@@ -23,7 +23,9 @@ public sealed partial class PopupStarReward : Popup<PopupStarReward>
 
     public void UpdateUI()
     {
-        txtStars.Value = $"{DataManager.instance.gameData.levelMode.numberStars[(int)Controller.instance.modeStateSelected]}";
+        var mode = Controller.instance.modeStateSelected;
+        txtMode.Value = mode switch { ModeState.easy => "Easy", ModeState.normal => "Normal", _ => "Hard" };
+        txtStars.Value = $"{DataManager.instance.gameData.levelMode.numberStars[(int)mode]}";
         foreach (var (index, cell) in itemStarRewards.Index()) cell.Init(index);
     }
 

@@ -11,10 +11,10 @@ public static class PassDialog
     {
         var dialog = Kit.Dialog(popup, "Sky Pass", 920, height, onClose);
         var stage = Kit.Showcase(dialog, 330, height - 94).At(Anchor.Left, 199, -14);
-        Kit.Icon(stage, "pass", 240).At(0, 62).Node.Add(new Motion { Bob = 7, Period = 2.4f });
-        txtDays = Kit.Label(stage, "", 84).At(0, -92).Tinted(Palette.Gold);
+        Kit.Icon(stage, "pass", height * 0.5f).At(0, height * 0.14f).Node.Add(new Motion { Bob = 7, Period = 2.4f });
+        txtDays = Kit.Label(stage, "", 84).At(Anchor.Bottom, 0, height * 0.1f + 54).Tinted(Palette.Gold);
         txtDays.Node.Name = "Days";
-        Kit.Label(stage, caption, 32).At(0, -152);
+        Kit.Label(stage, caption, 32).At(Anchor.Bottom, 0, height * 0.1f - 6);
         return dialog;
     }
 

@@ -10,10 +10,7 @@ public sealed class PopupStarter : OfferPopup<PopupStarter>
         var dialog = Kit.Dialog(this, "Starter Pack", 1000, 590, ButtonClose);
 
         var stage = Kit.Showcase(dialog, 396, 496).At(Anchor.Left, 232, -14);
-        Kit.Picture(stage, "Backdrops/pedestal").At(0, -168);
-        var hero = Kit.Figure(stage, 1.02f);
-        hero.Node.Parent!.At(0, -143);
-        hero.ShowHero(HeroInPack);
+        Kit.Statue(stage, HeroInPack, 0.92f).At(0, -118);
         Kit.Label(stage, "A new hero joins you!", 34).At(Anchor.Bottom, 0, 32).Tinted(Palette.Gold);
 
         var contents = dialog.Child("Contents").At(206, 48);
@@ -23,6 +20,6 @@ public sealed class PopupStarter : OfferPopup<PopupStarter>
             cell.Node.Add(new ItemStarterPack(cell)).Init(id);
         }
 
-        Kit.OfferButton(dialog, "Buy", ButtonBuy, 340, 92).At(206, -210);
+        Kit.OfferButton(Kit.Pulse(dialog, 206, -206), "Buy", ButtonBuy, 340, 92);
     }
 }

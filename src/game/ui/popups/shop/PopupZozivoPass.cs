@@ -9,6 +9,6 @@ public sealed class PopupZozivoPass : OfferPopup<PopupZozivoPass>
         txtDays.Value = $"{Data.zozivoPassData.day}";
         PassDialog.AddRewards(PassDialog.Strip(dialog, "chest", "Right now", 139), Data.zozivoPass_OneTimes);
         PassDialog.AddRewards(PassDialog.Strip(dialog, "gift", "Every day", -53), Data.zozivoPass_DailyReward);
-        Kit.OfferButton(dialog, "Buy", ButtonBuy, 340, 92).At(PassDialog.Column, -207);
+        Kit.OfferButton(Kit.Pulse(dialog, PassDialog.Column, -204), "Buy", ButtonBuy, 340, 92);
     }
 }

@@ -14,27 +14,27 @@ public sealed partial class PopupSpin
     protected override void BuildLayout()
     {
         var dialog = Kit.Dialog(this, "Lucky Wheel", 1040, 600, ButtonClose);
-        var spin = BuildWheel(Kit.Showcase(dialog, 600, 516).At(Anchor.Left, 332, -12));
+        var stage = Kit.Showcase(dialog, 620, 516).At(Anchor.Left, 342, -12);
+        var spin = BuildWheel(stage);
+        Kit.Balance(stage, "Gems", BalanceType.gem, "Sprites/Products/gem", width: 130).At(Anchor.TopLeft, 92, -38);
 
-        var side = dialog.Child("Side").At(304, 0);
-        Kit.Balance(side, "Gems", BalanceType.gem, "Sprites/Products/gem").At(8, 222);
-        Kit.Picture(side, "Ui/glow", 340, 340).At(0, 60).Tinted(Palette.Blue.WithAlpha(0.6f));
-        var host = Kit.Figure(side, 0.78f, facingRight: false);
-        host.Node.Parent!.At(0, -66);
-        host.ShowHero(Host);
+        var side = dialog.Child("Side").At(314, 0);
+        Kit.Picture(side, "Ui/glow", 340, 340).At(0, 100).Tinted(Palette.Blue.WithAlpha(0.6f));
+        Kit.Statue(side, Host, 0.72f, facingRight: false).At(0, -14);
 
-        objButtonFreeSpin = Kit.Button(side, "FreeSpin", ButtonKind.Go, "Free Spin", ButtonFreeSpin, "wheel", 320, 84).At(0, -128).Node;
-        var gemSpin = Kit.Button(side, "GemSpin", ButtonKind.Claim, "Spin", ButtonGemSpin, "wheel", 320, 84).At(0, -128);
+        var first = Kit.Pulse(side, 0, -130);
+        objButtonFreeSpin = Kit.Button(first, "FreeSpin", ButtonKind.Go, "Free Spin", ButtonFreeSpin, "wheel", 316, 84).Node;
+        var gemSpin = Kit.Button(first, "GemSpin", ButtonKind.Claim, "Spin", ButtonGemSpin, "wheel", 316, 84);
         gemSpin.Caption().At(-24, 4);
         Kit.Icon(gemSpin.Node, "Sprites/Products/gem", 50).At(66, 4);
         txtPriceGem = Kit.Label(gemSpin.Node, "", 38).At(110, 4);
-        var videoSpin = Kit.VideoButton(side, "VideoSpin", "Spin", ButtonVideoSpin, 320, 84).At(0, -222);
+        var videoSpin = Kit.VideoButton(side, "VideoSpin", "Spin", ButtonVideoSpin, 316, 84).At(0, -222);
         _SpinReward = Node.Add(
             new SpinRewardController(this, spin, objButtonFreeSpin.Scaled(0), videoSpin.Node.Scaled(0), gemSpin.Node.Scaled(0)));
 
         objButtonClose = dialog.FindChild("Close")!;
         objPanel = Node.Child("Spinning").Stretched().Add<Blocker>().Node;
-        Kit.Label(objPanel, "Good luck!", 60).At(304, -172).Tinted(Palette.Gold).Node.Add(new Motion { Throb = 0.06f, Period = 0.6f });
+        Kit.Label(objPanel, "Good luck!", 60).At(314, -172).Tinted(Palette.Gold).Node.Add(new Motion { Throb = 0.06f, Period = 0.6f });
     }
 
     private SpinController BuildWheel(Node stage)
