@@ -28,7 +28,7 @@ public static partial class Kit
     }
 
     /// <summary>The button that takes a pack or an offer. Nothing is sold for money, so its price reads "Free".</summary>
-    public static Button OfferButton(Node parent, string name, Action onClick, float width = 280, float height = ButtonHeight) =>
+    public static Button OfferButton(Node parent, string name, Action onClick, float width, float height = ButtonHeight) =>
         Button(parent, name, ButtonKind.Claim, "Free", onClick, width: width, height: height);
 
     /// <summary>A place that throbs, for the button that the player is meant to press.</summary>
@@ -37,9 +37,8 @@ public static partial class Kit
     /// <summary>A hero idling on a pedestal, with the soles on the node.</summary>
     public static Node Statue(Node parent, int idHero, float scale, bool facingRight = true)
     {
-        var place = parent.Child("Statue");
-        Picture(place, "Backdrops/pedestal", 270 * scale, 124 * scale).At(0, -28 * scale);
-        Figure(place, scale, facingRight).ShowHero(idHero);
+        var place = Pedestal(parent, "Statue").Scaled(scale);
+        Figure(place, 0.9f, facingRight).ShowHero(idHero);
         return place;
     }
 

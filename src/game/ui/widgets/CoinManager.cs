@@ -8,8 +8,10 @@ public sealed class CoinManager : Component
     {
         var bar = screen.Child("Balances").Sized(500, 64).At(Anchor.TopRight, -266, -46);
         var shortcuts = bar.Add<CoinManager>();
-        Kit.Balance(bar, "ShopGold", BalanceType.gold, "Sprites/Products/gold", shortcuts.ButtonShop_Gold, 200).At(Anchor.Left, 116, 0);
-        Kit.Balance(bar, "ShopGem", BalanceType.gem, "Sprites/Products/gem", shortcuts.ButtonShop_Gem, 172).At(Anchor.Left, 332, 0);
+        Kit.Balance(bar, "ShopGold", BalanceType.gold, "Sprites/Products/gold", shortcuts.ButtonShop_Gold, 200)
+            .At(Anchor.Left, 116, 0);
+        Kit.Balance(bar, "ShopGem", BalanceType.gem, "Sprites/Products/gem", shortcuts.ButtonShop_Gem, 172)
+            .At(Anchor.Left, 332, 0);
         var items = Kit.IconButton(bar, "ShopItem", "Sprites/Products/potion_hp", null, shortcuts.ButtonShop_Energy, 68);
         Kit.Picture(items.At(Anchor.Right, -34, 0).Node, "Ui/plus", 30, 30).At(Anchor.BottomRight, -8, 10);
         return shortcuts;

@@ -61,7 +61,7 @@ public sealed partial class ItemQuest : Component
     private void DrawProgress(int count, int need, bool isComplete)
     {
         bool isReached = isComplete || count >= need;
-        string shown = isReached ? ColorText.ChangeColor($"{need}", ColorState.yellow) : ColorText.ChangeColor($"{count}", ColorState.red);
+        string shown = ColorText.ChangeColor($"{(isReached ? need : count)}", isReached ? ColorState.yellow : ColorState.red);
         txtTimes.Value = string.Format(strs.strBracket, shown + strs.strSlash + need);
         progress.Value = isReached ? 1 : (float)count / need;
 

@@ -7,14 +7,17 @@ public sealed partial class PopupQuest
     private static readonly string[] QuestIcons = ["campaign", "map", "video", "upgrade", "wheel", "skull", "purify", "quest"];
 
     private static readonly string[] AchievementIcons =
-        ["attack", "campaign", "video", "upgrade", "upgrade", "upgrade", "hero", "map", "challenge", "heart", "social", "skull", "trophy"];
+    [
+        "attack", "campaign", "video", "upgrade", "upgrade", "upgrade", "hero",
+        "map", "challenge", "heart", "social", "skull", "trophy",
+    ];
 
     protected override void BuildLayout()
     {
         var dialog = Kit.Dialog(this, "Quests", 1080, 600, ButtonClose);
-        var daily = Kit.Tab(dialog, "DailyTab", "quest", "Daily Quests", out imgButtonDailyQuest, ButtonDailyQuest, 300).At(-154, 214);
+        var daily = Kit.Tab(dialog, "DailyTab", "quest", "Daily Quests", out imgButtonDailyQuest, ButtonDailyQuest, 300);
         var feats = Kit.Tab(dialog, "AchievementTab", "trophy", "Achievements", out imgButtonAchievement, ButtonAchievement, 300);
-        Kit.Badge(daily.Node, RedPointType.quest);
+        Kit.Badge(daily.At(-154, 214).Node, RedPointType.quest);
         Kit.Badge(feats.At(154, 214).Node, RedPointType.achievement);
 
         var well = Kit.Picture(dialog, "Ui/inset", 1012, 450).At(0, -45).Node;

@@ -41,7 +41,7 @@ public sealed partial class PopupQuest : Popup<PopupQuest>
                 ScreenManager.instance.ShowScreen(StrScreen.uiSelectLevel);
                 break;
             case (QuestState.dailyQuest, 3) or (QuestState.achievement, >= 3 and <= 6):
-                ScreenManager.instance.ShowScreen(StrScreen.uiHero);
+                ScreenManager.instance.ShowScreen(StrScreen.uiHero, TransitionState.none, UIHeroState.none);
                 break;
             case (QuestState.dailyQuest, 4):
                 PopupSpin.Show();

@@ -17,14 +17,8 @@ public sealed partial class PopupShopIAP : Popup<PopupShopIAP>
 
     public void UpdateUI(ShopIAPState a_shopIAPState)
     {
-        ShopIAP_Base? tab = a_shopIAPState switch
-        {
-            ShopIAPState.gold => _IAPShop_Golds,
-            ShopIAPState.gem => _IAPShop_Gems,
-            ShopIAPState.item => _IAPShop_Items,
-            _ => null,
-        };
-        if (tab is null) return;
+        ShopIAP_Base[] tabs = [_IAPShop_Golds, _IAPShop_Gems, _IAPShop_Items];
+        if (Array.Find(tabs, other => other.shopIAPState == a_shopIAPState) is not { } tab) return;
         foreach (var (i, page) in shopObj.Index())
         {
             page.Active = page == tab.Node;

@@ -10,7 +10,7 @@ public sealed class PopupStarter : OfferPopup<PopupStarter>
         var dialog = Kit.Dialog(this, "Starter Pack", 1000, 590, ButtonClose);
 
         var stage = Kit.Showcase(dialog, 396, 496).At(Anchor.Left, 232, -14);
-        Kit.Statue(stage, HeroInPack, 0.92f).At(0, -118);
+        Kit.Statue(stage, HeroInPack, 1.02f).At(0, -118);
         Kit.Label(stage, "A new hero joins you!", 34).At(Anchor.Bottom, 0, 32).Tinted(Palette.Gold);
 
         var contents = dialog.Child("Contents").At(206, 48);

@@ -1,7 +1,7 @@
 namespace Skyfist.Game;
 
 /// <summary>A running pass: the days that it has left, and a countdown to the delivery at midnight.</summary>
-public sealed class PopupZozivoPassActive : Popup<PopupZozivoPassActive>
+public sealed partial class PopupZozivoPassActive : Popup<PopupZozivoPassActive>
 {
     private const int SecondsPerDay = 86400;
 
@@ -37,14 +37,6 @@ public sealed class PopupZozivoPassActive : Popup<PopupZozivoPassActive>
     }
 
     public void ButtonClose() => Dissmiss();
-
-    protected override void BuildLayout()
-    {
-        var dialog = PassDialog.Build(this, 466, "days left", out txtRemainingTime, ButtonClose);
-        PassDialog.AddRewards(PassDialog.Strip(dialog, "gift", "Every day", 82), Data.zozivoPass_DailyReward);
-        txtNextSendingTime = Kit.Label(PassDialog.Strip(dialog, "clock", "Next gift in", -110), "", 68).At(84, 0);
-        txtNextSendingTime.Node.Name = "Countdown";
-    }
 
     private IEnumerable<Wait> CountDown()
     {

@@ -20,7 +20,7 @@ public sealed partial class PopupSpin
 
         var side = dialog.Child("Side").At(314, 0);
         Kit.Picture(side, "Ui/glow", 340, 340).At(0, 100).Tinted(Palette.Blue.WithAlpha(0.6f));
-        Kit.Statue(side, Host, 0.72f, facingRight: false).At(0, -14);
+        Kit.Statue(side, Host, 0.8f, facingRight: false).At(0, -14);
 
         var first = Kit.Pulse(side, 0, -130);
         objButtonFreeSpin = Kit.Button(first, "FreeSpin", ButtonKind.Go, "Free Spin", ButtonFreeSpin, "wheel", 316, 84).Node;
@@ -34,7 +34,8 @@ public sealed partial class PopupSpin
 
         objButtonClose = dialog.FindChild("Close")!;
         objPanel = Node.Child("Spinning").Stretched().Add<Blocker>().Node;
-        Kit.Label(objPanel, "Good luck!", 60).At(314, -172).Tinted(Palette.Gold).Node.Add(new Motion { Throb = 0.06f, Period = 0.6f });
+        Kit.Label(objPanel, "Good luck!", 60).At(314, -172).Tinted(Palette.Gold)
+            .Node.Add(new Motion { Throb = 0.06f, Period = 0.6f });
     }
 
     private SpinController BuildWheel(Node stage)

@@ -62,11 +62,10 @@ public sealed partial class PopupSpin : Popup<PopupSpin>
         DataManager.instance.SetQuest_Spin();
     }
 
-    public void ButtonVideoSpin() => AdsManager.Instance.ShowVideoInGame(() =>
+    public void ButtonVideoSpin() => Offers.Video(() =>
     {
         AnalyticManager.Instance.LogBehaviour(Config.EVENT_SPIN_VIDEO);
         _SpinReward.video_Spin();
-        DataManager.instance.SetQuest_Video();
         DataManager.instance.SetQuest_Spin();
     });
 
@@ -77,7 +76,8 @@ public sealed partial class PopupSpin : Popup<PopupSpin>
         SetActiveObjPanel(true);
         var prize = Data.spinDatas[index];
         RewardOffer.Show(
-            [new Reward(prize.idProduct, prize.number)], () => TutManager.instance.PointDuring(TutState.tut_5_TutSpin, objButtonClose));
+            [new Reward(prize.idProduct, prize.number)],
+            () => TutManager.instance.PointDuring(TutState.tut_5_TutSpin, objButtonClose));
     }
 
     public void ButtonClose()

@@ -5,7 +5,7 @@ public sealed partial class UITowerMode()
     : ModeScreen(SceneState.tower, Data.priceGemPlay_TowerMode, UIHeroState.fromTower, TutState.tut_8_UnlockTower)
 {
     private const float sizeY = 124;
-    private const int FloorsBeforePurify = 5, StaminaPack = 3;
+    private const int FloorsBeforePurify = 5;
 
     private readonly List<ItemTowerMode> itemTowerModes = [];
     private ScrollView ladder = null!;
@@ -112,7 +112,7 @@ public sealed partial class UITowerMode()
 
     private void BuyStamina()
     {
-        DataManager.instance.AddStamina(StaminaPack);
+        DataManager.instance.AddStamina(PopupBuyStamina.PackSize);
         stamina.Init();
         CloseStaminaOffer();
     }
