@@ -34,7 +34,7 @@ public sealed partial class TutManager
     private static readonly string[] strTutContent_Tut_6 = ["Fighting!"];
 
     // The side of its control on which each text stands, so that it stays beside it in a window of any shape.
-    private static readonly Vector2[] rectTut_1 = [Anchor.Top];
+    private static readonly Vector2[] rectTut_1 = [Anchor.Right];
     private static readonly Vector2[] rectTut_2 = [Anchor.Top, Anchor.Top, Anchor.Top, Anchor.Top];
     private static readonly Vector2[] rectTut_3 = [.. strTutContent_Tut_3.Select(_ => Anchor.Top)];
     private static readonly Vector2[] rectTut_4 = [Anchor.Top];
