@@ -17,7 +17,8 @@ public static class App
 
         var mixer = new Mixer(Sound.Decode);
         string content = Path.Combine(AppContext.BaseDirectory, "content");
-        var platform = LocalPlatform.Create(LocalSettings.Read(content), new AdScreen(), dataFolder, LinkOpener.Open, () => quitting = true);
+        var platform = LocalPlatform.Create(
+            LocalSettings.Read(content), new AdScreen(), dataFolder, LinkOpener.Open, () => quitting = true);
         using var window = new Window();
         using var renderer = new Renderer(window.Device);
         SkyfistGame.Boot(new EngineHost(content, save, mixer, TimeProvider.System, Random.Shared.Next()), platform);

@@ -17,13 +17,14 @@ public sealed record LocalSettings(GameSettings Game, Outages Failing)
     };
 
     /// <exception cref="ContentException">The file is missing or broken.</exception>
-    public static LocalSettings Read(string contentFolder) => ContentException.Guard(Path.Combine(contentFolder, "settings.json"), file =>
+    public static LocalSettings Read(string contentFolder) => ContentException.Guard(Path.Combine(contentFolder, "settings.json"), Parse);
+
+    private static LocalSettings Parse(string file)
     {
-        var settings = JsonSerializer.Deserialize<LocalSettings>(File.ReadAllText(file), Json);
-        return (settings is null ? "it holds no settings" : settings.Problem()) is { } problem
-            ? throw new InvalidDataException(problem)
-            : settings!;
-    });
+        var settings = JsonSerializer.Deserialize<LocalSettings>(File.ReadAllText(file), Json)
+            ?? throw new InvalidDataException("it holds no settings");
+        return settings.Problem() is { } problem ? throw new InvalidDataException(problem) : settings;
+    }
 
     private string? Problem()
     {

@@ -4,11 +4,14 @@ public static partial class Calculator
 {
     private const int HeroBonusHP = 700, GoldPerGem = 100;
 
-    public static int ReturnAttack_Player_InGame(int idHero) => InGame(ReturnAttack_Player_ShowUI(idHero), Data.statsHeroEndlessMode[0]);
+    public static int ReturnAttack_Player_InGame(int idHero) =>
+        InGame(ReturnAttack_Player_ShowUI(idHero), Data.statsHeroEndlessMode[0]);
 
-    public static int ReturnHP_Player_InGame(int idHero) => InGame(ReturnHP_Player_ShowUI(idHero), Data.statsHeroEndlessMode[1]);
+    public static int ReturnHP_Player_InGame(int idHero) =>
+        InGame(ReturnHP_Player_ShowUI(idHero), Data.statsHeroEndlessMode[1]);
 
-    public static int ReturnMana_Player_InGame(int idHero) => InGame(ReturnMana_Player_ShowUI(idHero), Data.statsHeroEndlessMode[2]);
+    public static int ReturnMana_Player_InGame(int idHero) =>
+        InGame(ReturnMana_Player_ShowUI(idHero), Data.statsHeroEndlessMode[2]);
 
     public static int ReturnAttack_Player_ShowUI(int idHero) => Cached(idHero).atk;
 

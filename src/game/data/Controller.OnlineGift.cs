@@ -77,5 +77,6 @@ public sealed partial class Controller
         return Prefs.GetInt(key, fallback);
     }
 
-    private void LoadOnlineGift() => (levelOnline, timeOnline) = (StoredCount(LevelOnlineKey, 0), StoredCount(TimeOnlineKey, GiftSeconds));
+    private void LoadOnlineGift() =>
+        (levelOnline, timeOnline) = (StoredCount(LevelOnlineKey, 0), StoredCount(TimeOnlineKey, GiftSeconds));
 }

@@ -109,7 +109,8 @@ public sealed partial class DataManager : Component
     private void GetSpinData() => spinData = LoadOrCreate(() => new SpinData(isFree: true));
 
     private void GetX2PackAfterBuy() => x2PackAfterBuy = LoadOrCreate(
-        () => new X2PackAfterBuy(AllPacks([], Data.iap_ShopGold), AllPacks([], Data.iap_ShopItem), AllPacks([], Data.iap_ShopGem)), Vet);
+        () => new X2PackAfterBuy(AllPacks([], Data.iap_ShopGold), AllPacks([], Data.iap_ShopItem), AllPacks([], Data.iap_ShopGem)),
+        Vet);
 
     private void GetPackBuyOneTimes() => packsBuyOneTimes = LoadOrCreate(() => new PacksBuyOneTimes(starter: false));
 

@@ -46,7 +46,8 @@ public static class RecordStore
         return record;
     }
 
-    private static bool TryRead<T>(string text, Action<T>? vet, out T? record, [NotNullWhen(false)] out string? problem) where T : class
+    private static bool TryRead<T>(string text, Action<T>? vet, out T? record, [NotNullWhen(false)] out string? problem)
+        where T : class
     {
         try
         {

@@ -86,7 +86,7 @@ public class CalculatorTests : RunningGame
     [InlineData(2, ModeState.easy, 1, "0x25", 1)]
     [InlineData(25, ModeState.normal, 11, "0x120", 7)]
     [InlineData(31, ModeState.hard, 31, "0x300 1x3", 8)]
-    public void AStoryWinPaysGoldGemsAtTheEasyFrontierAndAnItem(int frontier, ModeState mode, int level, string pay, int achievement)
+    public void AStoryWinPaysGoldGemsAtTheFrontierAndAnItem(int frontier, ModeState mode, int level, string pay, int achievement)
     {
         Game.Boot(Saves.AfterTutorial(level: frontier));
         Assert.Matches($"^{pay} 2[789]x1$", Written(ReturnRewardInGamePlay(mode, level)));

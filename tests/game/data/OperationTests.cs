@@ -18,7 +18,8 @@ public class OperationTests : RunningGame
     public void APaymentNeedsTheWholeAmount()
     {
         Game.Boot(Saves.AfterTutorial(gold: 5, gem: 5, items: 5).With(data => data.towerModeData.stamina = 5));
-        Func<int, bool>[] payments = [Records.SubGold, Records.SubGem, Records.SubHP, Records.SubMana, Records.SubBean, Records.SubStamina];
+        Func<int, bool>[] payments =
+            [Records.SubGold, Records.SubGem, Records.SubHP, Records.SubMana, Records.SubBean, Records.SubStamina];
         Assert.All(payments, pay => Assert.Equal((false, true), (pay(6), pay(5))));
         Reboot();
         Assert.Equal(new int[6], Balances());
@@ -82,14 +83,16 @@ public class OperationTests : RunningGame
     {
         Game.Boot();
         Controller.prefEnemy = new Template[18];
-        Assert.Equal([1, 18, 18, 17], new Action[]
+        Assert.Equal(1, FloorAfter(Records.SetTower_Lose, 1));
+        Assert.Equal(18, FloorAfter(Records.SetTower_Win, 17));
+        Assert.Equal(18, FloorAfter(Records.SetTower_Win, 18));
+        Assert.Equal(17, FloorAfter(Records.SetTower_Lose, 5));
+
+        static int FloorAfter(Action<int> result, int floor)
         {
-            () => Records.SetTower_Lose(1), () => Records.SetTower_Win(17), () => Records.SetTower_Win(18), () => Records.SetTower_Lose(5),
-        }.Select(change =>
-        {
-            change();
+            result(floor);
             return Records.towerModeData.level;
-        }));
+        }
     }
 
     [Fact]
@@ -124,7 +127,8 @@ public class OperationTests : RunningGame
 
         Reboot();
         var slots = Records.questData.dailyQuests_Parent;
-        Assert.Equal((true, 2, 3, false), (slots[2].isComplete, slots[2].countTimes, slots[7].curNumber, Records.ShowRedPoint_Quest()));
+        Assert.Equal((true, 2, 3, false),
+            (slots[2].isComplete, slots[2].countTimes, slots[7].curNumber, Records.ShowRedPoint_Quest()));
     }
 
     [Fact]

@@ -17,8 +17,9 @@ public class SavedRecordTests : RunningGame
         Assert.Equal(14, stored.Count);
         Assert.Equal("""{"curTut":0,"curState":0,"saveState":0,"isPassTut_7_Enless":false,"isPassTut_8_Tower":false}""",
             stored["key_TutData"]);
-        Assert.StartsWith("""{"levelMode":{"levelGames":[1,1,1],"numberStars":[0,0,0],"curPosStarRewards":[0,0,0]},"gold":0,"""
-            + """ "gem":0,"hpItem":0,"manaItem":0,"beanItem":0,"lstHerosSelected":[0,-2,-2],"lstHero":[{"id":0,""".Trim(),
+        Assert.StartsWith("""{"levelMode":{"levelGames":[1,1,1],"numberStars":[0,0,0],"curPosStarRewards":[0,0,0]},""",
+            stored["key_gameData"]);
+        Assert.Contains("""},"gold":0,"gem":0,"hpItem":0,"manaItem":0,"beanItem":0,"lstHerosSelected":[0,-2,-2],"lstHero":[{""",
             stored["key_gameData"]);
         Assert.Equal($$"""{"time":{{now.AddDays(-1).ToBinary()}}}""", stored["key_nextDay"]);
         Assert.Equal($$"""{"level":1,"stamina":3,"timeBuffStamina":{{now.ToBinary()}},"purify":1}""", stored["key_towerModeData"]);

@@ -25,7 +25,8 @@ public class TableTests : RunningGame
     {
         Game.Boot();
         var (heroes, enemies) = (Records.heroData.lstHero, Records.enemyData.lstEnemy);
-        Assert.Equal(Enumerable.Range(0, 18), Records.storyModeData.lstLevel.Take(60).SelectMany(l => l.lstEnemies).Distinct().Order());
+        Assert.Equal(Enumerable.Range(0, 18),
+            Records.storyModeData.lstLevel.Take(60).SelectMany(l => l.lstEnemies).Distinct().Order());
         Assert.Equal([1, 2, 3, 4], heroes.Skip(1).Select(hero => hero.typeBuyHero).Distinct().Order());
         Assert.All(heroes, hero => Assert.Equal(hero.name, Records.productData.lstProduct[hero.idProduct].name));
         Assert.All(enemies, enemy => Assert.Equal(enemy.name, Records.productData.lstProduct[enemy.idProduct].name));

@@ -25,8 +25,17 @@ public sealed partial class Playtest
     /// <summary>Waits, as a player would, until a control can be reached, scrolling to it if need be, and taps it.</summary>
     public void Tap(string name)
     {
-        WaitUntil(() => CanTap(name) || ScrollTowards(name), 10, $"{name} to be within reach");
-        TapAt(Tappable(name)!.Node.ScreenRect.Centre);
+        Vector2? centre = null;
+        WaitUntil(() => HasSettled() || ScrollTowards(name), 10, $"{name} to be within reach");
+        TapAt(centre!.Value);
+
+        // The release comes two steps later, and must land on the control too.
+        bool HasSettled()
+        {
+            var (before, rect) = (centre, Tappable(name)?.Node.ScreenRect);
+            centre = rect?.Centre;
+            return (centre - before)?.Length() < rect?.Height / 8;
+        }
     }
 
     public void TapAt(Vector2 point) => Drag(point, point);
@@ -52,7 +61,7 @@ public sealed partial class Playtest
     private static IEnumerable<Node> ActiveBelow(Node node) =>
         node.Children.Where(child => child.Active).SelectMany(child => ActiveBelow(child).Prepend(child));
 
-    // A control is left alone until it has stopped growing or sliding enough for the release to land on it too.
+    // A control that is still small, as its popup opens, is left alone.
     private PointerTarget? Tappable(string name) => FindAll(name).Select(node => node.Find<PointerTarget>())
         .FirstOrDefault(control => control is { IsReachable: true } and not Button { Interactable: false }
             && control.Node.ScreenRect.Width > control.Node.Rect.Width * Viewport.Scale / 2);

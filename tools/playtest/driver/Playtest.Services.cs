@@ -9,6 +9,9 @@ public sealed partial class Playtest
 
     public ScriptedAds Ads { get; } = new();
 
+    /// <summary>From the next start on, advertisements show as they do in the program, and <see cref="Ads"/> notes none.</summary>
+    public bool ShowsAds { get; set; }
+
     /// <summary>Services, ad-unit ids and placements that fail. What has loaded already stays loaded.</summary>
     public Outages Failing { get; } = [];
 
@@ -32,6 +35,7 @@ public sealed partial class Playtest
         Ads.Banners.Clear();
         var settings = LocalSettings.Read(ContentFolder);
         Failing.UnionWith(settings.Failing);
-        return LocalPlatform.Create(settings with { Failing = Failing }, Ads, DataFolder, OpenedLinks.Add, () => HasQuit = true);
+        IAdScreen screen = ShowsAds ? new AdScreen() : Ads;
+        return LocalPlatform.Create(settings with { Failing = Failing }, screen, DataFolder, OpenedLinks.Add, () => HasQuit = true);
     }
 }

@@ -3,9 +3,9 @@ namespace Skyfist.Playtesting;
 public sealed partial class Playtest
 {
     /// <summary>Starts the program on a save, and goes on to the menu scene.</summary>
-    public static Playtest Start(Save save, int seed = 1)
+    public static Playtest Start(Save save, int seed = 1, bool showsAds = false)
     {
-        var game = new Playtest(seed);
+        var game = new Playtest(seed) { ShowsAds = showsAds };
         try
         {
             game.Boot(save);

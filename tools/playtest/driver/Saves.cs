@@ -43,9 +43,11 @@ public static class Saves
     /// <param name="heroLevel">The level of every owned hero.</param>
     /// <param name="items">The stock of each of the three items.</param>
     public static Save AfterTutorial(
-        int gold = 0, int gem = 0, int level = 1, int[]? heroes = null, int[]? team = null, int heroLevel = 1, int items = 0) => new(data =>
+        int gold = 0, int gem = 0, int level = 1, int[]? heroes = null, int[]? team = null,
+        int heroLevel = 1, int items = 0) => new(data =>
     {
-        data.tutData = new(0, TutState.outTut, TutState.outTut, level > Data.levelUnlockMode_Enless, level > Data.levelUnlockMode_Tower);
+        data.tutData = new(0, TutState.outTut, TutState.outTut,
+            level > Data.levelUnlockMode_Enless, level > Data.levelUnlockMode_Tower);
         data.nextDay.time = Time.Now.ToBinary();
         data.dailyGift_Json.isReceived = true;
 

@@ -55,7 +55,8 @@ public sealed partial class CSVReader : Component
         var rows = Rows(table);
         var records = rows.ConvertAll(row => read(row));
         if (rows.Count > most) throw rows[most].Fault(0, $"the game has no fighter with the id {most}");
-        if (rows.Count < fewest) throw TableRow.Fault(table, rows.LastOrDefault()?.Line + 1 ?? 1, 0, $"the id {rows.Count} is missing");
+        if (rows.Count < fewest)
+            throw TableRow.Fault(table, rows.LastOrDefault()?.Line + 1 ?? 1, 0, $"the id {rows.Count} is missing");
         return records;
     }
 

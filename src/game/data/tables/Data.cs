@@ -1,6 +1,6 @@
 namespace Skyfist.Game;
 
-/// <summary>The built-in tables. Every amount follows the id of its product, as granted by <see cref="Controller.SetReward"/>.</summary>
+/// <summary>The built-in tables. Product ids are those of <see cref="Controller.SetReward"/>.</summary>
 public static class Data
 {
     public static readonly DailyQuest[] quest_DailyQuest =

@@ -19,8 +19,9 @@ internal sealed class TableRow(string table, string?[,] grid, int line, int posi
     public string Text(int column) =>
         column < grid.GetLength(0) && grid[column, line] is { } text ? text : throw Fault(column, "the cell is missing");
 
-    public string SpritePath(int column) =>
-        File.Exists(Assets.FullPath($"art/{Text(column)}.svg")) ? Text(column) : throw Fault(column, $"there is no picture '{Text(column)}'");
+    public string SpritePath(int column) => File.Exists(Assets.FullPath($"art/{Text(column)}.svg"))
+        ? Text(column)
+        : throw Fault(column, $"there is no picture '{Text(column)}'");
 
     public int Int(int column, int min = 0, int max = int.MaxValue) => Number(column, Text(column), min, max);
 

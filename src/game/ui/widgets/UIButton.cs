@@ -5,7 +5,8 @@ public class UIButton : Button
 {
     public override void OnPointerDown(Vector2 point)
     {
-        if (Interactable) AudioManager.instance.PlaySound(SoundState.button);
+        // Sound is held behind an advertisement, and its clicks would all be heard afterwards.
+        if (Interactable && !Runtime.Suspended) AudioManager.instance.PlaySound(SoundState.button);
     }
 }
 

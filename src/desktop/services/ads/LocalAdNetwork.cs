@@ -12,11 +12,12 @@ public sealed class LocalAdNetwork(IAdScreen screen, Outages outages) : IAdNetwo
     public IAd CreateInterstitial(string unitId, AdHandlers handlers) =>
         new Ad(this, unitId, handlers, _ => screen.ShowInterstitial(unitId, handlers.Closed));
 
-    public IAd CreateRewarded(string unitId, AdHandlers handlers) => new Ad(this, unitId, handlers, _ => screen.ShowVideo(unitId, watched =>
-    {
-        if (watched) handlers.RewardEarned();
-        handlers.Closed();
-    }));
+    public IAd CreateRewarded(string unitId, AdHandlers handlers) =>
+        new Ad(this, unitId, handlers, _ => screen.ShowVideo(unitId, watched =>
+        {
+            if (watched) handlers.RewardEarned();
+            handlers.Closed();
+        }));
 
     private bool Serves(string unitId) => initialized && outages.Spare(Outages.Network, unitId);
 

@@ -6,7 +6,9 @@ public sealed class LocalBackupAds(IAdScreen screen, Outages outages) : IBackupA
 
     public void Show(string placement, Action<ShowResult>? ended = null)
     {
-        if (placement == AdsManager.BackupInterstitialPlacement) screen.ShowInterstitial(placement, () => ended?.Invoke(ShowResult.Finished));
-        else screen.ShowVideo(placement, watched => ended?.Invoke(watched ? ShowResult.Finished : ShowResult.Skipped));
+        if (placement == AdsManager.BackupInterstitialPlacement)
+            screen.ShowInterstitial(placement, () => ended?.Invoke(ShowResult.Finished));
+        else
+            screen.ShowVideo(placement, watched => ended?.Invoke(watched ? ShowResult.Finished : ShowResult.Skipped));
     }
 }

@@ -1,0 +1,76 @@
+namespace Skyfist.Tests;
+
+public class AdScreenTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("network")]
+    [InlineData("network mediation")]
+    public void AVideoHoldsTheGameAndPaysOnlyWhenWatchedToItsEnd(string failing)
+    {
+        using var game = new Playtest { ShowsAds = true };
+        game.Failing.UnionWith(failing.Split(' '));
+        game.Boot(Saves.AfterTutorial());
+        game.PressStart();
+        var (revivals, surrenders) = (0, 0);
+        PopupRevival.Show(0, () => revivals++, () => surrenders++);
+
+        // Together these last far longer than the offer's countdown.
+        for (int video = 0; video < 4; video++)
+        {
+            game.Tap("ReviveByVideo");
+            game.Wait(2.8f);
+            Assert.False(game.CanTap("ReviveByVideo"));
+            game.Tap("AdVideo/CloseAd");
+        }
+
+        game.Tap("ReviveByVideo");
+        Assert.Equal((0, 0), (revivals, surrenders));
+        game.Wait(3.1f);
+        Assert.Equal((1, 0, false, false), (revivals, surrenders, Runtime.Suspended, game.Shows("AdVideo")));
+    }
+
+    [Fact]
+    public void TheOpeningInterstitialCanBeClosedAtOnceAndTheMenuWaitsForIt()
+    {
+        using var game = new Playtest { ShowsAds = true };
+        game.SetRemote(showOpenAds: 1);
+        game.Boot(Saves.AfterTutorial());
+        game.Tap("Start");
+        Assert.True(game.CanTap("AdInterstitial/CloseAd"));
+        game.Wait(5);
+        Assert.Equal(FirstScene.Name, game.Scene);
+        game.Tap("ContinueAd");
+        game.WaitForScene(StrScene.main);
+    }
+
+    [Fact]
+    public void AnOfferPaysOnceItsTrailerIsWatchedAndTheGameStaysHeldBehindTheWall()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(), showsAds: true);
+        MediationManager.instance.ShowOfferWall();
+        game.Tap("Offer2/Watch");
+        game.Tap("AdVideo/CloseAd");
+        game.Tap("Offer2/Watch");
+        Assert.Equal(0, game.Data.gameData.gem);
+        game.Wait(3.1f);
+        Assert.Equal((5, false, true), (game.Data.gameData.gem, game.CanTap("Offer2/Watch"), Runtime.Suspended));
+
+        game.Tap("CloseAd");
+        game.Wait(1);
+        Assert.Equal((5, false), (Money.gem, Runtime.Suspended));
+    }
+
+    [Fact]
+    public void TheMenusBannerCoversNoControlAndGoesWithTheScene()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(), showsAds: true);
+        game.Wait(1);
+        var strip = new Rect(440, 0, 400, 50);
+        Assert.Equal(strip, game.Find("AdBanner/banner").ScreenRect);
+        Assert.DoesNotContain(game.Controls, control => control.Node.ScreenRect.Overlaps(strip));
+
+        Controller.instance.LoadScene(SceneState.main, ScreenState.none);
+        Assert.False(game.Shows("AdBanner"));
+    }
+}
