@@ -40,7 +40,17 @@ public sealed partial class Controller : Component
     /// <summary>Opens the screen that the last <see cref="LoadScene"/> asked for, once.</summary>
     public void LoadScreen()
     {
+        string? screen = screenState switch
+        {
+            ScreenState.upgradeHero => StrScreen.uiHero,
+            ScreenState.map => StrScreen.uiSelectLevel,
+            ScreenState.endless => StrScreen.uiEndlessMode,
+            ScreenState.tower => StrScreen.uiTowerMode,
+            _ => null,
+        };
+        object[] paras = screenState == ScreenState.upgradeHero ? [UIHeroState.none] : [];
         screenState = ScreenState.none;
+        if (screen is not null) ScreenManager.instance.ShowScreen(screen, TransitionState.curScreenSetBlackColor, paras);
     }
 
     /// <summary>Grants a reward. Most portraits, and unknown products, grant nothing.</summary>
