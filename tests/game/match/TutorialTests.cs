@@ -1,0 +1,136 @@
+namespace Skyfist.Tests;
+
+public sealed class TutorialTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_player_finishes_by_tapping_only_what_is_pointed_at(bool wins)
+    {
+        using var game = Playtest.Start(Saves.Fresh);
+        var tapped = new List<string>();
+        new Pupil(game) { FightsBack = wins, BeforeTap = control => tapped.Add(control.Name) }.Follow();
+
+        Assert.Equal(
+            "Day1 Claim Close Campaign Easy Normal Hard StarRewards Level1 Fight "
+            + "Pad Attack Dash Skill4 Skill5 Defence Skill2 Skill3 Power Home "
+            + "Hero UpgradeGold Back Spin FreeSpin Claim Close Campaign",
+            string.Join(' ', tapped));
+        Assert.Equal((wins ? 2 : 1, 2), (game.Data.gameData.levelMode.levelGames[0], game.Data.gameData.lstHero[0].level));
+        AssertFreeToPlay(game);
+    }
+
+    // Right after each tap, and once the next step has come up and perhaps been saved.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void A_restart_at_any_step_leaves_a_tutorial_that_can_be_finished_and_repeats_no_deed(int lingerSeconds)
+    {
+        for (int moves = 0; ; moves++)
+        {
+            using var game = Playtest.Start(Saves.Fresh);
+            var pupil = new Pupil(game);
+            for (int i = 0; i < moves && !pupil.IsDone; i++) pupil.Move();
+            if (pupil.IsDone) return;
+
+            game.Wait(lingerSeconds);
+            game.Restart(killed: true);
+            pupil.Follow();
+            Assert.Equal(2, game.Data.gameData.lstHero[0].level);
+            Assert.Equal(1, game.Data.questData.dailyQuests_Parent[4].curNumber);
+            AssertFreeToPlay(game);
+        }
+    }
+
+    [Fact]
+    public void The_enemy_waits_for_the_last_text_and_leaving_the_fight_goes_on_to_the_upgrade()
+    {
+        using var game = Playtest.Start(Saves.Fresh);
+        var pupil = new Pupil(game);
+        pupil.Follow(() => game.Data.tutData is { curState: TutState.tut_3_GamePlay, curTut: 11 });
+        game.Wait(10);
+        Assert.Equal(["Use to energy recovery"], game.Texts("Lesson"));
+        Assert.Equal(game.Match._Player._HP.maxHP, game.Match._Player._HP.curHP);
+
+        game.Tap("TapToContinue");
+        game.WaitUntil(() => game.Match._Player._HP.curHP < game.Match._Player._HP.maxHP, 60);
+        game.Tap("Pause");
+        game.Tap("Home");
+        game.WaitForScene(StrScene.main);
+        Assert.Equal(TutState.tut_4_UpgradeHero, game.Data.tutData.curState);
+        pupil.Follow();
+        AssertFreeToPlay(game);
+    }
+
+    [Fact]
+    public void Winning_before_the_texts_are_tapped_away_still_points_home()
+    {
+        using var game = Playtest.Start(Saves.Fresh);
+        var pupil = new Pupil(game);
+        pupil.Follow(() => game.Data.tutData is { curState: TutState.tut_3_GamePlay, curTut: 4 });
+        game.WaitUntil(() => Pointed?.Name == "Attack");
+        Input.KeyDown(Key.J);
+        game.Match._Enemy._HP.SubHP(int.MaxValue);
+
+        game.WaitUntil(() => Pointed?.Name == "Home");
+        Input.KeyUp(Key.J);
+        pupil.Follow();
+        AssertFreeToPlay(game);
+    }
+
+    [Fact]
+    public void The_exit_popup_can_be_answered_over_every_step()
+    {
+        using var game = Playtest.Start(Saves.Fresh);
+        new Pupil(game)
+        {
+            BeforeTap = _ =>
+            {
+                game.Press(Key.Escape);
+                game.Tap("PopupExit/Cancel");
+                game.WaitUntil(() => !game.Shows("PopupExit"));
+            },
+        }.Follow();
+        AssertFreeToPlay(game);
+    }
+
+    [Theory]
+    [InlineData(15, "Endless", -1)]
+    [InlineData(15, "Endless", 2)]
+    [InlineData(20, "Tower", -1)]
+    [InlineData(20, "Tower", 0)]
+    public void An_unlock_lesson_leads_into_its_mode_once(int level, string mode, int restartAfterMoves)
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: level, heroLevel: 60));
+        Win(game, level);
+        var pupil = new Pupil(game);
+        for (int i = 0; i < restartAfterMoves; i++) pupil.Move();
+        if (restartAfterMoves >= 0) game.Restart(killed: true);
+        pupil.Follow(() => game.TryWaitUntil(() => game.Scene == mode, 4));
+        Assert.Equal(mode, game.Scene);
+
+        game.Tap("Pause");
+        game.Tap("Home");
+        game.WaitForScene(StrScene.main);
+        Win(game, level);
+        Assert.True(pupil.IsDone);
+        game.Tap("Next");
+    }
+
+    private static Node? Pointed => TutManager.instance?.tempObjHadCanvas;
+
+    private static void Win(Playtest game, int level)
+    {
+        game.EnterMatch(SceneState.storyMode, level);
+        new FightBot(game).Play();
+        game.WaitUntil(() => game.Shows("PopupWin"));
+    }
+
+    private static void AssertFreeToPlay(Playtest game)
+    {
+        game.Tap("Level1");
+        game.Restart();
+        Assert.Equal(TutState.outTut, game.Data.tutData.curState);
+        game.Tap("Hero");
+    }
+}
