@@ -14,10 +14,10 @@ public sealed class Stamina(Text txtTime, Action onRegained) : Component
 
     public static Stamina Build(Node parent, Action onRegained)
     {
-        var row = Kit.Row(parent, 190);
+        var row = Kit.Row(parent, 178);
         row.Name = nameof(Stamina);
-        Kit.Balance(row, "Balance", BalanceType.stamina, "Sprites/Products/stamina", width: 164);
-        return row.Add(new Stamina(Kit.Chip(row, "Countdown", "clock", 0, 0, 164), onRegained));
+        Kit.Balance(row, "Balance", BalanceType.stamina, "Sprites/Products/stamina", width: 152);
+        return row.Add(new Stamina(Kit.Chip(row, "Countdown", "clock", 0, 0, 152), onRegained));
     }
 
     public static string secondsToString(int time) => $"{time / 60 % 60:D2}:{time % 60:D2}";

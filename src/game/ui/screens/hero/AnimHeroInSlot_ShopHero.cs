@@ -4,7 +4,7 @@ namespace Skyfist.Game;
 public sealed class AnimHeroInSlot_ShopHero(Skeleton[] animHeroBought) : Component
 {
     /// <summary>Where each slot's hero stands: as in the main menu, the leader is in the middle.</summary>
-    public static readonly (float X, float Y, float Scale)[] Places = [(0, 30, 0.95f), (-196, 50, 0.78f), (196, 50, 0.78f)];
+    public static readonly (float X, float Y, float Scale)[] Places = [(0, 28, 0.86f), (-184, 52, 0.66f), (184, 52, 0.66f)];
 
     public static AnimHeroInSlot_ShopHero Build(Node parent)
     {

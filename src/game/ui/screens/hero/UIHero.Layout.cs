@@ -10,11 +10,14 @@ public sealed partial class UIHero
     protected override void BuildLayout()
     {
         Kit.Backdrop(Node, "hero");
-        BuildStage(Node.Child("Stage").At(new Vector2(0.5f, 0.2f), -32, 0));
+        BuildStage(Node.Child("Stage").At(new Vector2(0.5f, 0.2f), -42, 0));
 
         var roster = Node.Child("Roster").At(Anchor.Left, 152, -Kit.TopBarHeight / 2);
-        for (int id = 0; id < DataManager.instance.heroData.lstHero.Count; id++)
-            itemHeroes.Add(ItemHero.Build(roster, $"Hero{id}").At(id % 2 * 134 - 67, 225 - id / 2 * 150));
+        for (int id = 0; id < Cast.Heroes.Length; id++)
+            itemHeroes.Add(ItemHero.Build(Kit.GridCell(roster, "Place", id, 2, 4, new(134, 150)), $"Hero{id}"));
+
+        // The odd one out stands in the middle of its row.
+        itemHeroes[^1].At(67, 0);
 
         BuildDetails(Kit.Picture(Node, "Ui/panel", 352, 596).At(Anchor.Right, -190, -Kit.TopBarHeight / 2 - 2).Node);
         objButtonBack = Kit.TopBar(Node, "Heroes", ButtonBack).Node;
@@ -27,7 +30,7 @@ public sealed partial class UIHero
 
         objTabAnimHeroNotBuy = stage.Child("Preview");
         Kit.Rays(objTabAnimHeroNotBuy, 640).At(0, 240);
-        animHeroNotBuy = Kit.GroundedFigure(objTabAnimHeroNotBuy, 0, 36, 1.15f);
+        animHeroNotBuy = Kit.GroundedFigure(objTabAnimHeroNotBuy, 0, 36, 1.08f);
         Kit.Sparkles(objTabAnimHeroNotBuy, 340, 300, 6).At(0, 200);
 
         objCommingSoon = Kit.Ribbon(stage, "Coming soon", 440).At(0, 220).Node;

@@ -7,6 +7,7 @@ public enum UIHeroState { none, selectHero, curHero, fromEndless, fromTower }
 public sealed partial class UIHero : BaseScreen
 {
     private const int TutorialGold = 50;
+    private const TutState Lesson = TutState.tut_4_UpgradeHero;
 
     private readonly List<ItemHero> itemHeroes = [];
     private readonly List<ItemSlot> itemSlots = [];
@@ -22,8 +23,6 @@ public sealed partial class UIHero : BaseScreen
 
     public int idHeroSelected { get; private set; }
     public int idSlotSelected { get; private set; }
-
-    private static bool InLesson => TutManager.instance.CheckIsTut(TutState.tut_4_UpgradeHero);
 
     private Hero_Base Row => DataManager.instance.heroData.lstHero[idHeroSelected];
 
@@ -46,9 +45,8 @@ public sealed partial class UIHero : BaseScreen
         (idHeroSelected, idSlotSelected) = (first[0], first[1]);
         UpdateUI();
 
-        if (!InLesson) return;
-        TutManager.instance.UpdateTut(objButtonUpgrade, true);
-        if (data.gameData.gold < TutorialGold) Money.SetGold(data.gameData.gold = TutorialGold);
+        TutManager.instance.PointDuring(Lesson, objButtonUpgrade);
+        if (TutManager.instance.CheckIsTut(Lesson) && data.gameData.gold < TutorialGold) Money.SetGold(data.gameData.gold = TutorialGold);
     }
 
     public bool CheckIdHeroSelectedEqualsIDHeroSlot() => DataManager.instance.gameData.lstHerosSelected[idSlotSelected] == idHeroSelected;
@@ -112,7 +110,7 @@ public sealed partial class UIHero : BaseScreen
     public void ButtonUpgrade_Gold()
     {
         if (DataManager.instance.SubGold(Calculator.ReturnPriceUpgradeHero_Gold(idHeroSelected))) LevelUp(SoundState.upgrade_Gold);
-        if (InLesson) TutManager.instance.UpdateTut(objButtonBack, true);
+        TutManager.instance.PointDuring(Lesson, objButtonBack);
     }
 
     public void ButtonUpgrade_Gem()
@@ -128,7 +126,7 @@ public sealed partial class UIHero : BaseScreen
             UIHeroState.fromEndless => StrScreen.uiEndlessMode,
             _ => StrScreen.uiMainMenu,
         });
-        if (InLesson) TutManager.instance.UpdateTut(null, false);
+        TutManager.instance.PointDuring(Lesson, null);
     }
 
     private bool ShowHero(int id)

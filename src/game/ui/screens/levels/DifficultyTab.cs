@@ -18,7 +18,11 @@ public sealed class DifficultyTab
 
     public Node Node => button.Node;
 
-    public void SetSelected(bool selected) => objSelected.Active = selected;
+    public void SetSelected(bool selected)
+    {
+        objSelected.Active = selected;
+        Node.Scaled(selected ? 1.04f : 0.88f).Get<Image>().Color = Color.White.Shaded(selected ? 1 : 0.72f);
+    }
 
     public void SetUnlocked(bool unlocked)
     {

@@ -53,7 +53,11 @@ public sealed class LevelStoryMode : Component
 
         var record = DataManager.instance.storyModeInfo.lstLevelStoryModeInfo[id];
         int stars = (mode switch { ModeState.easy => record.easy, ModeState.normal => record.normal, _ => record.hard }).star;
-        foreach (var (i, star) in imgStars.Index()) star.Sprite = i < stars ? Controller.instance.sprStarLight : Controller.instance.sprStarDark;
+        foreach (var (i, star) in imgStars.Index())
+        {
+            star.Sprite = i < stars ? Controller.instance.sprStarLight : Controller.instance.sprStarDark;
+            star.Node.Scaled(open ? 1 : 0.72f);
+        }
     }
 
     public void ButtonSelectLevel() => _UISelectLevel.SelectLevel(level);

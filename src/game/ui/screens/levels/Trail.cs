@@ -17,7 +17,7 @@ public static class Trail
         for (int bend = 0; bend * 3 + 2 < levels; bend++)
             Float(trail, Props[bend % Props.Length], (bend * 3 + 1.5f) * Pitch, bend % 2 == 0 ? 130 : -110, 0.9f);
 
-        Float(trail, 5, -2 * Pitch, 50, 1.8f);
+        Float(trail, 5, -1.95f * Pitch, 64, 1.6f);
         Float(trail, 4, (levels + 1) * Pitch, 30, 1.8f);
     }
 

@@ -5,10 +5,12 @@ public sealed partial class UISelectLevel
     private const int Levels = 60;
 
     // Noon, evening and dusk: the map darkens with the difficulty.
-    private static readonly Color[] Daylight = [Color.White, Color.Hex(0xffc9a8), Color.Hex(0x9a7fd6)];
+    private static readonly (Color Shade, Color Glow)[] Daylight =
+        [(Color.White, Color.Clear), (Color.Hex(0xffb6c8), Color.Hex(0x1c0800)), (Color.Hex(0x6c5cb0), Color.Hex(0x100010))];
 
     private readonly List<Image> imgPrizes = [];
     private Panorama sky = null!;
+    private Image skyGlow = null!;
     private Slider starBar = null!;
 
     protected override void BuildLayout()
@@ -17,6 +19,7 @@ public sealed partial class UISelectLevel
         float length = Trail.PlaceOf(Levels - 1).X;
         scroll = ScrollView.AddTo(view, horizontal: true, length);
         sky = view.Add(new Panorama(Assets.Sprite("Backdrops/map"), scroll));
+        skyGlow = view.Add(new Image { Additive = true });
 
         // Half a window of room at either end: whatever its size, the offset is then the x of the trail at its middle.
         scroll.Content.AnchorMax = Anchor.TopRight;

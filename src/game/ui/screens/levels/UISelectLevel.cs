@@ -42,7 +42,7 @@ public sealed partial class UISelectLevel : BaseScreen
         int idMode = (int)Mode;
         foreach (var (id, tab) in tabs.Index()) tab.SetSelected(id == idMode);
         foreach (var cell in levelStoryModes) cell.UpdateUI(Mode);
-        sky.Color = Daylight[idMode];
+        (sky.Color, skyGlow.Color) = Daylight[idMode];
         Transition(Progress.levelGames[idMode]);
         UpdateUI_StarReward(idMode);
     }

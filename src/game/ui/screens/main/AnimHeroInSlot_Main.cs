@@ -4,7 +4,7 @@ namespace Skyfist.Game;
 public sealed class AnimHeroInSlot_Main : Component
 {
     // A podium: the leader stands in the middle and in front.
-    private static readonly (float X, float Y, float Scale)[] Podium = [(0, 14, 1.16f), (-278, 66, 0.88f), (278, 66, 0.88f)];
+    private static readonly (float X, float Y, float Scale)[] Podium = [(0, 18, 1.1f), (-270, 96, 0.82f), (270, 96, 0.82f)];
 
     private readonly List<Place> places = [];
 
@@ -47,7 +47,7 @@ public sealed class AnimHeroInSlot_Main : Component
 
         var bgLight = Kit.Picture(spot, "Ui/beam").At(0, 132).Tinted(Color.Hex(0xffe98a)).Node;
         Kit.Sparkles(bgLight, 190, 180, 4);
-        var figure = Kit.Figure(spot, 0.95f, facingRight: x <= 0);
+        var figure = Kit.Figure(spot, 0.9f, facingRight: x <= 0);
 
         var curHero = Kit.Tappable(spot, $"CurHero{id}", 200, 350, () => ButtonCurHero(id), animated: false).At(0, 115).Node;
         var plate = Kit.Picture(curHero, "Ui/pill", 196, 44).At(0, -168).Node;

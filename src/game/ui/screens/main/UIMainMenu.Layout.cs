@@ -30,7 +30,7 @@ public sealed partial class UIMainMenu
         InColumn(1, 0, "Pass", "pass", "Sky Pass", ButtonZozivoPass);
         InColumn(1, 1, "OfferWall", "offers", "Free Gems", BtnOfferWallClick);
         objStarterPack = InColumn(1, 2, "Starter", "starter", "Starter", ButtonStarterPack);
-        Kit.Rays(objStarterPack, 170).Tinted(Palette.Gold).Node.SetAsFirstSibling();
+        Kit.Sparkles(objStarterPack, 90, 60, 3);
     }
 
     private Node InColumn(int side, int row, string name, string icon, string caption, Action onClick) =>
@@ -51,11 +51,11 @@ public sealed partial class UIMainMenu
 
     private void BuildOnlineGift()
     {
-        var card = Kit.Picture(Node, "Ui/card", 200, 108).At(Anchor.BottomRight, -124, 196).Node;
+        var card = Kit.Picture(Node, "Ui/card", 188, 104).At(Anchor.BottomRight, -118, 190).Node;
         card.Name = "OnlineGift";
         giftShine = Kit.Rays(card, 220).Tinted(Palette.Gold).At(Anchor.Left, 4, 4).Node;
-        Kit.Icon(card, "Sprites/Products/gold_5", 104).At(Anchor.Left, 4, 4);
-        timeOnline = Kit.Label(card, "", 26).At(22, 27);
-        btnOnlineReward = Kit.Button(card, "ClaimOnline", ButtonKind.Claim, strs.strClaim, BtnOnlineRewardClick, null, 132, 56).At(22, -17);
+        Kit.Icon(card, "Sprites/Products/gold_5", 96).At(Anchor.Left, 2, 4);
+        timeOnline = Kit.Label(card, "", 26).At(20, 26);
+        btnOnlineReward = Kit.Button(card, "ClaimOnline", ButtonKind.Claim, strs.strClaim, BtnOnlineRewardClick, null, 124, 56).At(20, -16);
     }
 }

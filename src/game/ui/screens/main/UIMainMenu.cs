@@ -40,7 +40,7 @@ public sealed partial class UIMainMenu : BaseScreen
     {
         AdsManager.Instance.DestroyBanner();
         ScreenManager.instance.ShowScreen(StrScreen.uiSelectLevel);
-        if (TutManager.instance.CheckIsTut(TutState.tut_6_TutCampain)) TutManager.instance.UpdateTut(null, false);
+        TutManager.instance.PointDuring(TutState.tut_6_TutCampain, null);
     }
 
     public void ButtonHero()

@@ -22,10 +22,7 @@ public abstract class ModeScreen(SceneState match, int priceGem, UIHeroState edi
 
     protected void StartMatch() => Controller.instance.LoadScene(match, ScreenState.none);
 
-    protected void PointAtPlayInLesson()
-    {
-        if (TutManager.instance.CheckIsTut(lesson)) TutManager.instance.UpdateTut(btnPlay.Node, true);
-    }
+    protected void PointAtPlayInLesson() => TutManager.instance.PointDuring(lesson, btnPlay.Node);
 
     /// <summary>Shows one way in. A player who has run out pays gems or, short of those too, watches a video.</summary>
     protected void ShowEntry(bool hasRunOut, bool playable = true)
@@ -56,8 +53,8 @@ public abstract class ModeScreen(SceneState match, int priceGem, UIHeroState edi
     protected Node BuildTeam(Node parent)
     {
         var card = Kit.Picture(parent, "Ui/card", 380, 116).Node;
-        itemAvatarEndlessMode_Player = LineUpStrip.Build<ItemAvatarEndlessMode>(card, "Team", 80).At(-40, 6);
-        Kit.IconButton(card, "Edit", "edit", "Team", ButtonEdit, 76).At(136, 6);
+        itemAvatarEndlessMode_Player = LineUpStrip.Build<ItemAvatarEndlessMode>(card, "Team", 78).At(-46, 6);
+        Kit.Tile(card, "Edit", "edit", "Team", ButtonEdit).At(136, 0).Scaled(0.74f);
         return card;
     }
 }

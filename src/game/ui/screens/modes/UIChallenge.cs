@@ -8,11 +8,10 @@ public sealed partial class UIChallenge : BaseScreen
     public override void Init()
     {
         base.Init();
-        ShowLock(objButtonEndless, !IsOpen(Data.levelUnlockMode_Enless));
-        ShowLock(objButtonTower, !IsOpen(Data.levelUnlockMode_Tower));
-        var tutorial = TutManager.instance;
-        if (tutorial.CheckIsTut(TutState.tut_7_UnlockEndless)) tutorial.UpdateTut(objButtonEndless, true);
-        else if (tutorial.CheckIsTut(TutState.tut_8_UnlockTower)) tutorial.UpdateTut(objButtonTower, true);
+        ShowLock(objButtonEndless, Data.levelUnlockMode_Enless);
+        ShowLock(objButtonTower, Data.levelUnlockMode_Tower);
+        TutManager.instance.PointDuring(TutState.tut_7_UnlockEndless, objButtonEndless);
+        TutManager.instance.PointDuring(TutState.tut_8_UnlockTower, objButtonTower);
     }
 
     public void ButtonEndless() => Enter(StrScreen.uiEndlessMode, Data.levelUnlockMode_Enless);

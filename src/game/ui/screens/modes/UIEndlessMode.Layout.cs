@@ -3,7 +3,7 @@ namespace Skyfist.Game;
 public sealed partial class UIEndlessMode
 {
     // Each side's places, from the middle of the screen: the first fighter stands in front.
-    private static readonly (float X, float Y, float Scale)[] Ranks = [(215, 0, 0.86f), (370, 26, 0.74f), (515, 6, 0.78f)];
+    private static readonly (float X, float Y, float Scale)[] Ranks = [(196, 0, 0.76f), (348, 62, 0.6f), (490, 14, 0.64f)];
 
     private Skeleton[] heroes = [], enemies = [];
     private Node objBuffed = null!;
@@ -12,10 +12,10 @@ public sealed partial class UIEndlessMode
     {
         isShowBanner = true;
         Kit.Backdrop(Node, "endless");
-        var field = Node.Child("Field").At(new Vector2(0.5f, 0.3f), 0, 52);
+        var field = Node.Child("Field").At(new Vector2(0.5f, 0.25f), 0, 128);
         heroes = BuildSide(field, -1);
         enemies = BuildSide(field, 1);
-        Kit.Picture(field, "Ui/versus").At(0, 120).Node.Add(new Motion { Throb = 0.04f });
+        Kit.Picture(field, "Ui/versus").At(-8, 130).Node.Add(new Motion { Throb = 0.04f });
 
         BuildTeam(Node).At(Anchor.BottomLeft, 214, 186);
         var waves = Kit.Picture(Node, "Ui/card", 380, 116).At(Anchor.BottomRight, -214, 186).Node;
@@ -23,7 +23,7 @@ public sealed partial class UIEndlessMode
         Kit.Icon(waves, "skull", 60).At(136, 12);
         Kit.Label(waves, "Waves", 20).At(136, -28);
 
-        var tickets = Kit.Picture(Node, "Ui/card", 300, 116).At(Anchor.Bottom, 0, 130).Node;
+        var tickets = Kit.Picture(Node, "Ui/card", 300, 116).At(Anchor.Bottom, 0, 128).Node;
         Kit.Label(tickets, "Today's tickets", 28).At(0, 28);
         txtTimesPlayEndlessMode = Kit.Chip(tickets, "Tickets", "ticket", -28, -18, 170);
         Kit.Tappable(tickets, "Info", 52, 52, ButtonInfo).At(96, -18).Node.Add(new Image { Sprite = Assets.Sprite("Icons/info") });
@@ -33,12 +33,13 @@ public sealed partial class UIEndlessMode
         Kit.TopBar(Node, "Endless", ButtonBack);
     }
 
-    private static Skeleton[] BuildSide(Node field, int side)
+    private static Skeleton[] BuildSide(Node field, int side) => [.. Ranks.Select(rank =>
     {
-        Skeleton[] figures = [.. Ranks.Select(rank => Kit.GroundedFigure(field, side * rank.X, rank.Y, rank.Scale, facingRight: side < 0))];
-        figures[1].Node.Parent!.SetAsFirstSibling();
-        return figures;
-    }
+        var pedestal = Kit.Pedestal(field, "Rank").At(side * rank.X, rank.Y).Scaled(rank.Scale);
+        if (rank != Ranks[0]) pedestal.SetAsFirstSibling();
+        pedestal.Add(new Motion { Bob = 3, Period = 4.5f * rank.Scale + side * 0.2f });
+        return Kit.Figure(pedestal, 1, facingRight: side < 0);
+    })];
 
     private void BuildBuff(Node spot)
     {

@@ -2,7 +2,7 @@ namespace Skyfist.Game;
 
 public sealed partial class UITowerMode
 {
-    private const float RoofHeight = 270, FootHeight = 110;
+    private const float RoofHeight = 264, FootHeight = 110;
 
     private Skeleton guardian = null!;
     private Text txtGuardian = null!, txtPurifyHint = null!;
@@ -12,15 +12,15 @@ public sealed partial class UITowerMode
         Kit.Backdrop(Node, "tower");
         BuildLadder();
 
-        var stage = Node.Child("Stage").At(-14, -56);
+        var stage = Node.Child("Stage").At(-14, -62);
         Kit.Picture(stage, "Ui/glow", 520, 520).At(0, 140).Tinted(Palette.Blue.WithAlpha(0.55f));
         var pedestal = Kit.Pedestal(stage, "Guardian").Add(new Motion { Bob = 4, Period = 3 }).Node;
-        guardian = Kit.Figure(pedestal, 0.86f, facingRight: false);
+        guardian = Kit.Figure(pedestal, 0.77f, facingRight: false);
         BuildPurify(Kit.Picture(Node, "Ui/card", 380, 150).At(Anchor.Bottom, -14, 136).Node);
 
         BuildDetails(Kit.Picture(Node, "Ui/panel", 380, 268).At(Anchor.BottomRight, -214, 454).Node);
-        BuildTeam(Node).At(Anchor.BottomRight, -214, 254);
-        stamina = Stamina.Build(Node, RedrawEntry).At(Anchor.BottomRight, -214, 160);
+        BuildTeam(Node).At(Anchor.BottomRight, -214, 260);
+        stamina = Stamina.Build(Kit.Picture(Node, "Ui/card", 380, 76).At(Anchor.BottomRight, -214, 162).Node, RedrawEntry).At(4, 2);
         BuildEntries("Sprites/Products/stamina");
         Kit.TopBar(Node, "Tower", ButtonBack);
     }
