@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Skyfist.Tests;
 
 public sealed class HeroScreenTests
@@ -14,7 +16,8 @@ public sealed class HeroScreenTests
         Assert.Equal(ways, game.Showing("BuyGold", "BuyGem", "BuyFree", "BuyVideo", "Select", "UpgradeGold"));
         game.TapAll(choice, "Select");
         game.Restart();
-        Assert.Equal((hero, goldLeft, gemsLeft), (game.Data.gameData.lstHerosSelected[0], game.Data.gameData.gold, game.Data.gameData.gem));
+        var saved = game.Data.gameData;
+        Assert.Equal((hero, goldLeft, gemsLeft), (saved.lstHerosSelected[0], saved.gold, saved.gem));
     }
 
     [Fact]
@@ -50,7 +53,7 @@ public sealed class HeroScreenTests
         Assert.Equal((3, 0, 50 - gems), (game.Data.gameData.lstHero[0].level, game.Data.gameData.gold, game.Data.gameData.gem));
 
         IEnumerable<int> Attack() =>
-            System.Text.RegularExpressions.Regex.Matches(game.Texts("Attack").Last(), @"\d+").Select(number => int.Parse(number.Value));
+            Regex.Matches(game.Texts("Attack").Last(), @"\d+").Select(number => int.Parse(number.Value));
     }
 
     [Fact]

@@ -41,9 +41,9 @@ public sealed class LevelSelectTests
         game.TapAll("Campaign", "Normal", "Level7");
         Assert.Equal(["07"], game.Texts("Level7"));
         game.Tap("FightWithBuff");
-        game.WaitForScene(StrScene.gameLoading);
+        game.WaitForScene(StrScene.storyMode);
         var chosen = Controller.instance;
-        Assert.Equal((SceneState.storyMode, ModeState.normal, 7), (chosen.sceneState, chosen.modeStateSelected, chosen.levelGameSelected));
+        Assert.Equal((ModeState.normal, 7), (chosen.modeStateSelected, chosen.levelGameSelected));
         Assert.Equal((0.2f, 1), (chosen.gameBuff.powerBuff, game.VideosCounted()));
     }
 

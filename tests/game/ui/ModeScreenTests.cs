@@ -28,9 +28,7 @@ public sealed class ModeScreenTests
         if (mode == "Tower" && stock == 0) game.TapAll("Play", "No");
         Assert.Equal(entry, game.Showing(Entries));
         game.Tap(entry);
-        game.WaitForScene(StrScene.gameLoading);
-
-        Assert.Equal(mode == "Tower" ? SceneState.tower : SceneState.endlessMode, Controller.instance.sceneState);
+        game.WaitForScene(mode);
         Assert.Equal(Math.Max(stock - 1, 0), mode == "Tower" ? game.Data.towerModeData.stamina : game.Data.endlessModeData.ticket);
         Assert.Equal((gemsLeft, entry == "PlayByVideo" ? 1 : 0), (game.Data.gameData.gem, game.VideosCounted()));
     }

@@ -11,7 +11,8 @@ public sealed class ScreensTour : ITour
 
     private static void Seasoned(Album album)
     {
-        using var game = Playtest.Start(Saves.AfterTutorial(gold: 18450, gem: 236, level: 24, heroes: [2], team: [0, 1, 3], heroLevel: 12).With(data =>
+        var save = Saves.AfterTutorial(gold: 18450, gem: 236, level: 24, heroes: [2], team: [0, 1, 3], heroLevel: 12);
+        using var game = Playtest.Start(save.With(data =>
         {
             foreach (var (i, level) in data.storyModeInfo.lstLevelStoryModeInfo.Take(23).Index()) level.easy.star = 3 - i * i % 5 % 3;
             data.gameData.levelMode.numberStars[0] = data.storyModeInfo.lstLevelStoryModeInfo.Sum(level => level.easy.star);

@@ -36,7 +36,8 @@ public sealed partial class UIHero
         objCommingSoon = Kit.Ribbon(stage, "Coming soon", 440).At(0, 220).Node;
         objCommingSoon.Name = "ComingSoon";
 
-        foreach (var (x, _, _) in AnimHeroInSlot_ShopHero.Places) itemSlots.Add(ItemSlot.Build(stage, $"Slot{itemSlots.Count}").At(x, -36));
+        foreach (var (x, _, _) in AnimHeroInSlot_ShopHero.Places)
+            itemSlots.Add(ItemSlot.Build(stage, $"Slot{itemSlots.Count}").At(x, -36));
     }
 
     private void BuildDetails(Node panel)
@@ -53,10 +54,12 @@ public sealed partial class UIHero
 
         objBought = panel.Child("Owned");
         BuildHeading(objBought, "upgrade", "Upgrade");
-        objButtonUpgrade = Price(objBought, "UpgradeGold", "gold", out txtPriceUpgradeHero_Gold, ButtonUpgrade_Gold, HalfButton).At(-74, -138);
-        Price(objBought, "UpgradeGem", "gem", out txtPriceUpgradeHero_Gem, ButtonUpgrade_Gem, HalfButton).At(74, -138);
-        objButtonSelect = Kit.Button(objBought, "Select", ButtonKind.Go, "Join team", ButtonSelect, "check", ButtonWidth).At(0, -226).Node;
-        objButtonUnselect = Kit.Button(objBought, "Unselect", ButtonKind.Plain, "Leave team", ButtonUnselect, "cross", ButtonWidth).At(0, -226).Node;
+        var prices = Kit.Row(objBought, HalfButton + 4).At(0, -138);
+        objButtonUpgrade = Price(prices, "UpgradeGold", "gold", out txtPriceUpgradeHero_Gold, ButtonUpgrade_Gold, HalfButton);
+        Price(prices, "UpgradeGem", "gem", out txtPriceUpgradeHero_Gem, ButtonUpgrade_Gem, HalfButton);
+        var team = objBought.Child("Team").At(0, -226);
+        objButtonSelect = Kit.Button(team, "Select", ButtonKind.Go, "Join team", ButtonSelect, "check", ButtonWidth).Node;
+        objButtonUnselect = Kit.Button(team, "Unselect", ButtonKind.Plain, "Leave team", ButtonUnselect, "cross", ButtonWidth).Node;
 
         objNotBuy = panel.Child("NotOwned");
         BuildHeading(objNotBuy, "lock", "Unlock");

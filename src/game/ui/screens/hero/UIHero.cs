@@ -15,7 +15,8 @@ public sealed partial class UIHero : BaseScreen
     private AnimHeroInSlot_ShopHero animHeroOnSlot = null!;
     private Skeleton animHeroNotBuy = null!;
     private Node objButtonSelect = null!, objButtonUnselect = null!, objButtonUpgrade = null!, objButtonBack = null!;
-    private Node objBought = null!, objNotBuy = null!, objCommingSoon = null!, objTabAnimHeroBought = null!, objTabAnimHeroNotBuy = null!;
+    private Node objBought = null!, objNotBuy = null!, objCommingSoon = null!;
+    private Node objTabAnimHeroBought = null!, objTabAnimHeroNotBuy = null!;
     private Node objButton_Gold = null!, objButton_Gem = null!, objButton_Usd = null!, objButton_Video = null!;
     private Text txtPriceHero_Coin = null!, txtPriceHero_Gem = null!, txtPriceHero_Video = null!;
     private Text txtPriceUpgradeHero_Gold = null!, txtPriceUpgradeHero_Gem = null!;
@@ -46,10 +47,12 @@ public sealed partial class UIHero : BaseScreen
         UpdateUI();
 
         TutManager.instance.PointDuring(Lesson, objButtonUpgrade);
-        if (TutManager.instance.CheckIsTut(Lesson) && data.gameData.gold < TutorialGold) Money.SetGold(data.gameData.gold = TutorialGold);
+        if (TutManager.instance.CheckIsTut(Lesson) && data.gameData.gold < TutorialGold)
+            Money.SetGold(data.gameData.gold = TutorialGold);
     }
 
-    public bool CheckIdHeroSelectedEqualsIDHeroSlot() => DataManager.instance.gameData.lstHerosSelected[idSlotSelected] == idHeroSelected;
+    public bool CheckIdHeroSelectedEqualsIDHeroSlot() =>
+        DataManager.instance.gameData.lstHerosSelected[idSlotSelected] == idHeroSelected;
 
     public void OnClickItemHeroBought(int id)
     {

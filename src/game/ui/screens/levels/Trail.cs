@@ -9,7 +9,8 @@ public static class Trail
     private static readonly int[] Props = [1, 3, 2, 4, 5];
 
     /// <summary>The point of the trail at a level's index; fractions lie between two levels.</summary>
-    public static Vector2 PlaceOf(float index) => new(index * Pitch, -92 * MathF.Sin(index * MathF.PI / 3) - 14 * MathF.Sin(index * 0.45f));
+    public static Vector2 PlaceOf(float index) =>
+        new(index * Pitch, -92 * MathF.Sin(index * MathF.PI / 3) - 14 * MathF.Sin(index * 0.45f));
 
     public static void Decorate(Node trail, int levels)
     {
@@ -22,5 +23,6 @@ public static class Trail
     }
 
     private static void Float(Node trail, int prop, float x, float y, float scale) =>
-        Kit.Picture(trail, $"Backdrops/map_prop_{prop}").At(x, y).Scaled(scale).Node.Add(new Motion { Bob = 6, Period = 3 + prop * 0.3f });
+        Kit.Picture(trail, $"Backdrops/map_prop_{prop}").At(x, y).Scaled(scale).Node
+            .Add(new Motion { Bob = 6, Period = 3 + prop * 0.3f });
 }

@@ -45,7 +45,7 @@ public sealed partial class UISelectLevel
     }
 
     private void AddTab(string name, string icon, string colour, Action onClick) =>
-        tabs.Add(new DifficultyTab(Kit.Tile(Node, name, icon, name, onClick).At(Anchor.BottomLeft, 86 + 140 * tabs.Count, 74), colour));
+        tabs.Add(new(Kit.Tile(Node, name, icon, name, onClick).At(Anchor.BottomLeft, 86 + 140 * tabs.Count, 74), colour));
 
     private Node BuildMilestone(string name, string frame, string caption, Action onClick)
     {

@@ -50,9 +50,9 @@ public sealed class AnimHeroInSlot_Main : Component
         var figure = Kit.Figure(spot, 0.9f, facingRight: x <= 0);
 
         var curHero = Kit.Tappable(spot, $"CurHero{id}", 200, 350, () => ButtonCurHero(id), animated: false).At(0, 115).Node;
-        var plate = Kit.Picture(curHero, "Ui/pill", 196, 44).At(0, -168).Node;
-        Kit.Label(plate, $"{strs.strPlayerID}{id + 1}", 26).At(Anchor.Left, 30, 0).Tinted(Palette.Gold);
-        var txtName = Kit.Label(plate, "", 26).At(18, 0).Sized(128, 0);
+        var plate = Kit.Picture(curHero, "Ui/card", 196, 52).At(0, -170).Node;
+        Kit.Label(plate, $"{strs.strPlayerID}{id + 1}", 26).At(Anchor.Left, 32, 2).Tinted(Palette.Gold);
+        var txtName = Kit.Label(plate, "", 26).At(18, 2).Sized(128, 0);
 
         var selectHero = Kit.IconButton(spot, $"AddHero{id}", "add", "Add hero", () => ButtonSelectHero(id), 116).At(0, 110).Node;
 

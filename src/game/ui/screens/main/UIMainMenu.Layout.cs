@@ -42,9 +42,10 @@ public sealed partial class UIMainMenu
         Kit.Tile(Node, "Shop", "shop", "Shop", ButtonShop_Gold).At(Anchor.BottomLeft, 86, 74);
         objButtonHero = Kit.Tile(Node, "Hero", "hero", "Heroes", ButtonHero).At(Anchor.BottomLeft, 226, 74).Node;
         Kit.Badge(objButtonHero, RedPointType.upgradeHero);
-        objButtonChallenge = Kit.Tile(Node, "Challenge", "challenge", "Challenge", BtnChallengeClick).At(Anchor.BottomLeft, 366, 74).Node;
+        objButtonChallenge = Kit.Tile(Node, "Challenge", "challenge", "Challenge", BtnChallengeClick)
+            .At(Anchor.BottomLeft, 366, 74).Node;
 
-        var beat = Node.Child("Beat").At(Anchor.BottomRight, -214, 74).Add(new Motion { Throb = 0.02f }).Node;
+        var beat = Kit.Pulse(Node, 0, 0).At(Anchor.BottomRight, -214, 74);
         objButtonCampain = Kit.Button(beat, "Campaign", ButtonKind.Go, "Campaign", ButtonCampain, "campaign", 380, 112).Node;
         objButtonCampain.FindChild("Icon")!.Sized(124, 124).At(Anchor.Left, 62, 18);
     }
@@ -56,6 +57,7 @@ public sealed partial class UIMainMenu
         giftShine = Kit.Rays(card, 220).Tinted(Palette.Gold).At(Anchor.Left, 4, 4).Node;
         Kit.Icon(card, "Sprites/Products/gold_5", 96).At(Anchor.Left, 2, 4);
         timeOnline = Kit.Label(card, "", 26).At(20, 26);
-        btnOnlineReward = Kit.Button(card, "ClaimOnline", ButtonKind.Claim, strs.strClaim, BtnOnlineRewardClick, null, 124, 56).At(20, -16);
+        btnOnlineReward = Kit.Button(card, "ClaimOnline", ButtonKind.Claim, strs.strClaim, BtnOnlineRewardClick, null, 124, 56)
+            .At(20, -16);
     }
 }

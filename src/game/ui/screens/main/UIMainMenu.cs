@@ -5,7 +5,8 @@ public sealed partial class UIMainMenu : BaseScreen
 {
     private const int GoldPerOnlineLevel = 1000;
 
-    private Node objStarterPack = null!, objButtonCampain = null!, objButtonHero = null!, objButtonSpin = null!, objButtonChallenge = null!;
+    private Node objStarterPack = null!;
+    private Node objButtonCampain = null!, objButtonHero = null!, objButtonSpin = null!, objButtonChallenge = null!;
     private AnimHeroInSlot_Main animHeroOnSlot = null!;
     private Text timeOnline = null!;
     private Button btnOnlineReward = null!;
@@ -133,7 +134,8 @@ public sealed partial class UIMainMenu : BaseScreen
         var data = DataManager.instance;
         if (isNewDay && data.CheckShowPopupZozivoPassActive())
         {
-            RewardOffer.Show([.. Data.zozivoPass_DailyReward.Select(item => new Reward(item.idProduct, item.number))], FirstShowDailyGift);
+            Reward[] delivery = [.. Data.zozivoPass_DailyReward.Select(item => new Reward(item.idProduct, item.number))];
+            RewardOffer.Show(delivery, FirstShowDailyGift);
         }
         else if (isNewDay || !(data.firstCheckShowDailyGift || data.dailyGift_Json.isReceived))
         {

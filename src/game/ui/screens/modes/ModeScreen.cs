@@ -1,6 +1,6 @@
 namespace Skyfist.Game;
 
-/// <summary>What the endless and the tower screen share: the team, and a match entered for the mode's own coin, gems or a video.</summary>
+/// <summary>What the endless and tower screens share: the team, and a match entered for the mode's coin, gems or a video.</summary>
 public abstract class ModeScreen(SceneState match, int priceGem, UIHeroState editEntry, TutState lesson) : BaseScreen
 {
     protected ItemAvatarEndlessMode itemAvatarEndlessMode_Player = null!;
@@ -35,12 +35,13 @@ public abstract class ModeScreen(SceneState match, int priceGem, UIHeroState edi
     /// <summary>The three ways in, on one spot in the lower right corner.</summary>
     protected void BuildEntries(string coinIcon)
     {
-        var spot = Node.Child("Entry").At(Anchor.BottomRight, -214, 70).Add(new Motion { Throb = 0.015f }).Node;
+        var spot = Kit.Pulse(Node, 0, 0).At(Anchor.BottomRight, -214, 70);
         btnPlay = Priced(Entry("Play", ButtonKind.Go, ButtonPlay, coinIcon), 1);
         btnPlayByGem = Priced(Entry("PlayByGem", ButtonKind.Go, ButtonPlayByGem, "Sprites/Products/gem"), priceGem);
         btnPlayByVideo = Entry("PlayByVideo", ButtonKind.Video, ButtonPlayByVideo, "video");
 
-        Button Entry(string name, ButtonKind kind, Action onClick, string icon) => Kit.Button(spot, name, kind, "Fight", onClick, icon, 380, 104);
+        Button Entry(string name, ButtonKind kind, Action onClick, string icon) =>
+            Kit.Button(spot, name, kind, "Fight", onClick, icon, 380, 104);
 
         static Button Priced(Button button, int price)
         {

@@ -24,7 +24,8 @@ public sealed partial class UIChallenge : BaseScreen
 
     public void BtnBackClick() => Leave(StrScreen.uiMainMenu);
 
-    private static bool IsOpen(int unlockLevel) => DataManager.instance.gameData.levelMode.levelGames[(int)ModeState.easy] > unlockLevel;
+    private static bool IsOpen(int unlockLevel) =>
+        DataManager.instance.gameData.levelMode.levelGames[(int)ModeState.easy] > unlockLevel;
 
     private static void Enter(string screen, int unlockLevel)
     {

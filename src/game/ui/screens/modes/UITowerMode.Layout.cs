@@ -34,7 +34,8 @@ public sealed partial class UITowerMode
 
         var tower = ladder.Content.Child("Floors").At(Anchor.Bottom, 6, FootHeight);
         Kit.Picture(tower, "Ui/tower_foot").Node.Pivoted(Anchor.Top).At(0, 6);
-        for (int id = 0; id < floors; id++) itemTowerModes.Add(ItemTowerMode.Build(tower, $"Floor{id + 1}").At(0, (id + 0.5f) * sizeY));
+        for (int id = 0; id < floors; id++)
+            itemTowerModes.Add(ItemTowerMode.Build(tower, $"Floor{id + 1}").At(0, (id + 0.5f) * sizeY));
         Kit.Picture(tower, "Ui/tower_roof").Node.Pivoted(Anchor.Bottom).At(0, contentSizeY - 8);
     }
 
