@@ -3,7 +3,7 @@ namespace Skyfist.Game;
 /// <summary>The tutorial's dark panel, which keeps every tap from the game, and its speech box.</summary>
 public sealed class BGBlackTut
 {
-    private const float durationFade = 0.5f, endAlphaColor = 0.72f, Gap = 22;
+    private const float durationFade = 0.5f, endAlphaColor = 0.72f, Gap = 16;
 
     private static readonly Color minAlphaColor = Palette.Dim.WithAlpha(0);
 
@@ -60,7 +60,7 @@ public sealed class BGBlackTut
 
         protected override void LateUpdate()
         {
-            var target = control.Rect.Bounds(control.WorldMatrix);
+            var target = side == Anchor.Top ? TutHand.WithHand(control) : control.Rect.Bounds(control.WorldMatrix);
             var room = (Viewport.CanvasSize - Node.Size) / 2 - new Vector2(12);
             var place = target.At(side) + (side - Anchor.Centre) * (Node.Size + new Vector2(2 * Gap));
             Node.Position = Vector2.Clamp(place, -room, room);

@@ -10,6 +10,7 @@ public abstract partial class ResultPopup<T>
     protected Node BuildFrame(string title, bool won, float width, float height)
     {
         const float Stage = 290;
+        BuildSky(won);
         var panel = Kit.Dialog(this, title, width + Stage, height).At(0, -10);
         var stage = Kit.Picture(panel, "Ui/inset", Stage - 20, height - 196).At(Anchor.Left, 30 + Stage / 2, 42).Node;
         var light = stage.Child("Light").Stretched(4);
@@ -19,7 +20,7 @@ public abstract partial class ResultPopup<T>
 
         var feet = stage.Child("Feet").At(Anchor.Bottom, 0, 36);
         Kit.Picture(feet, "Effects/shadow", 200, 40).Tinted(Color.Black.WithAlpha(0.6f));
-        var hero = Kit.Figure(feet, won ? (height - 240) / 380 : 0.6f);
+        var hero = Kit.Figure(feet, won ? 0.7f : 0.6f);
         hero.ShowHero(DataManager.instance.ReturnIDHeroInSlotDefault()[0]);
         if (!won)
         {
@@ -28,6 +29,24 @@ public abstract partial class ResultPopup<T>
         }
 
         return panel.Child("Contents").At(Stage / 2, 42);
+    }
+
+    // The match has faded to black by now, so the popup brings its own light: falling stars, or rain.
+    private void BuildSky(bool won)
+    {
+        Kit.Picture(Node, "Ui/glow").Stretched(-260).Tinted(Color.Hex(won ? 0x8a3fd1 : 0x27408f).WithAlpha(0.85f));
+        Node.Child("Shower").Add(new Particles
+        {
+            Sprite = Assets.Sprite(won ? "Ui/star_on" : "Effects/spark"),
+            Color = won ? Color.White : Palette.Mist.WithAlpha(0.3f),
+            TimeBase = TimeBase.Real,
+            Rate = won ? 22 : 50,
+            Area = new(1700, 1000),
+            Life = won ? (1.5f, 3) : (0.4f, 0.7f),
+            Angle = won ? (240, 300) : (258, 258),
+            Speed = won ? (40, 130) : (700, 900),
+            Width = won ? (20, 52) : (30, 50),
+        }).Burst(30);
     }
 
     /// <summary>The row of buttons, begun with the way home.</summary>
