@@ -82,7 +82,6 @@ public class OperationTests : RunningGame
     public void TheTowerStaysBetweenItsFirstAndTopFloors()
     {
         Game.Boot();
-        Controller.prefEnemy = new Template[18];
         Assert.Equal(1, FloorAfter(Records.SetTower_Lose, 1));
         Assert.Equal(18, FloorAfter(Records.SetTower_Win, 17));
         Assert.Equal(18, FloorAfter(Records.SetTower_Win, 18));

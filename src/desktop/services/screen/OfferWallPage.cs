@@ -27,6 +27,7 @@ internal sealed class OfferWallPage(Action<int> credited) : AdPage("AdOfferWall"
         Kit.Label(card, $"+{gems}", 38, Anchor.Left).At(4, -92).Tinted(Palette.Gold);
 
         var claimed = Kit.ClaimedMark(card).Hidden();
+        claimed.FindChild("check")!.At(0, -162);
         Kit.VideoButton(card, "Watch", "Watch", () => new VideoPage(spot, watched =>
         {
             if (!watched) return;
