@@ -22,7 +22,7 @@ public static class TitlePicture
         foreach (var (hero, clip, x, y, scale) in Heroes)
         {
             var figure = Kit.Figure(canvas.Child("Hero").At(x, y), scale, facingRight: x <= 0);
-            figure.Rig = Assets.Rig(Cast.Heroes[hero]);
+            figure.Rig = Assets.Rig(FighterTemplates.Heroes[hero].Name);
             figure.Play(clip, looped: true);
             figure.Node.Add(new Motion { Bob = 8, Period = 2 + hero * 0.23f });
         }

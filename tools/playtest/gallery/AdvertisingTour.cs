@@ -7,7 +7,7 @@ public sealed class AdvertisingTour : ITour
     {
         using var game = Playtest.Start(Saves.AfterTutorial(gold: 1200, gem: 35, level: 8), album.Seed, showsAds: true);
         game.Wait(1);
-        for (int turn = 1; turn <= Cast.Heroes.Length; turn++)
+        for (int turn = 1; turn <= FighterTemplates.Heroes.Length; turn++)
         {
             bool isVideo = turn % 2 == 1;
             if (isVideo) AdsManager.Instance.ShowVideoInGame(() => { });

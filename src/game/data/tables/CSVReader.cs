@@ -31,22 +31,27 @@ public sealed partial class CSVReader : Component
         return grid;
     }
 
-    public HeroData_Base Load_HeroData_CSV() => new(Load(csvHero, Cast.Heroes.Length, Cast.Heroes.Length, row => new Hero_Base(
+    public HeroData_Base Load_HeroData_CSV() => new(Load(csvHero, Heroes, Heroes, row => new Hero_Base(
         row.Id, name: row.Text(1), atk: row.Int(2, min: 1), hp: row.Int(3, min: 1), mana: row.Int(4, min: 1),
         price_Gold: row.Int(5), price_Gem: row.Int(6), price_Usd: row.Float(7), maxVideoForUnlockHero: row.Int(8),
         typeBuyHero: row.Int(9, min: int.MinValue), idProduct: row.Int(10, max: LastProduct),
         row.Floats(11, Cooldowns), row.Ints(12, HitCounts))));
 
-    public EnemyData_Base Load_EnemyData_CSV() => new(Load(csvEnemy, Cast.Enemies, Cast.Enemies, row => new Enemy_Base(
+    public EnemyData_Base Load_EnemyData_CSV() => new(Load(csvEnemy, Enemies, Enemies, row => new Enemy_Base(
         row.Id, name: row.Text(1), hp: row.Int(3, min: 1), atk: row.Int(2, min: 1), mana: row.Int(4, min: 1),
         idProduct: row.Int(5, max: LastProduct), row.Floats(6, Cooldowns), row.Ints(7, HitCounts))));
 
     /// <summary>The last row only closes the table: the frontier stops one short of it.</summary>
     public StoryModeData Load_StoryMode_CSV() => new(Load(csvStoryMode, fewest: 2, int.MaxValue, row => new Level(
-        row.Id, level: row.Id + 1, row.Ints(1, fewest: 1, most: MaxLineUp, max: Cast.Enemies - 1))));
+        row.Id, level: row.Id + 1, row.Ints(1, fewest: 1, most: MaxLineUp, max: Enemies - 1))));
 
     public ProductData Load_Product_CSV() => new(Load(csvProduct, Products, int.MaxValue, row => new Product(
         row.Id, name: row.Text(1), uiPath: row.SpritePath(2), scale_1: row.Float(3))));
+
+    // Every row of the hero and enemy tables needs a fighter, and every fighter a row.
+    private static int Heroes => FighterTemplates.Heroes.Length;
+
+    private static int Enemies => FighterTemplates.Enemies.Length;
 
     private int LastProduct => Rows(csvProduct).Count - 1;
 
