@@ -5,7 +5,7 @@ public sealed class TutorialTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_new_player_finishes_by_tapping_only_what_is_pointed_at(bool wins)
+    public void ANewPlayerFinishesByTappingOnlyWhatIsPointedAt(bool wins)
     {
         using var game = Playtest.Start(Saves.Fresh);
         var tapped = new List<string>();
@@ -24,7 +24,7 @@ public sealed class TutorialTests
     [Theory]
     [InlineData(0)]
     [InlineData(8)]
-    public void A_restart_at_any_step_leaves_a_tutorial_that_can_be_finished_and_repeats_no_deed(int lingerSeconds)
+    public void ARestartAtAnyStepLeavesATutorialThatCanBeFinishedAndRepeatsNoDeed(int lingerSeconds)
     {
         for (int moves = 0; ; moves++)
         {
@@ -43,7 +43,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void The_enemy_waits_for_the_last_text_and_leaving_the_fight_goes_on_to_the_upgrade()
+    public void TheEnemyWaitsForTheLastTextAndLeavingTheFightGoesOnToTheUpgrade()
     {
         using var game = Playtest.Start(Saves.Fresh);
         var pupil = new Pupil(game);
@@ -63,7 +63,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void Winning_before_the_texts_are_tapped_away_still_points_home()
+    public void WinningBeforeTheTextsAreTappedAwayStillPointsHome()
     {
         using var game = Playtest.Start(Saves.Fresh);
         var pupil = new Pupil(game);
@@ -79,7 +79,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void The_exit_popup_can_be_answered_over_every_step()
+    public void TheExitPopupCanBeAnsweredOverEveryStep()
     {
         using var game = Playtest.Start(Saves.Fresh);
         new Pupil(game)
@@ -99,7 +99,7 @@ public sealed class TutorialTests
     [InlineData(15, "Endless", 2)]
     [InlineData(20, "Tower", -1)]
     [InlineData(20, "Tower", 0)]
-    public void An_unlock_lesson_leads_into_its_mode_once(int level, string mode, int restartAfterMoves)
+    public void AnUnlockLessonLeadsIntoItsModeOnce(int level, string mode, int restartAfterMoves)
     {
         using var game = Playtest.Start(Saves.AfterTutorial(level: level, heroLevel: 60));
         Win(game, level);
