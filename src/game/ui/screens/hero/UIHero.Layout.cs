@@ -13,7 +13,7 @@ public sealed partial class UIHero
         BuildStage(Node.Child("Stage").At(new Vector2(0.5f, 0.2f), -42, 0));
 
         var roster = Node.Child("Roster").At(Anchor.Left, 152, -Kit.TopBarHeight / 2);
-        for (int id = 0; id < Cast.Heroes.Length; id++)
+        for (int id = 0; id < DataManager.instance.heroData.lstHero.Count; id++)
             itemHeroes.Add(ItemHero.Build(Kit.GridCell(roster, "Place", id, 2, 4, new(134, 150)), $"Hero{id}"));
 
         // The odd one out stands in the middle of its row.
