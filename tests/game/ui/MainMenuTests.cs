@@ -55,6 +55,19 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void TheStarterPackIsTakenOnceAndTheOfferWallPaysGems()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial());
+        game.TapAll("Starter", "Buy", "OfferWall");
+        Assert.Equal("", game.Showing("Starter"));
+
+        game.Restart();
+        Assert.Equal("Pass", game.Showing("Starter", "Pass"));
+        var saved = game.Data.gameData;
+        Assert.Equal((50000, 20 + game.Ads.OfferWallGems, 20, true), (saved.gold, saved.gem, saved.beanItem, saved.lstHero[5].unlocked));
+    }
+
+    [Fact]
     public void AnUnclaimedDailyGiftOpensByItselfOnceARun()
     {
         using var game = Playtest.Start(Saves.AfterTutorial().With(data => data.dailyGift_Json.isReceived = false));
