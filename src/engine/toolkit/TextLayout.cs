@@ -44,7 +44,7 @@ internal sealed class TextLayout
     // Lighter than the pure colours, which are hard to read on a dark panel.
     private static Color ColorNamed(ReadOnlySpan<char> name) => name switch
     {
-        "red" => Color.Hex(0xff6b5e),
+        "red" => Color.Hex(0xff8574),
         "green" => Color.Hex(0x7ee85a),
         "yellow" => Color.Hex(0xffe14d),
         _ => Color.Parse(name),
