@@ -14,3 +14,8 @@ catch (UsageException e)
     foreach (var command in commands) Console.Error.WriteLine($"  {command.Usage} [--seed N]");
     return 2;
 }
+catch (PlaytestException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}

@@ -31,6 +31,20 @@ public sealed class RealGame : IDisposable
 
     public int WaitForExit() => Process.WaitForExit(Patience) ? Process.ExitCode : throw new PlaytestException("The program did not end.");
 
+    /// <summary>Asks a process to end, as a system that is shutting down does, and waits for it.</summary>
+    public static void Terminate(Process process)
+    {
+        using var signal = Process.Start("sh", ["-c", $"kill {process.Id}"]);
+        process.WaitForExit(Patience);
+    }
+
+    /// <summary>Ends the program, which must take it as a normal quit and have had nothing to complain of.</summary>
+    public void Quit()
+    {
+        Terminate(Process);
+        if (WaitForExit() != 0 || Output != "") throw new PlaytestException($"The program ended with code {Process.ExitCode}. {Output}");
+    }
+
     /// <summary>Kills the program without warning, if it is still running.</summary>
     public void Dispose()
     {

@@ -1,0 +1,68 @@
+using System.Buffers.Binary;
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Skyfist.Playtesting;
+
+/// <summary>An X server of its own, just the size of the game's window, with a mouse and keyboard worked by xdotool.</summary>
+public sealed class VirtualScreen : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("skyfist-").FullName;
+    private readonly Process server;
+    private readonly Vector2 size;
+
+    public VirtualScreen(Vector2 size)
+    {
+        this.size = size;
+        server = Start(new("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", $"{size.X}x{size.Y}x24", "-fbdir", folder]));
+        Display = ":" + (server.StandardOutput.ReadLine() ?? throw new PlaytestException("Xvfb did not start."));
+    }
+
+    public string Display { get; }
+
+    /// <summary>Makes a program open its window here, and play to no one.</summary>
+    public ProcessStartInfo Host(ProcessStartInfo command)
+    {
+        (command.Environment["DISPLAY"], command.Environment["SDL_VIDEO_DRIVER"]) = (Display, "x11");
+        command.Environment.TryAdd("SDL_AUDIO_DRIVER", "dummy");
+        return command;
+    }
+
+    /// <summary>Presses and releases with no time between, as a touchpad does.</summary>
+    public void Click(Vector2 point) => Xdotool($"mousemove {(int)point.X} {(int)(size.Y - point.Y)} mousedown 1 mouseup 1");
+
+    public void Xdotool(string words)
+    {
+        using var tool = Start(Host(new("xdotool", words)));
+        tool.WaitForExit();
+    }
+
+    public Glance Look()
+    {
+        // The server keeps its pixels in a file, behind a header and a table of colours.
+        byte[] dump = File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0"));
+        int start = BinaryPrimitives.ReadInt32BigEndian(dump) + 12 * BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(76));
+        return new Glance(dump.AsSpan(start), size);
+    }
+
+    public void Dispose()
+    {
+        // Killed outright, the server would leave its socket behind.
+        RealGame.Terminate(server);
+        server.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static Process Start(ProcessStartInfo command)
+    {
+        command.RedirectStandardOutput = command.RedirectStandardError = true;
+        try
+        {
+            return Process.Start(command)!;
+        }
+        catch (Win32Exception)
+        {
+            throw new PlaytestException($"This command needs {command.FileName}, which is not installed.");
+        }
+    }
+}
