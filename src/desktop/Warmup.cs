@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Skyfist.Desktop;
 
 /// <summary>Readies all art, sound and code in the background while the title and the loading bar show.</summary>
-internal sealed class Warmup
+public sealed class Warmup
 {
     /// <summary>Art in the order in which a player meets it; the rest follows.</summary>
     private static readonly string[] Soonest = ["Backdrops/loading", "Ui/", "Backdrops/main", "Icons/", "Sprites/", "Backdrops/"];

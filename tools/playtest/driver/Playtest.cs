@@ -26,6 +26,12 @@ public sealed partial class Playtest : IDisposable
     /// <summary>What the program would print on standard error.</summary>
     public StringWriter Errors { get; } = new();
 
+    /// <summary>What makes one step; a benchmark puts its stopwatch and its window around the engine's.</summary>
+    public Action TakeStep { get; set; } = Runtime.Step;
+
+    /// <summary>Where sounds go in place of <see cref="Audio"/>.</summary>
+    public IAudioOutput? Speakers { get; init; }
+
     public string Scene => Scenes.Current.Name;
 
     /// <summary>Starts the program, which then stands on its first scene.</summary>
@@ -40,7 +46,7 @@ public sealed partial class Playtest : IDisposable
         }
 
         save = new SaveFile(DataFolder, Errors);
-        SkyfistGame.Boot(new EngineHost(ContentFolder, save, Audio, Clock, seed++), platform);
+        SkyfistGame.Boot(new EngineHost(ContentFolder, save, Speakers ?? Audio, Clock, seed++), platform);
         Step();
     }
 
@@ -59,7 +65,7 @@ public sealed partial class Playtest : IDisposable
         for (int i = 0; i < steps; i++)
         {
             Clock.Advance(StepLength);
-            Runtime.Step();
+            TakeStep();
         }
     }
 

@@ -12,7 +12,16 @@ public sealed class SavedGame : IDisposable
         ? JsonNode.Parse((string)JsonNode.Parse(File.ReadAllText(file))![key]!)
         : null;
 
-    public RealGame Start(VirtualScreen screen) => new(screen.Host(RealGame.Command("--data-dir", Folder)));
+    /// <param name="recording">A file for the samples that the speakers would get.</param>
+    public RealGame Start(VirtualScreen screen, string? recording = null)
+    {
+        var command = screen.Host(RealGame.Command("--data-dir", Folder));
+        if (recording is null) return new(command);
+        command.Environment["SDL_AUDIO_DRIVER"] = "disk";
+        command.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"] = recording;
+        command.Environment["SDL_LOGGING"] = "*=quiet";
+        return new(command);
+    }
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 }

@@ -10,21 +10,21 @@ public sealed class VirtualScreen : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("skyfist-").FullName;
     private readonly Process server;
     private readonly Vector2 size;
+    private readonly string display;
 
     public VirtualScreen(Vector2 size)
     {
         this.size = size;
         server = Start(new("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", $"{size.X}x{size.Y}x24", "-fbdir", folder]));
-        Display = ":" + (server.StandardOutput.ReadLine() ?? throw new PlaytestException("Xvfb did not start."));
+        display = ":" + (server.StandardOutput.ReadLine() ?? throw new PlaytestException("Xvfb did not start."));
     }
-
-    public string Display { get; }
 
     /// <summary>Makes a program open its window here, and play to no one.</summary>
     public ProcessStartInfo Host(ProcessStartInfo command)
     {
-        (command.Environment["DISPLAY"], command.Environment["SDL_VIDEO_DRIVER"]) = (Display, "x11");
-        command.Environment.TryAdd("SDL_AUDIO_DRIVER", "dummy");
+        command.Environment["DISPLAY"] = display;
+        command.Environment["SDL_VIDEO_DRIVER"] = "x11";
+        command.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         return command;
     }
 
@@ -37,12 +37,14 @@ public sealed class VirtualScreen : IDisposable
         tool.WaitForExit();
     }
 
-    public Glance Look()
+    public Glance Look() => new(Pixels(), size);
+
+    /// <summary>Four bytes each, blue first, from the top-left corner.</summary>
+    public ReadOnlySpan<byte> Pixels()
     {
-        // The server keeps its pixels in a file, behind a header and a table of colours.
+        // The server keeps them in a file, behind a header and a table of colours.
         byte[] dump = File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0"));
-        int start = BinaryPrimitives.ReadInt32BigEndian(dump) + 12 * BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(76));
-        return new Glance(dump.AsSpan(start), size);
+        return dump.AsSpan(BinaryPrimitives.ReadInt32BigEndian(dump) + 12 * BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(76)));
     }
 
     public void Dispose()

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Skyfist.Playtesting;
 
 /// <summary>Plays the real program, in a real window, with real input, and checks what it saves.</summary>
@@ -10,6 +12,7 @@ public sealed class WindowTest : ICommand
         arguments.End();
         using var screen = new VirtualScreen(Viewport.Reference);
         ClaimTheFirstGift(screen, seed);
+        WinByKeyboard(screen, seed);
         return true;
     }
 
@@ -17,7 +20,7 @@ public sealed class WindowTest : ICommand
     {
         Console.WriteLine("A first start, from the start button through the tutorial's first gift...");
         using var rehearsal = new Rehearsal(Saves.Fresh, Viewport.Reference, seed);
-        rehearsal.Tap("Start", "DailyGift", "Day1", "Claim");
+        rehearsal.Tap("Start", "Day1", "Claim");
         rehearsal.Game.Wait(1);
 
         using var saved = new SavedGame();
@@ -32,5 +35,27 @@ public sealed class WindowTest : ICommand
         }
 
         Console.WriteLine($"The gift is in the save: {saved[KeyDatas.key_GameData]!["gold"]} gold.");
+    }
+
+    private static void WinByKeyboard(VirtualScreen screen, int seed)
+    {
+        Console.WriteLine("The first level, fought with the keyboard and recorded...");
+        using var rehearsal = new Rehearsal(Saves.AfterTutorial(heroLevel: 8), Viewport.Reference, seed);
+        rehearsal.Tap("Start", "Campaign", "Level1", "Fight");
+
+        using var saved = new SavedGame();
+        rehearsal.WriteSave(saved.Folder);
+        string recording = Path.Combine(saved.Folder, "sound.raw");
+        using var program = saved.Start(screen, recording);
+        rehearsal.Perform(screen, program, () =>
+        {
+            screen.Xdotool("key u o keydown j sleep 1 keyup j");
+            return (int)saved[KeyDatas.key_GameData]!["levelMode"]!["levelGames"]![0]! > 1;
+        });
+        program.Quit();
+
+        float peak = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(recording)).ToArray().Max(sample => Math.Abs(sample / 32768f));
+        if (peak is < 0.1f or > 0.99f) throw new PlaytestException($"The sound should neither be silent nor clip, but peaks at {peak:P0}.");
+        Console.WriteLine($"The win is in the save, and the sound peaked at {peak:P0}.");
     }
 }

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Skyfist.Playtesting;
+
+/// <summary>Measures speed and memory against the game's targets, each measure in a fresh process under a virtual screen.</summary>
+public sealed class Bench : ICommand
+{
+    private static readonly (string Name, int Runs, Func<int, IEnumerable<Figure>> Measure)[] Measures =
+    [
+        ("logic", 1, FightCost.Logic),
+        ("garbage", 1, FightCost.Garbage),
+        ("drawing", 1, DrawingCost.Heaviest),
+        ("hitches", 5, DrawingCost.Hitches),
+        ("endless", 1, FightCost.Endless),
+        ("memory", 1, Footprint.Memory),
+        ("start", 5, Footprint.Start),
+    ];
+
+    public string Usage => $"bench [--only {string.Join('|', Measures.Select(measure => measure.Name))}]";
+
+    public bool Run(Arguments arguments, int seed)
+    {
+        var (only, here) = (arguments.Option("--only"), arguments.Option("--here"));
+        arguments.End();
+        var chosen = Measures.Where(measure => measure.Name == (here ?? only ?? measure.Name)).ToList();
+        if (chosen.Count == 0) throw new UsageException($"There is no measure named {here ?? only}.");
+        if (here is not null)
+        {
+            Console.WriteLine(JsonSerializer.Serialize(chosen[0].Measure(seed)));
+            return true;
+        }
+
+        using var screen = new VirtualScreen(Viewport.Reference);
+        var figures = new List<Figure>();
+        foreach (var (name, runs, _) in chosen)
+        {
+            Console.WriteLine($"Measuring {name}{(File.Exists("/proc/loadavg") ? $" (load {File.ReadAllText("/proc/loadavg").Split()[0]})" : "")}...");
+            var results = Enumerable.Range(seed, runs).SelectMany(run => InChild(screen, name, run)).ToList();
+            figures.AddRange(results.GroupBy(figure => figure.What, (_, all) => all.OrderBy(figure => figure.Value).ElementAt(runs / 2)));
+        }
+
+        figures.ForEach(Console.WriteLine);
+        return figures.TrueForAll(figure => figure.IsMet);
+    }
+
+    private static Figure[] InChild(VirtualScreen screen, string name, int seed)
+    {
+        var command = screen.Host(RealGame.Command("bench", "--here", name, "--seed", $"{seed}"));
+        (command.FileName, command.RedirectStandardOutput) = (Path.ChangeExtension(typeof(Bench).Assembly.Location, null), true);
+        using var child = Process.Start(command)!;
+        string answer = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return child.ExitCode == 0 ? JsonSerializer.Deserialize<Figure[]>(answer)! : throw new PlaytestException($"Measuring {name} failed.");
+    }
+}
