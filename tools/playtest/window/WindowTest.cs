@@ -54,7 +54,7 @@ public sealed class WindowTest : ICommand
         });
         program.Quit();
 
-        float peak = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(recording)).ToArray().Max(sample => Math.Abs(sample / 32768f));
+        float peak = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(recording)).ToArray().Max(MathF.Abs);
         if (peak is < 0.1f or > 0.99f) throw new PlaytestException($"The sound should neither be silent nor clip, but peaks at {peak:P0}.");
         Console.WriteLine($"The win is in the save, and the sound peaked at {peak:P0}.");
     }
