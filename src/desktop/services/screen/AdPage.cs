@@ -28,7 +28,9 @@ internal abstract class AdPage(string name) : Component
     protected void Close(bool completed)
     {
         if (closing) return;
-        closing = true;
+
+        // A second finger, lifted in this same step, must not start anything from a page that is going.
+        closing = Node.ClickThrough = true;
         Runtime.Post(() =>
         {
             Node.Destroy();
