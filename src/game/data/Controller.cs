@@ -31,7 +31,6 @@ public sealed partial class Controller : Component
     /// <summary>Goes to a scene by way of the loading scene.</summary>
     public void LoadScene(SceneState sceneState, ScreenState screenState)
     {
-        AdsManager.Instance.isShowBanner = false;
         AdsManager.Instance.DestroyBanner();
         (this.sceneState, this.screenState) = (sceneState, screenState);
         Scenes.Load(StrScene.gameLoading);

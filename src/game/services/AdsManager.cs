@@ -104,6 +104,8 @@ public sealed class AdsManager : Component
 
     public void DestroyBanner()
     {
+        // The mediation service's banner may still be on its way, and would come up over whatever follows.
+        isShowBanner = false;
         DestroyNetworkBanner();
         if (!Mediation.isLoadedBanner) return;
         Platform.Current.Mediation.DestroyBanner();

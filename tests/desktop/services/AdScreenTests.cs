@@ -62,6 +62,37 @@ public class AdScreenTests
     }
 
     [Fact]
+    public void ASecondFingerStartsNoTrailerOnAWallThatIsClosing()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(), showsAds: true);
+        game.Tap("OfferWall");
+        game.TapTogether("CloseAd", "Offer2/Watch");
+        game.Step();
+        Assert.False(Runtime.Suspended || game.Shows("AdVideo"));
+    }
+
+    [Fact]
+    public void NoBannerIsLeftOverAFight()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(), showsAds: true);
+        Controller.instance.LoadScene(SceneState.storyMode, ScreenState.none);
+        game.WaitForScene(StrScene.gameLoading);
+        game.Press(Key.Escape);
+        game.Tap("CloseAd");
+        game.WaitUntil(() => game.Shows("AdBanner"));
+        game.WaitForScene(StrScene.storyMode);
+        Assert.False(game.Shows("AdBanner"));
+
+        // Resumed after both of the network's ids have failed, and before the next service has answered.
+        game.Failing.Add("network");
+        PopupPause.Show();
+        game.Step(2);
+        PopupPause.instance!.ButtonResume();
+        game.Wait(1);
+        Assert.False(game.Shows("AdBanner"));
+    }
+
+    [Fact]
     public void TheMenusBannerCoversNoControlAndGoesWithTheScene()
     {
         using var game = Playtest.Start(Saves.AfterTutorial(), showsAds: true);

@@ -40,6 +40,16 @@ public sealed partial class Playtest
 
     public void TapAt(Vector2 point) => Drag(point, point);
 
+    /// <summary>Puts a finger on each control, and lifts them all in one step, in this order.</summary>
+    public void TapTogether(params string[] names)
+    {
+        WaitUntil(() => names.All(CanTap));
+        var points = names.Select(name => Tappable(name)!.Node.ScreenRect.Centre).Index().ToList();
+        foreach (var (finger, point) in points) Input.PointerDown(finger, point);
+        foreach (var (finger, point) in points) Input.PointerUp(finger, point);
+        Step(2);
+    }
+
     public void Drag(Vector2 from, Vector2 to)
     {
         Input.PointerDown(Input.Mouse, from);

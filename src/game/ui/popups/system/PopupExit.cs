@@ -22,6 +22,11 @@ public sealed partial class PopupExit : Popup<PopupExit>
         Dismiss();
     }
 
-    // A scene change may take the popup away unanswered, and the back key must not stay dead.
-    protected override void OnDestroy() => AdsManager.Instance?.isQuit = false;
+    // A scene change may take the popup away unanswered. The back key must not stay dead, nor the banner up over a fight.
+    protected override void OnDestroy()
+    {
+        if (AdsManager.Instance is not { isQuit: true } ads) return;
+        ads.isQuit = false;
+        ads.DestroyBanner();
+    }
 }
