@@ -3,7 +3,13 @@ namespace Skyfist.Playtesting;
 public sealed partial class Playtest
 {
     /// <summary>The driver of the current match scene.</summary>
-    public GameManager Match => Scenes.Current.FindChild("Match")?.Get<GameManager>() ?? throw new PlaytestException($"{Scene} is no match.");
+    public GameManager Match => MatchOrNull() ?? throw new PlaytestException($"{Scene} is no match.");
+
+    public GameManager? MatchOrNull() => Scenes.Current.FindChild("Match")?.Get<GameManager>();
+
+    /// <summary>The match, while its fighters are at it and nothing covers the controls.</summary>
+    public GameManager? RunningFight() =>
+        MatchOrNull() is { gameState: StoryModeState.playing } match && CanTap("Hud/Pause") ? match : null;
 
     /// <summary>Goes straight to a match, past the screens that lead there, and stops as its intro begins.</summary>
     /// <param name="level">The story level or the tower floor.</param>
