@@ -7,6 +7,9 @@ namespace Skyfist.Desktop;
 /// <summary>The game in its window: events in, fixed steps, a frame out, until someone asks to quit.</summary>
 public static class App
 {
+    private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
+    private static readonly string[] TitleArt = ["Backdrops/title", "Backdrops/logo", "icon"];
+
     private static volatile bool quitting;
 
     public static void Run(SaveFile save, string dataFolder)
@@ -15,24 +18,46 @@ public static class App
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInstead);
 
+        // The first frame has three slow beginnings, which are made side by side: the pictures, the game and the window.
         var mixer = new Mixer(Sound.Decode);
-        string content = Path.Combine(AppContext.BaseDirectory, "content");
-        var platform = LocalPlatform.Create(
-            LocalSettings.Read(content), new AdScreen(), dataFolder, LinkOpener.Open, () => quitting = true);
-        using var window = new Window();
+        foreach (string picture in TitleArt) Task.Run(() => Art(picture).Pack());
+        var booting = Task.Run(() => Boot(save, mixer, dataFolder));
+        using var window = OpenWindow(booting);
         using var renderer = new Renderer(window.Device);
-        SkyfistGame.Boot(new EngineHost(content, save, mixer, TimeProvider.System, Random.Shared.Next()), platform);
+        booting.GetAwaiter().GetResult();
 
         window.Measure();
-        Runtime.Step();
-        using (var icon = new Master(Assets.Sprite("icon")).Paint(0.5f)) window.SetIcon(icon);
         renderer.Draw();
+        using (var icon = Art("icon").Paint(1)) window.SetIcon(icon);
         window.Present();
 
         var warmup = new Warmup(renderer.Sprites, mixer);
         using var speakers = new Speakers(mixer);
         Loop(window, renderer, warmup);
         Runtime.Quit();
+    }
+
+    private static Master Art(string path) => Master.Of(ContentException.Guard(Path.GetFullPath($"art/{path}.svg", Content), Sprite.Read));
+
+    private static void Boot(SaveFile save, Mixer mixer, string dataFolder)
+    {
+        var platform = LocalPlatform.Create(
+            LocalSettings.Read(Content), new AdScreen(), dataFolder, LinkOpener.Open, () => quitting = true);
+        SkyfistGame.Boot(new EngineHost(Content, save, mixer, TimeProvider.System, Random.Shared.Next()), platform);
+        Runtime.Step();
+    }
+
+    // Even when there is no window, the game must be done with the save before that is closed.
+    private static Window OpenWindow(Task booting)
+    {
+        try
+        {
+            return new Window();
+        }
+        finally
+        {
+            Task.WaitAny(booting);
+        }
     }
 
     private static void Loop(Window window, Renderer renderer, Warmup warmup)

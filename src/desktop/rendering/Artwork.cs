@@ -5,9 +5,9 @@ internal sealed class Artwork
 {
     private const int SmallSide = 512, SmallArea = 80_000;
 
-    public Artwork(Master master, bool grey)
+    public Artwork(Sprite sprite, bool grey)
     {
-        (Master, Grey, Size) = (master, grey, master.Sprite.Size);
+        (Master, Grey, Size) = (Master.Of(sprite), grey, sprite.Size);
         IsSmall = MathF.Max(Size.X, Size.Y) <= SmallSide && Size.X * Size.Y <= SmallArea;
         Versions = [.. Enumerable.Range(0, Levels.Count).Select(level => new Version(this, level))];
     }

@@ -94,8 +94,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     private Artwork Find(Sprite sprite, bool grey)
     {
         var known = grey ? greyed : coloured;
-        if (known.TryGetValue(sprite, out var artwork)) return artwork;
-        return known[sprite] = new Artwork(grey ? Find(sprite, grey: false).Master : new Master(sprite), grey);
+        return known.TryGetValue(sprite, out var artwork) ? artwork : known[sprite] = new Artwork(sprite, grey);
     }
 
     private Artwork.Version Best(Sprite sprite, in Quad quad) =>

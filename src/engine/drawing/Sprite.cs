@@ -19,7 +19,7 @@ public sealed class Sprite(string file, Vector2 size, Slices? slices) : Picture(
     public Slices? Slices { get; } = slices;
 
     /// <summary>Reads no more than the root element: a game without a window never looks further.</summary>
-    internal static Sprite Read(string file)
+    public static Sprite Read(string file)
     {
         using var stream = System.IO.File.OpenRead(file);
         using var svg = XmlReader.Create(stream, new() { DtdProcessing = DtdProcessing.Ignore });

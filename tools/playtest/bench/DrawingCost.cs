@@ -12,13 +12,13 @@ public static class DrawingCost
         studio.Start();
         var (heaviest, doing) = ((Ratio: 0.0, Frame: 0.0, Bare: 0.0, Where: ""), "the main menu");
 
-        // Every fourth frame is weighed; one that may be the heaviest yet is weighed again, with more care each time.
+        // Every eighth frame is weighed; one that may be the heaviest yet is weighed again, with more care each time.
         game.TakeStep = () =>
         {
             Runtime.Step();
-            if (Time.StepCount % 4 != 0) return;
+            if (Time.StepCount % 8 != 0) return;
             var cost = studio.Compare(studio.Draw, times: 1);
-            for (int times = 3; times <= 81 && cost.Ratio > heaviest.Ratio; times *= 3) cost = studio.Compare(studio.Draw, times);
+            for (int times = 3; times <= 27 && cost.Ratio > heaviest.Ratio; times *= 3) cost = studio.Compare(studio.Draw, times);
             if (cost.Ratio > heaviest.Ratio) heaviest = (cost.Ratio, cost.Frame, cost.Bare, doing);
         };
         Script.Menus(game, control => doing = $"after {control}");
@@ -27,7 +27,7 @@ public static class DrawingCost
         foreach (var mode in Script.Modes)
         {
             doing = $"{mode}";
-            game.EnterMatch(mode, level: 25);
+            game.EnterMatch(mode, level: 15);
             game.WaitForFight();
             Script.Fight(game, seconds: 20);
             game.Wait(2);

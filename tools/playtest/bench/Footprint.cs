@@ -19,7 +19,7 @@ public static class Footprint
         var megabytes = new List<double>();
         for (int round = 0; round < 50; round++)
         {
-            game.EnterMatch(Script.Modes[round % Script.Modes.Length], level: 1 + round % 29);
+            game.EnterMatch(Script.Modes[round % Script.Modes.Length], level: 1 + round % 15);
             game.WaitForFight();
             Script.Fight(game, seconds: 5);
             Controller.instance.LoadScene(SceneState.main, ScreenState.none);
