@@ -3,7 +3,7 @@ namespace Skyfist.Engine;
 /// <summary>Fading copies, in the rig's energy colour, that a skeleton in the world leaves behind it.</summary>
 public sealed class GhostTrail
 {
-    private const float Life = 0.22f, Strength = 0.3f;
+    private const float Life = 0.22f, Strength = 0.4f;
 
     private readonly List<(Pose Pose, Matrix3x2 World, float Born)> ghosts = [];
     private float age, lastBorn = float.MinValue;
@@ -25,6 +25,11 @@ public sealed class GhostTrail
     internal void Draw(Rig rig, DrawList list)
     {
         foreach (var (pose, world, born) in ghosts)
-            pose.Draw(rig, list, world * Camera.WorldToScreen, new(rig.Energy.WithAlpha(Strength * (1 - (age - born) / Life)), Additive: true));
+        {
+            // Light alone is lost against a bright sky, so it is laid over a faint coat of colour.
+            float strength = Strength * (1 - (age - born) / Life);
+            pose.Draw(rig, list, world * Camera.WorldToScreen, new(rig.Energy.WithAlpha(strength * 0.6f)));
+            pose.Draw(rig, list, world * Camera.WorldToScreen, new(rig.Energy.WithAlpha(strength), Additive: true));
+        }
     }
 }

@@ -176,7 +176,7 @@ public abstract partial class Fighter(Skill[] kinds) : HeroControl
 
     private void SpawnHit(bool heavy)
     {
-        var spark = Pool.Named(strPool.hit).Spawn(prefHit).Scaled(heavy ? 1.5f : 1);
+        var spark = Pool.Named(strPool.hit).Spawn(prefHit).Scaled(heavy ? 1.35f : 1);
         spark.Get<EnergyTint>().Apply(target.Energy);
         spark.Get<HitController>().Init(Node.Position);
     }

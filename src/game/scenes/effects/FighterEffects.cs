@@ -10,9 +10,9 @@ public static class FighterEffects
         node.SortingOrder = Layer.Effects;
         var tint = node.Add<EnergyTint>();
         var flash = node.Child("Flash").At(0, 0.35f);
-        Fx.Glow(flash, tint, 4);
-        var ring = Fx.Picture(flash, "ring", 3.4f).Node;
-        var star = Fx.Shape(flash, tint, "hit", 2.3f);
+        Fx.Glow(flash, tint, 3.2f, 0.6f);
+        var ring = Fx.Picture(flash, "ring", 3).Node;
+        var star = Fx.Shape(flash, tint, "hit", 1.9f);
         flash.Add(new Flourish(age =>
         {
             if (age == 0) star.Rotation = Rng.Cosmetic(0, 360);
@@ -27,6 +27,7 @@ public static class FighterEffects
             Speed = (-11, -5),
             Width = (0.6f, 1.2f),
         }));
+        flash.SetAsLastSibling();
         node.Add(new HitController { timeDeSpawn = SparkTime, par = sparks });
     });
 
@@ -73,7 +74,7 @@ public static class FighterEffects
     }
 
     /// <summary>A shadow that stays on the ground, and dust where a fighter comes down on it hard.</summary>
-    public static void Shadow(Node fighter)
+    public static void Shadow(Node fighter, Node body)
     {
         var shadow = Fx.Picture(fighter, "shadow", 3).Node;
         shadow.SortingOrder = Layer.Arena + 1;
@@ -93,7 +94,7 @@ public static class FighterEffects
         shadow.Add(new Flourish(age =>
         {
             float height = fighter.Position.Y - HeroControl.minClampY;
-            shadow.WorldPosition = new(fighter.Position.X, GroundLine);
+            shadow.WorldPosition = new(body.WorldPosition.X, GroundLine);
             shadow.Scaled(1 - MathF.Min(height / 14, 0.8f));
             if (age > 0 && height <= 0 && IsRushing(last, fighter.Position)) dust.Burst(last.Y > fighter.Position.Y ? 7 : 1);
             last = fighter.Position;

@@ -5,6 +5,9 @@ public static class Projectiles
 {
     public const float BallWidth = 2.8f, ChargeWidth = 1.3f;
 
+    /// <summary>From the raised hands to the middle of the ball.</summary>
+    public static readonly Vector2 BallLift = new(0, 0.55f);
+
     /// <summary>A ball that has swollen over its owner's head.</summary>
     public static Template HeldBall { get; } = Ball(TypeScaleSkill_1.scaleUp);
 
@@ -26,7 +29,7 @@ public static class Projectiles
 
     private static Template Ball(TypeScaleSkill_1 scaling) => new("Ball", node =>
     {
-        var skill = new Skill_Type1 { typeScaleSkill = scaling, Swoop = 1.9f };
+        var skill = new Skill_Type1 { typeScaleSkill = scaling, Swoop = 2.3f };
         Fx.Ball(node, Arm(node, skill, boxSize: BallWidth, sparkle: 120), BallWidth);
     });
 

@@ -3,6 +3,9 @@ namespace Skyfist.Game;
 /// <summary>What a fighter is made of. Its class brings the skills, and the rig of the same name the looks.</summary>
 public static class FighterTemplates
 {
+    /// <summary>A lunge ends one unit from the opponent. Drawn this far back, the two then stand at arm's length.</summary>
+    private const float StandBack = 0.42f;
+
     /// <summary>By hero id.</summary>
     public static Template[] Heroes { get; } =
     [
@@ -22,20 +25,20 @@ public static class FighterTemplates
 
     private static void Build(Node node, Fighter fighter, Rig rig)
     {
-        node.SortingOrder = Layer.Fighters;
-        var body = fighter.parentAnim = node.Child("Body");
-        body.Child("Skeleton").Add(new Skeleton { Rig = rig });
-        fighter._XBox = Box(body, "XBox", new(-0.7f, -1.5f, 1.4f, 3.1f)).Add<XBox>();
-        fighter._ZBox = Box(body, "ZBox", new(-1.7f, -1.1f, 1.9f, 2.4f)).Add<ZBox>();
+        fighter.parentAnim = node.Child("Body");
+        var body = fighter.parentAnim.Child("Skeleton").At(StandBack, 0).Add(new Skeleton { Rig = rig }).Node;
+        fighter._XBox = Box(body, "XBox", new(-0.8f, -1.5f, 1.5f, 3.1f)).Add<XBox>();
+        fighter._ZBox = Box(body, "ZBox", new(-2, -1.1f, 2.1f, 2.4f)).Add<ZBox>();
         fighter.prefHit = FighterEffects.Hit;
 
         var tint = node.Add<EnergyTint>();
-        AddSkills(fighter, rig, tint);
+        AddSkills(fighter, body, rig, tint);
         fighter.heroFxs = new(FighterEffects.Aura(body, tint), FighterEffects.Shield(body, tint));
-        FighterEffects.Shadow(node);
+        FighterEffects.Shadow(node, body);
         FighterEffects.Wake(node, tint);
         FighterEffects.Entrance(node, tint);
         tint.Apply(rig.Energy);
+        node.Add(new Flourish(_ => node.SortingOrder = Layer.Fighters + Depth(fighter.heroState)));
 
         node.Add(fighter);
         node.Add<AudioSource>();
@@ -49,18 +52,26 @@ public static class FighterTemplates
         node.Add<AudioHeroManager>();
     }
 
+    // A fist shows over the body that it hits, and the fallen lie behind the living and their auras.
+    private static int Depth(HeroState state) => state switch
+    {
+        >= HeroState.atk_1 and <= HeroState.resumeAtk => 1,
+        HeroState.die => -2,
+        _ => 0,
+    };
+
     private static Node Box(Node body, string name, Rect rect) =>
         body.Child(name).Add(new BoxTrigger { Offset = rect.Centre, Size = rect.Size }).Node;
 
-    private static void AddSkills(Fighter fighter, Rig rig, EnergyTint tint)
+    private static void AddSkills(Fighter fighter, Node body, Rig rig, EnergyTint tint)
     {
         Template[] projectiles = [Projectiles.HeldBall, Projectiles.Wave, Projectiles.Bolt, Projectiles.Orb];
         foreach (var (i, slot) in fighter.Skills.Index())
         {
             var state = HeroState.skill_2 + i;
             slot.prefSkill = projectiles[i];
-            slot.transSkill = fighter.parentAnim.Child($"{state}");
-            slot.transSkill.Position = rig.Point($"{state}");
+            slot.transSkill = body.Child($"{state}");
+            slot.transSkill.Position = rig.Point($"{state}") + (state == HeroState.skill_2 ? Projectiles.BallLift : default);
             if (slot.Kind is not Skill.Projectile { IsHeld: false } || state > HeroState.skill_3) continue;
             if (state == HeroState.skill_2) slot.prefSkill = Projectiles.ThrownBall;
             FighterEffects.WindUp(fighter, slot, state, tint, state == HeroState.skill_2 ? Projectiles.BallWidth : Projectiles.ChargeWidth);

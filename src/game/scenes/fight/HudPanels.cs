@@ -68,10 +68,11 @@ public static class HudPanels
         var combo = output.objHit = hud.Child("Combo").At(Anchor.TopLeft, 190, -196);
         var burst = Kit.Picture(combo, "Effects/hit_body", 170, 150).Tinted(Palette.Red).Node;
         output.txtHit = Kit.Label(combo, "", 84).At(0, 4).Tinted(Palette.Gold);
-        Kit.Label(combo, "HITS", 34).At(46, -46);
+        var word = Kit.Label(combo, "", 34).At(46, -46);
         combo.Rotation = 7;
         combo.Add(new Flourish(age =>
         {
+            word.Value = output.txtHit.Value == "1" ? "HIT" : "HITS";
             float settled = Flourish.Span(age, 0, 0.16f);
             output.txtHit.Node.Scaled(1.7f - 0.7f * settled);
             output.txtHit.Color = Color.Lerp(Color.White, Palette.Gold, settled);

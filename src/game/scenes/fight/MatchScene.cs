@@ -34,7 +34,7 @@ public static class MatchScene
     {
         // At this unit the window's shift is half the distance between the fighters, which centres the view between them;
         // it rests a little low, so that the upper one stays clear of the panels.
-        var rest = new Vector2(0, -0.9f);
+        var rest = new Vector2(0, -1.1f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
         node.Add(new Camera { OrthographicSize = 7, Bounds = World });
         node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(17.5f, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.12f });
