@@ -1,0 +1,138 @@
+using static Skyfist.Tests.FightPlay;
+
+namespace Skyfist.Tests;
+
+public sealed class ControlTests
+{
+    [Theory]
+    [InlineData(Key.J, HeroState.atk_1, 0)]
+    [InlineData(Key.K, HeroState.skill_7_dash, 0)]
+    [InlineData(Key.U, HeroState.skill_2, 15)]
+    [InlineData(Key.I, HeroState.skill_3, 20)]
+    [InlineData(Key.O, HeroState.skill_4, 5)]
+    [InlineData(Key.P, HeroState.skill_5, 10)]
+    [InlineData(Key.L, HeroState.skill_6_defence, 2 * 5f / 60)]
+    [InlineData(Key.Space, HeroState.skill_1_power, -2 * 5f / 60)]
+    [InlineData(Key.D, HeroState.moveForward, 0)]
+    [InlineData(Key.Left, HeroState.moveBack, 0)]
+    public void APressActsAndPaysInTheStepThatReceivesIt(Key key, HeroState state, float percent)
+    {
+        using var game = Spar();
+        var mana = game.Hero._Mana;
+        mana.UpdateMana(-mana.maxMana / 2);
+        Input.KeyDown(key);
+        game.Step();
+        Assert.Equal(state, game.Hero.heroState);
+        Assert.Equal(50 - percent, 100 * mana.curMana / mana.maxMana, 0.001f);
+    }
+
+    [Fact]
+    public void AHeldAttackChainsThreeBlowsOfWhichTheLastIsHeavy()
+    {
+        using var game = Spar();
+        game.Stage(new(0, 0), new(3, 0));
+        game.Hero._Mana.UpdateMana(-60);
+        Input.KeyDown(Key.J);
+        game.WaitUntil(() => game.Foe.heroState == HeroState.hit_1, 2);
+        Input.KeyUp(Key.J);
+        Assert.Equal((90, 6, HeroState.atk_3), (game.Foe.Wounds(), game.Hero._Mana.curMana, game.Hero.heroState));
+        Assert.Contains("3", game.Texts("Combo"));
+
+        game.Wait(1.6f);
+        Assert.Equal((HeroState.idle, 0, false), (game.Hero.heroState, game.Hero.curNumAtk, game.Shows("Combo")));
+    }
+
+    [Fact]
+    public void CooldownAndLackOfEnergyBlockAButton()
+    {
+        using var game = Spar();
+        game.Press(Key.O);
+        game.Wait(1);
+        Assert.Contains("1.0", game.Texts("Skill4"));
+        game.Tap("Skill4");
+        Assert.Equal(HeroState.idle, game.Hero.heroState);
+        game.Wait(1.1f);
+
+        game.Hero._Mana.UpdateMana(3 - game.Hero._Mana.curMana);
+        game.Tap("Skill5");
+        Assert.Equal((HeroState.idle, true), (game.Hero.heroState, game.Find("Skill5").Grey));
+        game.Tap("Skill4");
+        Assert.Equal((HeroState.skill_4, 0), (game.Hero.heroState, game.Hero._Mana.curMana));
+    }
+
+    [Fact]
+    public void AGuardTakesNoDamageAndEndsAfterTwoSecondsUntilPressedAnew()
+    {
+        using var game = Spar();
+        var face = game.Find("Defence").Get<Image>();
+        var resting = face.Color;
+        Input.KeyDown(Key.L);
+        game.Wait(1.9f);
+        game.Hero.GetHit(9999, HitType.hit_1, true);
+        Assert.Equal((HeroState.skill_6_defence, 0), (game.Hero.heroState, game.Hero.Wounds()));
+
+        game.Wait(0.2f);
+        Assert.True(game.Hero._CoolDown.CheckIsCoolDownSkill(CoolDownState.skill_6_Defence));
+        game.Wait(3);
+        Assert.Equal((HeroState.idle, resting), (game.Hero.heroState, face.Color));
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.A)]
+    public void AReleaseDuringTheEnemysSlowMotionIsNotLost(Key key)
+    {
+        using var game = Spar();
+        game.Stage(new(-20, 0), new(20, 0));
+        game.Hero._Mana.UpdateMana(-30);
+        Input.KeyDown(key);
+        game.Step();
+        game.Foe.Skill_2();
+        game.Wait(0.3f);
+        Input.KeyUp(key);
+        game.WaitUntil(() => !game.Match.isSlow);
+        game.Step();
+        Assert.Equal(HeroState.idle, game.Hero.heroState);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1111, 777)]
+    public void OnTheGroundDownStaysPutAndUpTakesOff(int width, int height)
+    {
+        using var game = Spar();
+        Viewport.Resize(width, height);
+        game.Stage(new(0, -8), new(9, -8));
+        game.Press(Key.S, 0.5f);
+        AssertNear(new(0, -8), game.Hero.Node.Position);
+        game.Press(Key.W, 0.5f);
+        AssertNear(new(0, -3), game.Hero.Node.Position, within: 0.05f);
+    }
+
+    [Fact]
+    public void ThePadJumpsToTheThumbAndAnyDragFliesAtFullSpeed()
+    {
+        using var game = Spar();
+        Input.PointerDown(1, new(60, 200));
+        Input.PointerMove(1, new(57, 204));
+        game.Wait(0.5f);
+        AssertNear(new(60, 200), game.Find("Pad").Children[0].ScreenRect.Centre);
+        AssertNear(new(-6, 4), game.Hero.Node.Position);
+    }
+
+    [Fact]
+    public void AnItemIsSpentFromTheSaveOnlyWhileTheFightRuns()
+    {
+        using var game = Spar(items: 1);
+        game.Hero._HP.SubHP(900);
+        Assert.Contains("x1", game.Texts("ItemHP"));
+        game.Press(Key.Digit1);
+        game.Press(Key.Digit1);
+        Assert.Equal((400, 0), (game.Hero.Wounds(), game.Data.gameData.hpItem));
+        Assert.DoesNotContain("x1", game.Texts("ItemHP"));
+
+        game.Foe.KnockOut();
+        game.Press(Key.Digit3);
+        Assert.Equal(1, game.Data.gameData.beanItem);
+    }
+}

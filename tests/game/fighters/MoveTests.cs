@@ -1,0 +1,124 @@
+using static Skyfist.Tests.FightPlay;
+
+namespace Skyfist.Tests;
+
+public sealed class MoveTests
+{
+    // The bounce is found one step past the bound, hence the tolerance.
+    [Theory]
+    [InlineData(0, 0, 1, 0, 16, 0)]
+    [InlineData(23, 0, 24, 0, 17, 0)]
+    [InlineData(0, 10, 3, 14, 12, 10)]
+    [InlineData(0, 0, -3, -4, -16, -8)]
+    [InlineData(-23, -8, -24, -8, -17, -8)]
+    public void AHeavyHitCarriesFifteenUnitsOffWallsAndCeilingAndAlongTheFloor(
+        float heroX, float heroY, float foeX, float foeY, float endX, float endY)
+    {
+        using var game = Spar();
+        game.Stage(new(heroX, heroY), new(foeX, foeY));
+        game.Foe.GetHit(1, HitType.hit_1, true);
+        game.WaitUntil(() => game.Foe.heroState == HeroState.idle, 3);
+        AssertNear(new(endX, endY), game.Foe.Node.Position, within: 1.2f);
+    }
+
+    [Theory]
+    [InlineData(Key.J, 0, 10, false, 2.5f)]
+    [InlineData(Key.J, 0, 3, true, 2)]
+    [InlineData(Key.J, 0, 0.5f, true, -0.5f)]
+    [InlineData(Key.K, 0, 3, false, 5)]
+    [InlineData(Key.K, 0, 3, true, 4)]
+    [InlineData(Key.K, -8, 9, false, 5)]
+    public void LungeAndDashGoByTheDistanceAndTheOpponentsGuard(Key key, float y, float distance, bool guarded, float travel)
+    {
+        using var game = Spar();
+        game.Stage(new(0, y), new(distance, y));
+        if (guarded) game.Foe.Skill_6_DefenceDown();
+        game.Press(key);
+        game.Wait(0.3f);
+        AssertNear(new(travel, y), game.Hero.Node.Position);
+    }
+
+    [Fact]
+    public void AHeldProjectileIsLostToAHitAndToALateDash()
+    {
+        using var game = Spar();
+        game.Press(Key.I);
+        Assert.Single(Shots);
+        game.Hero.GetHit(1, HitType.hit_0, true);
+        Assert.Empty(Shots);
+        game.Wait(1);
+
+        // Steering turns a dash into plain flight, from which a skill may start before the dash's end sends the hero idle.
+        Input.KeyDown(Key.A);
+        game.Press(Key.K);
+        game.Press(Key.U);
+        Input.KeyUp(Key.A);
+        game.Wait(4);
+        Assert.Equal((HeroState.idle, 1, false), (game.Hero.heroState, Time.Scale, Shots.Any()));
+    }
+
+    [Fact]
+    public void ThePausePopupHoldsSlowMotionAndResumesIt()
+    {
+        using var game = Spar();
+        game.Press(Key.U);
+        game.Wait(0.2f);
+        game.Press(Key.Tab);
+        var before = Snapshot();
+        game.Wait(3);
+        Assert.Equal(before, Snapshot());
+
+        game.Tap("Resume");
+        Assert.Equal((true, 0), (game.Match.isSlow, Time.Scale));
+        game.WaitUntil(() => game.Foe.Wounds() > 0, 1.5f);
+
+        object Snapshot() => (game.Match.isSlow, Camera.Main!.View, Shots.Single().Scale, game.Hero.heroState);
+    }
+
+    [Fact]
+    public void NeitherSideChargesBehindThePausePopup()
+    {
+        using var game = Spar();
+        game.Hero._Mana.UpdateMana(-50);
+        Input.KeyDown(Key.Space);
+        game.Foe.Enabled = true;
+        game.WaitUntil(() => game.Foe.heroState != HeroState.idle);
+        game.Press(Key.Tab);
+        var before = Snapshot();
+        game.Wait(3);
+        Assert.Equal(before, Snapshot());
+
+        object Snapshot() => (game.Hero._Mana.curMana, game.Foe._Mana.curMana, game.Foe.heroState, game.Foe.Node.Position);
+    }
+
+    [Fact]
+    public void TheCameraComesBackFromSlowMotionsThatOverlap()
+    {
+        using var game = Spar();
+        game.Stage(new(-7, 0), new(7, 8));
+        game.Wait(2);
+        var view = Camera.Main!.View;
+        Assert.True(view.Contains(new(-8, -1.5f)) && view.Contains(new(8, 12)), "Both fighters show, clear of the panels.");
+
+        game.Press(Key.U);
+        game.Foe.Skill_2();
+        game.Wait(5);
+        game.Stage(new(3, 0), new(17, 8));
+        game.Wait(2);
+        Assert.Equal(view.Height, Camera.Main.View.Height, 0.001f);
+        AssertNear(view.Centre + new Vector2(10, 0), Camera.Main.View.Centre, within: 1);
+    }
+
+    [Theory]
+    [InlineData(HeroType.player)]
+    [InlineData(HeroType.enemy)]
+    public void ADeathOnEitherSideEndsSlowMotion(HeroType side)
+    {
+        using var game = Spar();
+        game.Press(Key.U);
+        (side == HeroType.player ? game.Hero : game.Foe).GetHit(9999, HitType.hit_0, true);
+        Assert.Equal((1, false, false), (Time.Scale, game.Match.isSlow, game.Shows("SlowMotion")));
+        game.Wait(4);
+        Assert.Equal((7, false), (Camera.Main!.OrthographicSize, Shots.Any()));
+    }
+}

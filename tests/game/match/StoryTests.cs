@@ -1,0 +1,112 @@
+namespace Skyfist.Tests;
+
+public sealed class StoryTests
+{
+    [Fact]
+    public void BeatingEveryEnemyRecordsTheWinAndPaysOnceOrTwice()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial());
+        game.FightAgainst(1, 2, 3, 4);
+        game.Wipe(HeroType.enemy, 3);
+        Assert.True(game.Shows("KO"));
+        Assert.Equal(2, game.Data.gameData.levelMode.levelGames[0]);
+        Assert.Contains("EasyPlayLevel1", game.Events);
+
+        game.WaitUntil(() => game.Shows("PopupWin"), 4.1f);
+        Assert.Equal(55, game.Data.gameData.gold);
+        game.Tap("Double");
+        game.Step();
+        Assert.Equal((110, false), (game.Data.gameData.gold, game.Shows("Double")));
+        game.Tap("Next");
+        game.WaitUntil(() => game.Events.Contains("EasyPlayLevel2"));
+    }
+
+    [Theory]
+    [InlineData(0, 0.5f, false, 3)]
+    [InlineData(1, 0, false, 2)]
+    [InlineData(1, 0.6f, false, 1)]
+    [InlineData(0, 0, true, 2)]
+    public void StarsGoByTheHealthLeftInTheTeam(int fallen, float wounds, bool fallsToo, int stars)
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: 11, team: [0, 3, 6]));
+        game.Data.storyModeData.lstLevel[10].lstEnemies = [0];
+        game.EnterMatch(SceneState.storyMode, 11);
+        game.Wipe(HeroType.player, fallen);
+        game.WaitForFight();
+        game.Stage(new(0, 10), new(5, -8));
+        game.Hero._HP.SubHP((int)(game.Hero._HP.maxHP * wounds));
+        game.Foe.KnockOut();
+        if (fallsToo) game.Hero.KnockOut();
+        game.WaitUntil(() => game.Match.isGameOver);
+        Assert.Equal(stars, game.Data.storyModeInfo.lstLevelStoryModeInfo[10].easy.star);
+    }
+
+    [Fact]
+    public void ARevivedHeroFightsAsBeforeAndTheFourthFallIsFinal()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(team: [-1, 4]));
+        game.FightAgainst(5);
+        for (int revival = 0; revival < 3; revival++)
+        {
+            game.Wipe(HeroType.player, 1);
+            game.Tap("ReviveByVideo");
+            game.WaitForFight();
+            game.Stage(new(0, 0), new(2, 0));
+            int before = game.Foe.Wounds();
+            game.Press(Key.J);
+            game.Wait(0.6f);
+            Assert.Equal((0, game.Hero._Atk.atk), (game.Hero.Wounds(), game.Foe.Wounds() - before));
+        }
+
+        game.Wipe(HeroType.player, 1);
+        Assert.Equal(StoryModeState.delayLose, game.Match.gameState);
+        game.Tap("TryAgain");
+        game.WaitForScene(StrScene.gameLoading);
+    }
+
+    // The higher fighter falls for longer, so the heights set the order in which the two deaths play out.
+    [Theory]
+    [InlineData(1, 1, 0, 0, StoryModeState.win)]
+    [InlineData(1, 1, -8, 18, StoryModeState.win)]
+    [InlineData(2, 1, 18, -8, StoryModeState.win)]
+    [InlineData(2, 1, -8, 18, StoryModeState.win)]
+    [InlineData(1, 2, 18, -8, StoryModeState.lose)]
+    [InlineData(1, 2, -8, 18, StoryModeState.lose)]
+    [InlineData(2, 2, 0, 0, StoryModeState.playing)]
+    [InlineData(2, 2, 18, -8, StoryModeState.playing)]
+    [InlineData(2, 2, -8, 18, StoryModeState.playing)]
+    public void ADoubleKnockOutHasOneOutcome(int heroes, int enemies, float heroY, float foeY, StoryModeState outcome)
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(team: [.. Enumerable.Range(0, heroes)]));
+        game.FightAgainst([.. Enumerable.Range(0, enemies)]);
+        game.Stage(new(-3, heroY), new(3, foeY));
+        game.Hero.KnockOut();
+        game.Foe.KnockOut();
+
+        game.WaitUntil(() => game.Match.gameState is StoryModeState.playing or StoryModeState.win or StoryModeState.lose, 20);
+        Assert.Equal(outcome, game.Match.gameState);
+        if (outcome == StoryModeState.playing)
+        {
+            Assert.Equal((1, 1, false, false), (game.Hero.idHero, game.Foe.idHero, game.Hero.isDead, game.Foe.isDead));
+            Assert.Equal((game.Foe, game.Hero), (game.Hero.target, game.Foe.target));
+            return;
+        }
+
+        Assert.False(game.TryWaitUntil(() => game.Match.gameState != outcome, 10));
+        Assert.Single(game.Ads.Interstitials);
+    }
+
+    [Fact]
+    public void AWinDuringTheRevivalOfferWithdrawsIt()
+    {
+        using var game = FightPlay.Spar();
+        game.Wipe(HeroType.player, 1);
+        game.WaitUntil(() => game.Shows("PopupRevival"));
+        game.Foe.KnockOut();
+        game.WaitUntil(() => game.Match.isGameOver);
+        game.Wait(0.5f);
+        Assert.False(game.Shows("PopupRevival"));
+        game.Wait(10);
+        Assert.Equal(StoryModeState.win, game.Match.gameState);
+    }
+}
