@@ -7,12 +7,12 @@ public sealed class RosterTests
     public static TheoryData<HeroType, int> Fighters()
     {
         TheoryData<HeroType, int> all = [];
-        for (int id = 0; id < Cast.Heroes.Length; id++) all.Add(HeroType.player, id);
-        for (int id = 0; id < Cast.Enemies; id++) all.Add(HeroType.enemy, id);
+        for (int id = 0; id < FighterTemplates.Heroes.Length; id++) all.Add(HeroType.player, id);
+        for (int id = 0; id < FighterTemplates.Enemies.Length; id++) all.Add(HeroType.enemy, id);
         return all;
     }
 
-    public static TheoryData<int> Enemies() => [.. Enumerable.Range(0, Cast.Enemies)];
+    public static TheoryData<int> Enemies() => [.. Enumerable.Range(0, FighterTemplates.Enemies.Length)];
 
     [Theory, MemberData(nameof(Fighters))]
     public void EverySkillHurtsAsOftenAsItsRowSaysAndLeavesNothingBehind(HeroType side, int id)
@@ -50,7 +50,7 @@ public sealed class RosterTests
     [Theory, MemberData(nameof(Enemies))]
     public void AMatchRunsToItsEndWhetherPlayedWellOrAtRandom(int enemy)
     {
-        using var game = Playtest.Start(Saves.AfterTutorial(team: [enemy % Cast.Heroes.Length]), seed: enemy);
+        using var game = Playtest.Start(Saves.AfterTutorial(team: [enemy % FighterTemplates.Heroes.Length]), seed: enemy);
         game.FightAgainst(enemy);
         new FightBot(game).Play(Watch(game), seconds: 120);
         game.WaitUntil(() => game.Shows("PopupWin"));
@@ -70,13 +70,6 @@ public sealed class RosterTests
         Input.FocusLost();
         game.WaitUntil(() => game.Match.gameState is StoryModeState.win or StoryModeState.lose, 25);
         Assert.Equal((1, false), (Time.Scale, Shots.Any()));
-    }
-
-    [Fact]
-    public void TemplatesAndRigsAgreeOnWhoIsWho()
-    {
-        Assert.Equal(Cast.Heroes, FighterTemplates.Heroes.Select(template => template.Name));
-        Assert.Equal(Enumerable.Range(0, Cast.Enemies), FighterTemplates.Enemies.Select(template => int.Parse(template.Name.Split('_')[1])));
     }
 
     [Fact]

@@ -21,7 +21,14 @@ public static class FighterTemplates
         Of<Enemy_16_Silver>(), Of<Enemy_17_Mouse>(),
     ];
 
-    private static Template Of<T>() where T : Fighter, new() => new(typeof(T).Name, node => Build(node, new T(), Assets.Rig(node.Name)));
+    /// <summary>Reading a rig can take most of a frame, which a fighter who steps in mid-match must not cost.</summary>
+    public static void ReadRigs()
+    {
+        foreach (var template in Heroes.Concat(Enemies)) Assets.Rig(template.Name);
+    }
+
+    private static Template Of<T>() where T : Fighter, new() =>
+        new(typeof(T).Name, node => Build(node, new T(), Assets.Rig(node.Name)));
 
     private static void Build(Node node, Fighter fighter, Rig rig)
     {

@@ -13,6 +13,7 @@ public static class MatchScene
 
     private static void Build(Node scene, GameManager game, string arena, string caption)
     {
+        FighterTemplates.ReadRigs();
         SceneParts.AddInterface(scene);
 
         // The driver starts before the controls, whose lesson needs the first enemy.
