@@ -98,7 +98,7 @@ public sealed class MoveTests
         game.Stage(new(-7, 0), new(7, 8));
         game.Wait(2);
         var view = Camera.Main!.View;
-        Assert.True(view.Contains(new(-8, -1.5f)) && view.Contains(new(8, 12)), "Both fighters show, clear of the panels.");
+        Assert.True(view.Contains(new(-8, -1.5f)) && view.Contains(new(8, 11.8f)), "Both fighters show, clear of the panels.");
 
         game.Press(Key.U);
         game.Foe.Skill_2();

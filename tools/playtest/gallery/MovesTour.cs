@@ -1,6 +1,6 @@
 namespace Skyfist.Playtesting;
 
-/// <summary>Frame strips of the moves whose timing matters: combos, a wall bounce, slow motion and a death.</summary>
+/// <summary>Frame strips of the moves whose timing matters: combos, a wall bounce, slow motion, a death and skills.</summary>
 public sealed class MovesTour : ITour
 {
     public void Run(Album album)
@@ -23,6 +23,34 @@ public sealed class MovesTour : ITour
         Film("strip-bounce", new(17, 2), new(22, 4), every: 6, () => game.Match._Enemy.GetHit(1, HitType.hit_1, true));
         Film("strip-slow-motion", new(-5, -8), new(6, -8), every: 7, () => game.Press(Key.U));
         Film("strip-death", new(-2, -1), new(2, 0), every: 15, () => game.Match._Enemy.GetHit(9999, HitType.hit_0, true));
+
+        // One row for each fighter: its four skills, from wind-up to flight.
+        using (var strip = new Strip(game, 6, 320, 200))
+        {
+            foreach (int enemy in (int[])[7, 9, 10, 11, 13]) Skills(strip, enemy);
+            strip.Save(album, "strip-skills");
+        }
+
+        void Skills(Strip strip, int id)
+        {
+            game.FightAgainst(id);
+            var enemy = game.Match._Enemy;
+            (Action Use, float[] Waits)[] skills =
+                [(enemy.Skill_2, [0.7f, 0.27f]), (enemy.Skill_3, [0.2f, id == 11 ? 0.25f : 0.48f]), (enemy.Skill_4, [0.22f]), (enemy.Skill_5, [0.42f])];
+            foreach (var (use, waits) in skills)
+            {
+                game.Stage(new(-6, 0), new(5, 1));
+                game.Wait(1);
+                use();
+                foreach (float wait in waits)
+                {
+                    game.Wait(wait);
+                    strip.Add(new(0.5f, 1), 15);
+                }
+
+                game.Wait(2);
+            }
+        }
 
         void Place(Vector2 player, Vector2 enemy)
         {

@@ -57,7 +57,7 @@ public static class FighterEffects
 
     public static Node Shield(Node body, EnergyTint tint)
     {
-        var shield = tint.Take(Fx.Picture(body, "shield", 4.4f)).At(0, 0.1f).Node.Hidden();
+        var shield = tint.Take(Fx.Picture(body, "shield", 4.4f).Tinted(Color.White.WithAlpha(0.8f))).At(0, 0.1f).Node.Hidden();
         shield.Add(new Flourish(
             age => shield.Scaled(0.6f + 0.4f * Flourish.Span(age, 0, 0.12f, Ease.OutBack) + 0.015f * MathF.Sin(age * 14)),
             TimeBase.Unscaled));
@@ -65,11 +65,12 @@ public static class FighterEffects
     }
 
     /// <summary>The ball that gathers during the wind-up of a skill whose projectile does not exist yet.</summary>
-    public static void WindUp(Fighter fighter, SkillSlot slot, HeroState state, EnergyTint tint, float width)
+    public static void WindUp(Fighter fighter, SkillSlot slot, HeroState state, EnergyTint tint)
     {
+        var (width, seconds) = state == HeroState.skill_2 ? (Projectiles.BallWidth, 0.9f) : (Projectiles.ChargeWidth, 0.35f);
         var ball = Fx.Ball(slot.transSkill, tint, width).Hidden();
         ball.SortingOrder = Layer.Effects;
-        ball.Add(new Flourish(age => ball.Scaled(Flourish.Span(age, 0, 0.7f)), TimeBase.Unscaled));
+        ball.Add(new Flourish(age => ball.Scaled(Flourish.Span(age, 0, seconds)), TimeBase.Unscaled));
         slot.transSkill.Add(new Flourish(_ => ball.Active = fighter.heroState == state && !slot.HasFired));
     }
 

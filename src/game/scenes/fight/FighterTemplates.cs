@@ -9,7 +9,8 @@ public static class FighterTemplates
     /// <summary>By hero id.</summary>
     public static Template[] Heroes { get; } =
     [
-        Of<Koku>(), Of<Lilin>(), Of<Pilolo>(), Of<TenShinShan>(), Of<Player_4_TeenKohan>(), Of<Player_5_Trunh>(), Of<Player_6_Kegeta>(),
+        Of<Koku>(), Of<Lilin>(), Of<Pilolo>(), Of<TenShinShan>(),
+        Of<Player_4_TeenKohan>(), Of<Player_5_Trunh>(), Of<Player_6_Kegeta>(),
     ];
 
     /// <summary>By enemy id.</summary>
@@ -81,7 +82,7 @@ public static class FighterTemplates
             slot.transSkill.Position = rig.Point($"{state}") + (state == HeroState.skill_2 ? Projectiles.BallLift : default);
             if (slot.Kind is not Skill.Projectile { IsHeld: false } || state > HeroState.skill_3) continue;
             if (state == HeroState.skill_2) slot.prefSkill = Projectiles.ThrownBall;
-            FighterEffects.WindUp(fighter, slot, state, tint, state == HeroState.skill_2 ? Projectiles.BallWidth : Projectiles.ChargeWidth);
+            FighterEffects.WindUp(fighter, slot, state, tint);
         }
     }
 }

@@ -36,7 +36,8 @@ public static class HudBanners
         var banner = Kit.Picture(hud, "Effects/fight", 645, 210).At(0, 130).Node.Hidden();
         banner.Add(new Flourish(age =>
         {
-            float landed = Flourish.Span(age, lands - 0.22f, lands, Ease.OutBack), left = Flourish.Span(age, leaves, gone, Ease.InQuad);
+            float landed = Flourish.Span(age, lands - 0.22f, lands, Ease.OutBack);
+            float left = Flourish.Span(age, leaves, gone, Ease.InQuad);
             banner.Scale = new(landed * (1 + left), landed * (1 - left));
             banner.Active = age < gone;
         }));
@@ -48,14 +49,20 @@ public static class HudBanners
         const float impact = 0.16f;
         var banner = hud.Child("KO").Stretched();
         var flash = Kit.Fill(banner, Color.White).Node;
-        var burst = Kit.Picture(banner, "Effects/ko_burst", 800, 480).At(0, 50).Node;
-        var letters = Kit.Picture(banner, "Effects/ko", 570, 285).Node;
+        var stamp = banner.Child("Stamp").At(0, 40);
+        var burst = Kit.Picture(stamp, "Effects/ko_burst", 800, 480).Node;
+        var letters = Kit.Picture(stamp, "Effects/ko", 570, 285).Node;
         banner.Add(new Flourish(age =>
         {
-            float falling = 1 - Flourish.Span(age, 0, impact, Ease.InQuad), shock = age < impact ? 0 : 1 - Flourish.Span(age, impact, 0.6f);
-            letters.Scaled(1 + 2 * falling).At(20 * shock * MathF.Sin(age * 90), 50 + 14 * shock * MathF.Cos(age * 70)).Alpha = 1 - falling;
+            float falling = 1 - Flourish.Span(age, 0, impact, Ease.InQuad);
+            float shock = age < impact ? 0 : 1 - Flourish.Span(age, impact, 0.6f);
+            letters.Scaled(1 + 2 * falling).Alpha = 1 - falling;
+            letters.Position = shock * new Vector2(20 * MathF.Sin(age * 90), 14 * MathF.Cos(age * 70));
             burst.Scaled(Flourish.Span(age, impact, 0.36f, Ease.OutBack) * (1 + 0.02f * MathF.Sin(age * 9)));
             flash.Alpha = 0.7f * shock * shock;
+
+            // It steps back so that the winner can be seen.
+            stamp.Scaled(1 - 0.45f * Flourish.Span(age, 0.9f, 1.2f, Ease.InOutQuad));
         }));
         return banner;
     }
