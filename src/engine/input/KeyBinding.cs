@@ -43,7 +43,7 @@ public sealed class KeyPadBinding(Node centre) : KeyFinger
 {
     private const float DragLength = 50;
 
-    /// <summary>No thumb pushes dead straight, and the game counts on that: only a slanted push lifts a fighter off the ground.</summary>
+    /// <summary>No thumb pushes dead straight up, and only a slanted push lifts a fighter off the ground.</summary>
     private const float UpwardLean = 0.001f;
 
     private static Vector2 Direction =>

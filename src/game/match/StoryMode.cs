@@ -65,17 +65,21 @@ public sealed class StoryMode : GameManager
 
     protected override void State_Win()
     {
-        var rewards = Calculator.ReturnRewardInGamePlay(Controller.instance.modeStateSelected, Controller.instance.levelGameSelected);
+        var controller = Controller.instance;
+        var rewards = Calculator.ReturnRewardInGamePlay(controller.modeStateSelected, controller.levelGameSelected);
         PopupWin.Show(star, rewards, GoHome, RouteTo(SceneState.storyMode), () => AdsManager.Instance.ShowVideoInGameX2(() =>
         {
             PopupWin.HideButtonX2Reward();
-            foreach (var reward in rewards) Controller.instance.SetReward(reward, 1);
+            foreach (var reward in rewards) controller.SetReward(reward, 1);
             DataManager.instance.SetQuest_Video();
         }));
     }
 
     protected override void State_Lose() => PopupLose.Show(
-        GoHome, RouteTo(SceneState.main, ScreenState.map), RouteTo(SceneState.storyMode), RouteTo(SceneState.main, ScreenState.upgradeHero));
+        actHome: GoHome,
+        actMap: RouteTo(SceneState.main, ScreenState.map),
+        actTryAgain: RouteTo(SceneState.storyMode),
+        actUpgrade: RouteTo(SceneState.main, ScreenState.upgradeHero));
 
     private static void GoHome()
     {

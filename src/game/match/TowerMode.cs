@@ -1,6 +1,6 @@
 namespace Skyfist.Game;
 
-/// <summary>One floor against its one enemy. The attempt counts as lost, and costs a floor, until it is won or bought back.</summary>
+/// <summary>One floor against its one enemy. The attempt costs a floor until it is won or bought back.</summary>
 public sealed class TowerMode : GameManager
 {
     private static readonly Action actHome = RouteTo(SceneState.main, ScreenState.tower);

@@ -20,7 +20,8 @@ public sealed class AITests
     [InlineData(HeroState.idle, 9, 50, new[] { 399 }, AI_State.skill_4)]
     [InlineData(HeroState.idle, 9, 34, new[] { 550, 500 }, AI_State.skill_1_power)]
     [InlineData(HeroState.idle, 9, 36, new[] { 550, 500 }, AI_State.attack)]
-    public void TheTreeChoosesByOpponentDistanceEnergyAndDraw(HeroState hero, float distance, int energy, int[] draws, AI_State choice)
+    public void TheTreeChoosesByOpponentDistanceEnergyAndDraw(
+        HeroState hero, float distance, int energy, int[] draws, AI_State choice)
     {
         using var game = Spar();
         game.Stage(new(0, 0), new(distance, 0));

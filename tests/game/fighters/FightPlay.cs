@@ -3,7 +3,7 @@ namespace Skyfist.Tests;
 /// <summary>Shorthand for tests that fight.</summary>
 public static class FightPlay
 {
-    /// <summary>A running story fight, six units apart in the sky, against an enemy that does nothing until it is enabled.</summary>
+    /// <summary>A running story fight, six units apart in the sky, against an enemy that rests until it is enabled.</summary>
     public static Playtest Spar(int hero = 0, int enemy = 0, int items = 0)
     {
         var game = Playtest.Start(Saves.AfterTutorial(team: [hero], items: items));

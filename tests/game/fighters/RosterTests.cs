@@ -20,10 +20,15 @@ public sealed class RosterTests
         bool isHero = side == HeroType.player;
         using var game = isHero ? Spar(hero: id) : Spar(enemy: id);
         var (user, victim) = isHero ? (game.Hero, game.Foe) : (game.Foe, game.Hero);
-        var hits = isHero ? game.Data.heroData.lstHero[id].lstNumberAtkOfSkill : game.Data.enemyData.lstEnemy[id].lstNumberAtkOfSkill;
+        var hits = isHero
+            ? game.Data.heroData.lstHero[id].lstNumberAtkOfSkill
+            : game.Data.enemyData.lstEnemy[id].lstNumberAtkOfSkill;
         Action[] skills = [user.Skill_2, user.Skill_3, user.Skill_4, user.Skill_5];
         (Vector2, Vector2)[] stances =
-            [(new(-5, 0), new(4, 6)), (new(0, 9), new(0, 1)), (new(6, -8), new(-5, -8)), (new(0, -8), new(1, -8)), (new(1, 0), new(0, 0))];
+        [
+            (new(-5, 0), new(4, 6)), (new(0, 9), new(0, 1)), (new(1, 0), new(0, 0)),
+            (new(6, -8), new(-5, -8)), (new(0, -8), new(1, -8)),
+        ];
 
         foreach (var (here, there) in stances)
         {
@@ -90,7 +95,7 @@ public sealed class RosterTests
         {
             foreach (var fighter in (HeroControl[])[game.Hero, game.Foe])
             {
-                Assert.True(fighter.Node.Position is { X: >= -28 and <= 28, Y: >= -8 and <= 18 }, $"{fighter.Node} has left the arena.");
+                Assert.True(fighter.Node.Position is { X: >= -28 and <= 28, Y: >= -8 and <= 18 }, $"{fighter.Node} is outside.");
                 if (!since.TryGetValue(fighter, out var last) || (last.State, last.Wounds) != (fighter.heroState, fighter.Wounds()))
                     since[fighter] = last = (fighter.heroState, fighter.Wounds(), Time.StepCount);
                 bool mayLast = last.State is <= HeroState.moveBack or HeroState.skill_1_power or HeroState.die;

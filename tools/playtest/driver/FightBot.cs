@@ -77,7 +77,8 @@ public sealed class FightBot(Playtest game)
     private bool TryShoot(GameManager match, HeroControl hero, HeroControl enemy)
     {
         // A shot goes to where the enemy is now, and along the floor it goes level.
-        if (!hero.acceptSkill_2 || enemy.heroState == HeroState.hit_1 || (!hero.isSky && hero.DistanceToEnemy_Y() > 1.5f)) return false;
+        bool canAim = enemy.heroState != HeroState.hit_1 && (hero.isSky || hero.DistanceToEnemy_Y() <= 1.5f);
+        if (!hero.acceptSkill_2 || !canAim) return false;
         for (int i = 0; i < SkillKeys.Length; i++)
         {
             if (!IsReady(match, (CoolDownState)i) || (i == (int)CoolDownState.skill_3 && hero.DistanceToEnemy() < 9)) continue;
@@ -93,7 +94,8 @@ public sealed class FightBot(Playtest game)
         var direction = way.Normalized();
         if (MathF.Abs(direction.X) > DeadZone) wanted.Add(direction.X > 0 ? Key.D : Key.A);
         if (MathF.Abs(direction.Y) > DeadZone) wanted.Add(direction.Y > 0 ? Key.W : Key.S);
-        if (way.Length() > 9 && match._Player.heroState == HeroState.moveForward && IsReady(match, CoolDownState.skill_7_Dash)) Tap(Key.K);
+        if (way.Length() > 9 && match._Player.heroState == HeroState.moveForward && IsReady(match, CoolDownState.skill_7_Dash))
+            Tap(Key.K);
     }
 
     private void Tap(Key key)

@@ -15,7 +15,8 @@ public sealed class CastTour : ITour
         using var game = new Playtest(album.Seed);
         game.Boot();
         string[] classes = [.. FighterTemplates.Heroes.Concat(FighterTemplates.Enemies).Select(template => template.Name)];
-        string[] names = [.. game.Data.heroData.lstHero.Select(row => row.name), .. game.Data.enemyData.lstEnemy.Select(row => row.name)];
+        string[] names =
+            [.. game.Data.heroData.lstHero.Select(row => row.name), .. game.Data.enemyData.lstEnemy.Select(row => row.name)];
 
         var sheet = Sheet();
         foreach (var (i, name) in classes.Index())

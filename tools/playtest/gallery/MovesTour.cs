@@ -36,7 +36,10 @@ public sealed class MovesTour : ITour
             game.FightAgainst(id);
             var enemy = game.Match._Enemy;
             (Action Use, float[] Waits)[] skills =
-                [(enemy.Skill_2, [0.7f, 0.27f]), (enemy.Skill_3, [0.2f, id == 11 ? 0.25f : 0.48f]), (enemy.Skill_4, [0.22f]), (enemy.Skill_5, [0.42f])];
+            [
+                (enemy.Skill_2, [0.7f, 0.27f]), (enemy.Skill_3, [0.2f, id == 11 ? 0.25f : 0.48f]),
+                (enemy.Skill_4, [0.22f]), (enemy.Skill_5, [0.42f]),
+            ];
             foreach (var (use, waits) in skills)
             {
                 game.Stage(new(-6, 0), new(5, 1));
@@ -45,7 +48,7 @@ public sealed class MovesTour : ITour
                 foreach (float wait in waits)
                 {
                     game.Wait(wait);
-                    strip.Add(new(0.5f, 1), 15);
+                    strip.Add(new(0, 1), 17);
                 }
 
                 game.Wait(2);

@@ -99,7 +99,8 @@ public sealed partial class AIController
     private BT_Sequence Ready(AI_State skill) =>
         Sequence(If(() => !_Hero._CoolDown.CheckIsCoolDownSkill((CoolDownState)(skill - skill_2))), EnoughMana(skill));
 
-    private BT_ActionNode EnoughMana(AI_State skill) => If(() => _Hero._Mana.CheckEnoughMana_AI((ManaOfSkill)(skill - skill_1_power)));
+    private BT_ActionNode EnoughMana(AI_State skill) =>
+        If(() => _Hero._Mana.CheckEnoughMana_AI((ManaOfSkill)(skill - skill_1_power)));
 
     private BT_ActionNode RandomCase(params (int Below, AI_State State)[] cases) => Do(() =>
     {

@@ -24,8 +24,8 @@ public sealed class CameraControl : Component
         ChangeTarget(oldEnemy, enemy = newEnemy, Vector2.Zero, duration);
 
     /// <summary>Takes the player's position less the enemy's.</summary>
-    public void ChangeOffSetCamWin(float distanceX, float distanceY) =>
-        followCamera.Window = Vector2.Clamp(new(distanceX, distanceY), -distanceOffset, distanceOffset) * maxOffset / distanceOffset;
+    public void ChangeOffSetCamWin(float distanceX, float distanceY) => followCamera.Window =
+        Vector2.Clamp(new(distanceX, distanceY), -distanceOffset, distanceOffset) * maxOffset / distanceOffset;
 
     public void ChangeOffSetCamWin_SlowMotion(bool isSlow, Vector2 pos)
     {

@@ -1,7 +1,8 @@
 namespace Skyfist.Game;
 
 /// <summary>A fighter under its <see cref="AIController"/>, which gets it back whenever an action ends.</summary>
-public abstract class EnemyFighter(Skill skill2, Skill skill3, Skill skill4, Skill skill5) : Fighter([skill2, skill3, skill4, skill5])
+public abstract class EnemyFighter(Skill skill2, Skill skill3, Skill skill4, Skill skill5)
+    : Fighter([skill2, skill3, skill4, skill5])
 {
     public override void EndAction() => _AI.AI_ResetAction();
 

@@ -102,6 +102,8 @@ public abstract partial class Fighter
         var move = (dashState == DashState.idle ? -dirMove : dirMove) * (slipsPast ? distance + 1 : dashSpeed);
         _DoMove.HeroDoMoveByDash(move, durationDash, () =>
         {
+            // A dash can leave the ground, and nobody should be left standing on air.
+            if (!isSky) GroundOrSky();
             Idle();
             ChangeOffsetCamWindow();
         });

@@ -1,7 +1,8 @@
 namespace Skyfist.Game;
 
 /// <summary>A fighter under the player's controls: its guard has a time limit, and it takes items.</summary>
-public abstract class HeroFighter(Skill skill2, Skill skill3, Skill skill4, Skill skill5) : Fighter([skill2, skill3, skill4, skill5])
+public abstract class HeroFighter(Skill skill2, Skill skill3, Skill skill4, Skill skill5)
+    : Fighter([skill2, skill3, skill4, skill5])
 {
     private const float maxTimeSkill6_Defence = 2;
 

@@ -18,7 +18,9 @@ public sealed class AtkManager : FighterComponent
     public void GetAtk()
     {
         int id = _Hero.idHero, mana = (int)_Hero._Mana.maxMana;
-        atk = _Hero.IsPlayer ? Calculator.ReturnAttack_Player_InGame(id) : Calculator.ReturnAttack_Enemy(Difficulty, id, MatchLevel);
+        atk = _Hero.IsPlayer
+            ? Calculator.ReturnAttack_Player_InGame(id)
+            : Calculator.ReturnAttack_Enemy(Difficulty, id, MatchLevel);
         damageSkill = _Hero.IsPlayer
             ? Calculator.ReturnDamageSkill_Player_InGame(id, percentDamageSkill, mana)
             : Calculator.ReturnDamageSkill_Enemy(Difficulty, id, percentDamageSkill, mana);

@@ -1,6 +1,6 @@
 namespace Skyfist.Game;
 
-/// <summary>One timer for each <see cref="CoolDownState"/>. The buttons and the AI obey them; the fighter itself does not.</summary>
+/// <summary>One timer for each <see cref="CoolDownState"/>. The buttons and the AI obey them, not the fighter.</summary>
 public sealed class CoolDownSkillManager : FighterComponent
 {
     /// <summary>The steps that pass between two refreshes of an overlay.</summary>

@@ -2,7 +2,7 @@ namespace Skyfist.Game;
 
 public enum MyButtonState { none, updating }
 
-/// <summary>A fight button. It acts on touch-down, may repeat while held, and is blocked by a cooldown or a lack of energy.</summary>
+/// <summary>A fight button. It acts on touch-down, may repeat while held, and is blocked by cooldown or low energy.</summary>
 public sealed class MyButton : PointerTarget
 {
     private static readonly Color curColor = new(1, 0, 0), disableColor = new(0.5f, 0.5f, 0.5f);

@@ -47,5 +47,6 @@ public sealed class Arena(string name) : Graphic
     private sealed record Depth(float Parallax, Piece[] Pieces);
 
     private sealed record Piece(
-        string Art, float X, float Y, float Width, float? Height = null, int Repeat = 1, bool Flip = false, float Alpha = 1, float Bob = 0);
+        string Art, float X, float Y, float Width,
+        float? Height = null, int Repeat = 1, bool Flip = false, float Alpha = 1, float Bob = 0);
 }

@@ -11,8 +11,8 @@ public static class HudControls
     {
         input.objJoystick = Pad(hud, input);
 
-        var attack = Button(hud, "Attack", "attack", Key.J, 132, Palette.Orange, input.ButtonAttack).At(Anchor.BottomRight, -90, 92);
-        input.objAttack = Held(attack, input.ButtonAttack, null).Node;
+        var attack = Button(hud, "Attack", "attack", Key.J, 132, Palette.Orange, input.ButtonAttack);
+        input.objAttack = Held(attack, input.ButtonAttack, null).At(Anchor.BottomRight, -90, 92).Node;
 
         var power = Button(hud, "Power", "power", Key.Space, MoveSize, Palette.Blue, input.ButtonSkill_1_PowerDown);
         output.myButtons[0] = Held(power, input.ButtonSkill_1_PowerUpdating, input.ButtonSkill_1_PowerUp);
@@ -34,7 +34,8 @@ public static class HudControls
         Item(2, "ItemBean", "bean", Key.Digit3, input.ButtonBean);
         Button(hud, "Pause", "pause", Key.Tab, 62, Palette.Indigo, input.ButtonPause, iconShare: 0.5f).At(Anchor.Top, 0, -40);
 
-        MyButton Skill(int number, Key key, Action act) => Button(hud, $"Skill{number}", $"skill_{number}", key, SkillSize, Violet, act);
+        MyButton Skill(int number, Key key, Action act) =>
+            Button(hud, $"Skill{number}", $"skill_{number}", key, SkillSize, Violet, act);
 
         Node Cooling(MyButton button, CoolDownState state, float x, float y)
         {
@@ -49,13 +50,14 @@ public static class HudControls
 
         void Item(int index, string name, string product, Key key, Action act)
         {
-            var button = output.btnItems_Endless[index] = Button(hud, name, $"Sprites/Products/{product}", key, 60, Palette.Indigo, act);
-            button.At(Anchor.TopLeft, 46, -172 - 76 * index);
+            var button = Button(hud, name, $"Sprites/Products/{product}", key, 60, Palette.Indigo, act);
+            output.btnItems_Endless[index] = button.At(Anchor.TopLeft, 46, -172 - 76 * index);
             output.txtNumberItems_Endless[index] = Kit.Label(button.Node, "", 21, Anchor.Left).At(14, 18);
         }
     }
 
-    private static MyButton Button(Node hud, string name, string icon, Key key, float size, Color color, Action onDown, float iconShare = 0.72f)
+    private static MyButton Button(
+        Node hud, string name, string icon, Key key, float size, Color color, Action onDown, float iconShare = 0.72f)
     {
         var node = hud.Child(name).Sized(size, size);
         node.Add(new Image { Sprite = Assets.Sprite("Hud/button"), Color = color });
@@ -79,8 +81,8 @@ public static class HudControls
         var area = hud.Child("Pad").Pivoted(Anchor.BottomLeft).At(Anchor.BottomLeft, 0, 0).Sized(280, 260);
         var disc = Kit.Icon(area, "Ui/pad_base", 172).At(Anchor.BottomLeft, area.Size.X / 2, area.Size.Y / 2).Node;
         Kit.Icon(disc, "Ui/pad_thumb", 80);
-        foreach (var (key, side) in new[] { (Key.W, Anchor.Top), (Key.A, Anchor.Left), (Key.S, Anchor.Bottom), (Key.D, Anchor.Right) })
-            KeyCap(disc, key).At(side, 0, 0);
+        (Key, Vector2)[] caps = [(Key.W, Anchor.Top), (Key.A, Anchor.Left), (Key.S, Anchor.Bottom), (Key.D, Anchor.Right)];
+        foreach (var (key, side) in caps) KeyCap(disc, key).At(side, 0, 0);
         area.Add(new MyJoystick { onMove = input.OnMove, onMoveEnd = input.EndMove });
         area.Add(new KeyPadBinding(disc));
         return area;
