@@ -4,7 +4,7 @@ namespace Skyfist.Game;
 public sealed partial class Controller
 {
     private const string LevelOnlineKey = "levelOnline", TimeOnlineKey = "timeOnline";
-    private const int GiftSeconds = 300;
+    private const int GiftSeconds = 300, GiftGold = 1000;
 
     /// <summary>The seconds left until the next gift.</summary>
     public int timeOnline;
@@ -35,6 +35,9 @@ public sealed partial class Controller
             if (value >= 1) OnChangeTimeOnline?.Invoke();
         }
     }
+
+    /// <summary>What the gift earned last is worth.</summary>
+    public int OnlineGold => levelOnline * GiftGold;
 
     /// <summary>Starts the countdown to the next gift. The caller grants the one that waited.</summary>
     public void UpdateLevelOnline() => (isReward, timeOnline) = (false, GiftSeconds * levelOnline + GiftSeconds);

@@ -14,28 +14,26 @@ internal sealed class AdSlot<T>(string[] ids, Func<string, AdHandlers, T> create
 
     public bool IsLoaded => Ad is { IsLoaded: true };
 
-    public void Request() => Request(ids[0]);
-
-    private void Request(string id)
+    public void Request(string id)
     {
-        Ad = create(id, new AdHandlers(OnLoaded, OnFailedToLoad, OnClosed, () => RewardEarned?.Invoke()));
+        Ad = create(id, new AdHandlers(HandleOnAdLoaded, HandleOnAdFailedToLoad, HandleOnAdClosed, () => RewardEarned?.Invoke()));
         Ad.Load(newRequest());
     }
 
-    private void OnLoaded()
+    private void HandleOnAdLoaded()
     {
         cursor = 0;
         Loaded?.Invoke();
     }
 
-    private void OnFailedToLoad()
+    private void HandleOnAdFailedToLoad()
     {
         if (cursor < ids.Length - 1) Request(ids[++cursor]);
         else AllFailed?.Invoke();
     }
 
-    private void OnClosed()
+    private void HandleOnAdClosed()
     {
-        if (ReloadsWhenClosed) Request();
+        if (ReloadsWhenClosed) Request(ids[0]);
     }
 }

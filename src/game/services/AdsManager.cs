@@ -46,8 +46,8 @@ public sealed class AdsManager : Component
 
     public void LoadVideo()
     {
-        rewardedAdInGame.Request();
-        rewardedAdx2.Request();
+        LoadVideoInGame(adsSetting.videos[0]);
+        LoadVideoInGameX2(adsSetting.x2Videos[0]);
     }
 
     /// <summary>Offers a video. The callback runs once if it is watched to its end, and otherwise never.</summary>
@@ -75,12 +75,12 @@ public sealed class AdsManager : Component
             Backup.Show(placement, CallbackRewardBackup);
         }
 
-        if (!rewardedAdx2.IsLoaded) rewardedAdx2.Request();
-        if (!rewardedAdInGame.IsLoaded) rewardedAdInGame.Request();
+        if (!rewardedAdx2.IsLoaded) LoadVideoInGameX2(adsSetting.x2Videos[0]);
+        if (!rewardedAdInGame.IsLoaded) LoadVideoInGame(adsSetting.videos[0]);
     }
 
     /// <summary>Loads the interstitial for the end of a match.</summary>
-    public void RequestPopup() => interstitial.Request();
+    public void RequestPopup() => RequestPopupInGame(adsSetting.popups[0]);
 
     public void ShowPopupInGame()
     {
@@ -100,7 +100,7 @@ public sealed class AdsManager : Component
         if (Backup.IsReady(BackupInterstitialPlacement)) Backup.Show(BackupInterstitialPlacement);
     }
 
-    public void ShowBanner() => bannerView.Request();
+    public void ShowBanner() => RequestBanner(adsSetting.banners[0]);
 
     public void DestroyBanner()
     {
@@ -120,7 +120,7 @@ public sealed class AdsManager : Component
     protected override void Start()
     {
         Network.Initialize(adsSetting.appId);
-        interstitialOpen.Request();
+        RequestPopupOpen(adsSetting.openPopups[0]);
     }
 
     protected override void Update()
@@ -132,6 +132,16 @@ public sealed class AdsManager : Component
     }
 
     private static void Log(string name) => AnalyticManager.Instance.LogEventAds(name);
+
+    private void RequestBanner(string id) => bannerView.Request(id);
+
+    private void RequestPopupInGame(string id) => interstitial.Request(id);
+
+    private void RequestPopupOpen(string id) => interstitialOpen.Request(id);
+
+    private void LoadVideoInGame(string id) => rewardedAdInGame.Request(id);
+
+    private void LoadVideoInGameX2(string id) => rewardedAdx2.Request(id);
 
     private AdRequest NewRequest() => new(adsSetting.isTestDevice ? ["SIMULATOR", Platform.Current.DeviceId] : []);
 

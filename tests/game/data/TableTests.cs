@@ -38,6 +38,27 @@ public class TableTests : RunningGame
         Assert.Equal(2, heroes[0].lstNumberAtkOfSkill[4]);
     }
 
+    [Fact]
+    public void AHeroWithANegativeGoldPriceCannotBeHad()
+    {
+        EditContent("tables/heroes.csv", ",0,500,9.99,", ",-1,500,9.99,");
+        Game.Boot(Saves.AfterTutorial());
+        Game.PressStart();
+        Game.TapAll("Hero", "Hero6");
+        Assert.Equal("ComingSoon", Game.Showing("ComingSoon", "BuyGem", "BuyFree", "Select", "Preview"));
+    }
+
+    [Fact]
+    public void TheMapOffersEveryLevelOfTheTableButTheClosingOne()
+    {
+        string table = File.ReadAllText(Path.Combine(Playtest.BuiltContent, "tables/levels.csv"));
+        EditContent("tables/levels.csv", table, "id,enemies\n0,0\n1,1\n2,2\n");
+        Game.Boot(Saves.AfterTutorial(level: 2));
+        Game.PressStart();
+        Game.Tap("Campaign");
+        Assert.Equal("Level1 Level2", Game.Showing("Level1", "Level2", "Level3"));
+    }
+
     [Theory]
     [InlineData("heroes", "Tavi,30", "Tavi,thirty", "row 2, column 3")]
     [InlineData("heroes", "Tavi,30,300", "Tavi,30,0", "row 2, column 4")]

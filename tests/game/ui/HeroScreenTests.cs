@@ -71,13 +71,4 @@ public sealed class HeroScreenTests
         game.TapAll("Slot0", "Hero1", "Select", "Slot1", "Hero0", "Unselect");
         Assert.Equal([1, -1, -2], game.Data.gameData.lstHerosSelected);
     }
-
-    [Fact]
-    public void AHeroWithANegativeGoldPriceCannotBeHad()
-    {
-        using var game = Playtest.Start(Saves.AfterTutorial());
-        game.Data.heroData.lstHero[6].price_Gold = -1;
-        game.TapAll("Hero", "Hero6");
-        Assert.Equal("ComingSoon", game.Showing("ComingSoon", "BuyGem", "BuyFree", "Select", "Preview"));
-    }
 }

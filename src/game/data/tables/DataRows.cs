@@ -44,45 +44,37 @@ public sealed class AchievementInfo(
 }
 
 /// <summary>A slot of the lucky wheel.</summary>
-public sealed class SpinData_Data(string name, int idProduct, int number, int rate)
+public sealed class SpinData_Data(string name, int idProduct, int number, int rate) : ProductReward(idProduct, number)
 {
     public string name = name;
-    public int idProduct = idProduct;
-    public int number = number;
 
     /// <summary>The slot wins the draws from the previous slot's rate up to, but not including, this.</summary>
     public int rate = rate;
 }
 
-public sealed class DailyGiftData(int day, int idProduct, int number)
+public sealed class DailyGiftData(int day, int idProduct, int number) : ProductReward(idProduct, number)
 {
     public int day = day;
-    public int idProduct = idProduct;
-    public int number = number;
 }
 
-public sealed class ItemIAPData(string name, int idProduct, int number)
+public sealed class ItemIAPData(string name, int idProduct, int number) : ProductReward(idProduct, number)
 {
     public string name = name;
-    public int idProduct = idProduct;
-    public int number = number;
 }
 
-public sealed class StarterData(int idProduct, int number)
-{
-    public int idProduct = idProduct;
-    public int number = number;
-}
+public sealed class StarterData(int idProduct, int number) : ProductReward(idProduct, number);
 
 public sealed class ZozivoPassData(int day)
 {
     public int day = day;
 }
 
-public sealed class ProductReward(int idProduct, int number)
+public class ProductReward(int idProduct, int number)
 {
     public int idProduct = idProduct;
     public int number = number;
+
+    public Reward ToReward() => new(idProduct, number);
 }
 
 public sealed class UpgradeHeroData(int level, int rate)

@@ -15,6 +15,8 @@ public sealed class Hero_Base(
     public int atk = atk;
     public int hp = hp;
     public int mana = mana;
+
+    /// <summary>Negative while the hero is not on offer.</summary>
     public int price_Gold = price_Gold;
     public int price_Gem = price_Gem;
     public float price_Usd = price_Usd;

@@ -24,6 +24,8 @@ public sealed class BGBlackTut
 
     public void SetActive(bool a_value) => objPanelBlack.Node.Active = a_value;
 
+    public void Hide() => SetActive(false);
+
     /// <summary>Fades in, and then shows the text, if any, on the side <paramref name="a_posContent"/> of a control.</summary>
     public void Show(Action a_callBack, string? a_txtContent, Vector2 a_posContent, Node? control)
     {

@@ -16,5 +16,5 @@ public sealed class BGButtonTut
 
     public void EnableButton() => btnPanelButton.Node.Active = true;
 
-    public void Hide() => btnPanelButton.Node.Active = false;
+    public void DisableButton() => btnPanelButton.Node.Active = false;
 }

@@ -40,9 +40,12 @@ public sealed partial class TutManager : Component
     public bool CheckIsTut(TutState a_tutState) => Record.curState == a_tutState;
 
     /// <summary>Runs the next step with the hand on <paramref name="control"/>, if this is the lesson under way.</summary>
-    public void PointDuring(TutState lesson, Node? control)
+    /// <returns>Whether it was.</returns>
+    public bool PointDuring(TutState lesson, Node? control)
     {
-        if (CheckIsTut(lesson)) UpdateTut(control, control is not null);
+        if (!CheckIsTut(lesson)) return false;
+        UpdateTut(control, control is not null);
+        return true;
     }
 
     public void ButtonTapToContinue() => actTutState?.Invoke(Record.curState);
@@ -104,14 +107,14 @@ public sealed partial class TutManager : Component
     public void HideAllTut()
     {
         ClearBgTut();
-        _BGBlackTut.SetActive(false);
+        _BGBlackTut.Hide();
     }
 
     /// <summary>Takes back the last step, finished or not, and leaves the panel clear.</summary>
     public void ClearBgTut()
     {
         panelRoutine?.Stop();
-        _BGButtonTut.Hide();
+        _BGButtonTut.DisableButton();
         handTut.PointAt(null);
         RemoveCanvas();
         _BGBlackTut.SetMinAlphaColorAndHideContent();

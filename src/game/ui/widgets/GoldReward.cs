@@ -11,7 +11,7 @@ public sealed class GoldReward(Text txtGold) : Component
 
     protected override void Start()
     {
-        txtGold.Value = $"+{Controller.instance.levelOnline * 1000}";
+        txtGold.Value = $"+{Controller.instance.OnlineGold}";
         Node.ScaleTo(1, 1);
 
         // A tween rather than a routine, so that the label also goes when the menu is left before its time is up.

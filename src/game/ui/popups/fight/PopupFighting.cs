@@ -23,7 +23,7 @@ public sealed partial class PopupFighting : Popup<PopupFighting>
     {
         base.Init();
         AdsManager.Instance.ShowBanner();
-        if (TutManager.instance.CheckIsTut(TutState.tut_2_Campain)) TutManager.instance.UpdateTut(objButtonFight, true);
+        TutManager.instance.PointDuring(TutState.tut_2_Campain, objButtonFight);
     }
 
     public void ButtonClose() => Dismiss();

@@ -25,12 +25,7 @@ public sealed partial class PopupKeepLevel : Popup<PopupKeepLevel>
 
     public void ButtonKeepByVideo()
     {
-        if (actKeepLv is null) return;
-        AdsManager.Instance.ShowVideoInGame(() =>
-        {
-            actKeepLv();
-            DataManager.instance.SetQuest_Video();
-        });
+        if (actKeepLv is not null) Offers.Video(actKeepLv);
     }
 
     public void ButtonClose() => actClose?.Invoke();

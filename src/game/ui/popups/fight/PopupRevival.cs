@@ -30,11 +30,7 @@ public sealed partial class PopupRevival : Popup<PopupRevival>
         if (curRevival <= 0 ? DataManager.instance.SubGold(price) : DataManager.instance.SubGem(price)) Revive();
     }
 
-    public void RevivalByVideo() => AdsManager.Instance.ShowVideoInGame(() =>
-    {
-        Revive();
-        DataManager.instance.SetQuest_Video();
-    });
+    public void RevivalByVideo() => Offers.Video(Revive);
 
     public void ButtonClose() => actClose?.Invoke();
 

@@ -11,6 +11,8 @@ public sealed partial class ItemQuest : Component
     private Node objClaim = null!, objReceived = null!, objOutline = null!;
     private Button btnGo = null!;
 
+    private Node objGo => btnGo.Node;
+
     public void Init(PopupQuest a_popupQuest, int a_id)
     {
         (_PopupQuest, id) = (a_popupQuest, a_id);
@@ -67,7 +69,7 @@ public sealed partial class ItemQuest : Component
 
         objReceived.Active = isComplete;
         objClaim.Active = objOutline.Active = isReached && !isComplete;
-        btnGo.Node.Active = !isReached;
+        objGo.Active = !isReached;
         if (isComplete) Node.SetAsLastSibling();
         else if (isReached) Node.SetAsFirstSibling();
     }

@@ -11,14 +11,20 @@ public sealed partial class PopupQuest : Popup<PopupQuest>
 
     public QuestState questState { get; private set; }
 
-    public static void Show() => Open().ShowTab(QuestState.dailyQuest);
+    public static void Show() => Open().UpdateUI_DailyQuest();
 
     public static void Dismiss() => Dissmiss();
 
     public void UpdateUI(QuestState questState)
     {
-        if (questState != this.questState) ShowTab(questState);
+        if (questState == this.questState) return;
+        if (questState == QuestState.dailyQuest) UpdateUI_DailyQuest();
+        else UpdateUI_Achievement();
     }
+
+    public void UpdateUI_DailyQuest() => ShowTab(QuestState.dailyQuest);
+
+    public void UpdateUI_Achievement() => ShowTab(QuestState.achievement);
 
     public void ButtonDailyQuest() => UpdateUI(QuestState.dailyQuest);
 
@@ -41,7 +47,7 @@ public sealed partial class PopupQuest : Popup<PopupQuest>
                 ScreenManager.instance.ShowScreen(StrScreen.uiSelectLevel);
                 break;
             case (QuestState.dailyQuest, 3) or (QuestState.achievement, >= 3 and <= 6):
-                ScreenManager.instance.ShowScreen(StrScreen.uiHero, TransitionState.none, UIHeroState.none);
+                UIHero.Open(UIHeroState.none);
                 break;
             case (QuestState.dailyQuest, 4):
                 PopupSpin.Show();

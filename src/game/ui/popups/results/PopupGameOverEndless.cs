@@ -14,5 +14,8 @@ public sealed partial class PopupGameOverEndless : ResultPopup<PopupGameOverEndl
         AudioManager.instance.PlaySound(SoundState.win);
     }
 
+    // The only result without a banner.
+    public static new void Dissmiss() => Popup<PopupGameOverEndless>.Dissmiss();
+
     public override void ButtonHome() => actHome?.Invoke();
 }

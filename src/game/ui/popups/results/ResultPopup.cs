@@ -25,10 +25,5 @@ public abstract partial class ResultPopup<T> : Popup<T> where T : ResultPopup<T>
     }
 
     /// <summary>In the first fight's lesson, has the tutorial point at the way home.</summary>
-    protected bool PointAtHomeInFightLesson()
-    {
-        bool inLesson = TutManager.instance.CheckIsTut(TutState.tut_3_GamePlay);
-        if (inLesson) TutManager.instance.UpdateTut(objButtonHome, true);
-        return inLesson;
-    }
+    protected bool PointAtHomeInFightLesson() => TutManager.instance.PointDuring(TutState.tut_3_GamePlay, objButtonHome);
 }

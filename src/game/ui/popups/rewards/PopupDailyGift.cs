@@ -24,8 +24,7 @@ public sealed partial class PopupDailyGift : Popup<PopupDailyGift>
 
     public void Claim(int id, Action a_callBack)
     {
-        var gift = Data.dailyGiftDatas[id];
-        RewardOffer.Show([new Reward(gift.idProduct, gift.number)], () =>
+        RewardOffer.Show([Data.dailyGiftDatas[id].ToReward()], () =>
         {
             DataManager.instance.SetClaimDay();
             a_callBack();

@@ -18,7 +18,7 @@ public sealed partial class PopupStarReward : Popup<PopupStarReward>
             (ModeState.normal, 9) when DataManager.instance.CheckHeroUnlocked(3) => Data.starRewardTenShinshanHero,
             _ => null,
         };
-        return standIn is null ? new(milestone.idProduct, milestone.numberReward) : new(standIn.idProduct, standIn.number);
+        return standIn?.ToReward() ?? new(milestone.idProduct, milestone.numberReward);
     }
 
     public void UpdateUI()

@@ -3,5 +3,5 @@ namespace Skyfist.Game;
 /// <summary>One of the things in the starter pack.</summary>
 public sealed class ItemStarterPack(ItemReward cell) : Component
 {
-    public void Init(int id) => cell.Init(new Reward(Data.starterDatas[id].idProduct, Data.starterDatas[id].number));
+    public void Init(int id) => cell.Init(Data.starterDatas[id].ToReward());
 }

@@ -30,6 +30,6 @@ public static class PassDialog
     public static void AddRewards(Node strip, ProductReward[] rewards)
     {
         var row = Kit.Row(strip, 152).At(84, 0);
-        foreach (var reward in rewards) ItemReward.Build(row, 0.6f).Init(new Reward(reward.idProduct, reward.number));
+        foreach (var reward in rewards) ItemReward.Build(row, 0.6f).Init(reward.ToReward());
     }
 }

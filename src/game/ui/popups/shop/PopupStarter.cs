@@ -14,11 +14,10 @@ public sealed class PopupStarter : OfferPopup<PopupStarter>
         Kit.Label(stage, "A new hero joins you!", 34).At(Anchor.Bottom, 0, 32).Tinted(Palette.Gold);
 
         var contents = dialog.Child("Contents").At(206, 48);
-        for (int id = 0; id < Data.starterDatas.Length; id++)
-        {
-            var cell = ItemReward.Build(Kit.GridCell(contents, $"Item{id}", id, 3, 2, new(172, 188)));
-            cell.Node.Add(new ItemStarterPack(cell)).Init(id);
-        }
+        var itemStarterPacks = Data.starterDatas
+            .Select((_, id) => ItemReward.Build(Kit.GridCell(contents, $"Item{id}", id, 3, 2, new(172, 188))))
+            .Select(cell => cell.Node.Add(new ItemStarterPack(cell)));
+        foreach (var (id, item) in itemStarterPacks.Index()) item.Init(id);
 
         Kit.OfferButton(Kit.Pulse(dialog, 206, -206), "Buy", ButtonBuy, 340, 92);
     }

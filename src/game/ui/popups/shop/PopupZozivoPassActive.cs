@@ -17,7 +17,7 @@ public sealed partial class PopupZozivoPassActive : Popup<PopupZozivoPassActive>
     {
         CheckDelayTime?.Stop();
         var pass = DataManager.instance.zozivoPass;
-        long curSecond = pass.second - Calculator.ReturnTimeToSecond(pass.time);
+        long curSecond = (long)pass.second - Calculator.ReturnTimeToSecond(pass.time);
         if (curSecond <= 0)
         {
             (txtRemainingTime.Value, txtNextSendingTime.Value) = (strs.strEmpty, strs.strTimeDefault);

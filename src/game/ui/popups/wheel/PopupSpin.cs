@@ -74,9 +74,8 @@ public sealed partial class PopupSpin : Popup<PopupSpin>
         isSpining = false;
         _SpinReward.UpdateButton();
         SetActiveObjPanel(true);
-        var prize = Data.spinDatas[index];
         RewardOffer.Show(
-            [new Reward(prize.idProduct, prize.number)],
+            [Data.spinDatas[index].ToReward()],
             () => TutManager.instance.PointDuring(TutState.tut_5_TutSpin, objButtonClose));
     }
 

@@ -4,7 +4,7 @@ namespace Skyfist.Game;
 public sealed class DifficultyTab
 {
     private readonly Button button;
-    private readonly Sprite face;
+    private readonly Sprite face, sprGray = Assets.Sprite("Ui/button_grey");
     private readonly Node icon, objLock, objSelected;
 
     public DifficultyTab(Button tile, string colour)
@@ -26,7 +26,7 @@ public sealed class DifficultyTab
 
     public void SetUnlocked(bool unlocked)
     {
-        Node.Get<Image>().Sprite = unlocked ? face : Assets.Sprite("Ui/button_grey");
+        Node.Get<Image>().Sprite = unlocked ? face : sprGray;
         button.Enabled = icon.Active = unlocked;
         objLock.Active = !unlocked;
     }

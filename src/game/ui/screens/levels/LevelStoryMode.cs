@@ -3,6 +3,9 @@ namespace Skyfist.Game;
 /// <summary>A level on the map, with the stretch of trail that leads to it.</summary>
 public sealed class LevelStoryMode : Component
 {
+    private readonly Sprite[] sprLevels =
+        [Assets.Sprite("Ui/level_passed"), Assets.Sprite("Ui/level_current"), Assets.Sprite("Ui/level_locked")];
+
     private readonly Image[] imgStars = new Image[3];
     private readonly List<Image> imgSteps = [];
     private UISelectLevel _UISelectLevel = null!;
@@ -47,12 +50,11 @@ public sealed class LevelStoryMode : Component
         int frontier = DataManager.instance.gameData.levelMode.levelGames[(int)mode];
         bool open = btnSelectLevel.Enabled = level <= frontier;
         objArrowSelectLv.Active = objRays.Active = level == frontier;
-        imgLevel.Sprite = Assets.Sprite(level < frontier ? "Ui/level_passed" : open ? "Ui/level_current" : "Ui/level_locked");
+        imgLevel.Sprite = sprLevels[level < frontier ? 0 : open ? 1 : 2];
         txtLevel.Color = open ? Color.White : Palette.Mist;
         foreach (var step in imgSteps) step.Color = open ? Palette.Gold : Color.White.WithAlpha(0.55f);
 
-        var record = DataManager.instance.storyModeInfo.lstLevelStoryModeInfo[id];
-        int stars = (mode switch { ModeState.easy => record.easy, ModeState.normal => record.normal, _ => record.hard }).star;
+        int stars = DataManager.instance.storyModeInfo.lstLevelStoryModeInfo[id][mode].star;
         foreach (var (i, star) in imgStars.Index())
         {
             star.Sprite = i < stars ? Controller.instance.sprStarLight : Controller.instance.sprStarDark;

@@ -2,8 +2,6 @@ namespace Skyfist.Game;
 
 public sealed partial class UISelectLevel
 {
-    private const int Levels = 60;
-
     // Noon, evening and dusk: the map darkens with the difficulty.
     private static readonly (Color Shade, Color Glow)[] Daylight =
         [(Color.White, Color.Clear), (Color.Hex(0xffb6c8), Color.Hex(0x1c0800)), (Color.Hex(0x6c5cb0), Color.Hex(0x100010))];
@@ -15,8 +13,10 @@ public sealed partial class UISelectLevel
 
     protected override void BuildLayout()
     {
+        // The table's last row only closes it: no frontier ever gets there.
+        int levels = DataManager.instance.storyModeData.lstLevel.Count - 1;
         var view = Node.Child("Map").Stretched();
-        float length = Trail.PlaceOf(Levels - 1).X;
+        float length = Trail.PlaceOf(levels - 1).X;
         scroll = ScrollView.AddTo(view, horizontal: true, length);
         sky = view.Add(new Panorama(Assets.Sprite("Backdrops/map"), scroll));
         skyGlow = view.Add(new Image { Additive = true });
@@ -24,8 +24,8 @@ public sealed partial class UISelectLevel
         // Half a window of room at either end: whatever its size, the offset is then the x of the trail at its middle.
         scroll.Content.AnchorMax = Anchor.TopRight;
         var trail = scroll.Content.Child("Trail").At(-length / 2, -30);
-        Trail.Decorate(trail, Levels);
-        for (int id = 0; id < Levels; id++) levelStoryModes.Add(LevelStoryMode.Build(trail, id));
+        Trail.Decorate(trail, levels);
+        for (int id = 0; id < levels; id++) levelStoryModes.Add(LevelStoryMode.Build(trail, id));
 
         AddTab("Easy", "heart", "green", ButtonEasy);
         AddTab("Normal", "attack_stat", "orange", ButtonNormal);

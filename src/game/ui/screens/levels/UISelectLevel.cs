@@ -4,6 +4,7 @@ namespace Skyfist.Game;
 public sealed partial class UISelectLevel : BaseScreen
 {
     private const float TransitionTime = 0.5f;
+    private const TutState Lesson = TutState.tut_2_Campain;
 
     private readonly List<LevelStoryMode> levelStoryModes = [];
     private readonly List<DifficultyTab> tabs = [];
@@ -15,7 +16,12 @@ public sealed partial class UISelectLevel : BaseScreen
 
     private static ModeState Mode => Controller.instance.modeStateSelected;
 
-    private static bool InLesson => TutManager.instance.CheckIsTut(TutState.tut_2_Campain);
+    // What the campaign lesson points at.
+    private Node objButtonEasy => tabs[(int)ModeState.easy].Node;
+    private Node objButtonNormal => tabs[(int)ModeState.normal].Node;
+    private Node objButtonHard => tabs[(int)ModeState.hard].Node;
+    private Node objButtonStarReward => objButtonShowStarReward;
+    private Node objButtonLv1 => levelStoryModes[0].Node;
 
     public static string LevelToString(int level) => $"{level:00}";
 
@@ -23,9 +29,7 @@ public sealed partial class UISelectLevel : BaseScreen
     {
         base.Init();
         UpdateUI();
-        if (!InLesson) return;
-        TutManager.instance.UpdateTut(tabs[(int)ModeState.easy].Node, true);
-        ListenTut();
+        if (TutManager.instance.PointDuring(Lesson, objButtonEasy)) ListenTut();
     }
 
     public void UpdateUI()
@@ -75,8 +79,7 @@ public sealed partial class UISelectLevel : BaseScreen
         // The lesson starts the first fight itself.
         static void Fight()
         {
-            if (InLesson) TutManager.instance.UpdateTut(null, false);
-            else Controller.instance.LoadScene(SceneState.storyMode, ScreenState.none);
+            if (!TutManager.instance.PointDuring(Lesson, null)) Controller.instance.LoadScene(SceneState.storyMode, ScreenState.none);
         }
 
         static void FightWithBuff()
@@ -111,20 +114,20 @@ public sealed partial class UISelectLevel : BaseScreen
     public void ListenTut()
     {
         StopListenTut();
-        if (InLesson) TutManager.instance.actTutState += TutAction;
+        if (TutManager.instance.CheckIsTut(Lesson)) TutManager.instance.actTutState += TutAction;
     }
 
     public void StopListenTut() => TutManager.instance?.actTutState -= TutAction;
 
     public void TutAction(TutState a_tutState)
     {
-        if (a_tutState != TutState.tut_2_Campain) return;
+        if (a_tutState != Lesson) return;
         var next = DataManager.instance.tutData.curTut switch
         {
-            3 => tabs[(int)ModeState.normal].Node,
-            4 => tabs[(int)ModeState.hard].Node,
-            5 => objButtonShowStarReward,
-            6 => levelStoryModes[0].Node,
+            3 => objButtonNormal,
+            4 => objButtonHard,
+            5 => objButtonStarReward,
+            6 => objButtonLv1,
             _ => null,
         };
         if (next is not null) TutManager.instance.UpdateTut(next, true);

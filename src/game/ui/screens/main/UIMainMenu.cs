@@ -3,8 +3,7 @@ namespace Skyfist.Game;
 /// <summary>The hub: the team on show, the way to every other screen, the daily popups and the online-time gift.</summary>
 public sealed partial class UIMainMenu : BaseScreen
 {
-    private const int GoldPerOnlineLevel = 1000;
-
+    private readonly Template objGoldReward = GoldReward.Template;
     private Node objStarterPack = null!;
     private Node objButtonCampain = null!, objButtonHero = null!, objButtonSpin = null!, objButtonChallenge = null!;
     private AnimHeroInSlot_Main animHeroOnSlot = null!;
@@ -71,7 +70,7 @@ public sealed partial class UIMainMenu : BaseScreen
     public void ButtonStarterPack() => PopupStarter.Show(() =>
     {
         PopupStarter.Dissmiss();
-        foreach (var item in Data.starterDatas) Controller.instance.SetReward(new Reward(item.idProduct, item.number), 1);
+        foreach (var item in Data.starterDatas) Controller.instance.SetReward(item.ToReward(), 1);
         DataManager.instance.SetBuyPackBuyOneTimesSuccess(PackBuyOneTimesState.starter);
         UpdateUIPackBuyOneTimes();
     });
@@ -85,8 +84,8 @@ public sealed partial class UIMainMenu : BaseScreen
     public void BtnOnlineRewardClick()
     {
         SetGiftReady(false);
-        GoldReward.Template.Instantiate(Node, btnOnlineReward.Node.WorldPosition + new Vector2(-60, 70));
-        DataManager.instance.AddGold(Controller.instance.levelOnline * GoldPerOnlineLevel);
+        objGoldReward.Instantiate(Node, btnOnlineReward.Node.WorldPosition + new Vector2(-60, 70));
+        DataManager.instance.AddGold(Controller.instance.OnlineGold);
         Controller.instance.UpdateLevelOnline();
         OnChangeTimeOnline();
     }
@@ -111,7 +110,7 @@ public sealed partial class UIMainMenu : BaseScreen
     {
         PopupZozivoPass.Dissmiss();
         DataManager.instance.SetBuyZozivoPass();
-        foreach (var item in Data.zozivoPass_OneTimes) Controller.instance.SetReward(new Reward(item.idProduct, item.number), 1);
+        foreach (var item in Data.zozivoPass_OneTimes) Controller.instance.SetReward(item.ToReward(), 1);
     }
 
     private void PointTheWay()
@@ -134,7 +133,7 @@ public sealed partial class UIMainMenu : BaseScreen
         var data = DataManager.instance;
         if (isNewDay && data.CheckShowPopupZozivoPassActive())
         {
-            Reward[] delivery = [.. Data.zozivoPass_DailyReward.Select(item => new Reward(item.idProduct, item.number))];
+            Reward[] delivery = [.. Data.zozivoPass_DailyReward.Select(item => item.ToReward())];
             RewardOffer.Show(delivery, FirstShowDailyGift);
         }
         else if (isNewDay || !(data.firstCheckShowDailyGift || data.dailyGift_Json.isReceived))

@@ -7,6 +7,8 @@ public abstract class ModeScreen(SceneState match, int priceGem, UIHeroState edi
 
     private Button btnPlay = null!, btnPlayByGem = null!, btnPlayByVideo = null!;
 
+    private Node objButtonPlay => btnPlay.Node;
+
     public abstract void ButtonPlay();
 
     public void ButtonPlayByGem()
@@ -22,7 +24,7 @@ public abstract class ModeScreen(SceneState match, int priceGem, UIHeroState edi
 
     protected void StartMatch() => Controller.instance.LoadScene(match, ScreenState.none);
 
-    protected void PointAtPlayInLesson() => TutManager.instance.PointDuring(lesson, btnPlay.Node);
+    protected void PointAtPlayInLesson() => TutManager.instance.PointDuring(lesson, objButtonPlay);
 
     /// <summary>Shows one way in. A player who has run out pays gems or, short of those too, watches a video.</summary>
     protected void ShowEntry(bool hasRunOut, bool playable = true)
