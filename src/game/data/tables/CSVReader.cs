@@ -33,8 +33,8 @@ public sealed partial class CSVReader : Component
 
     public HeroData_Base Load_HeroData_CSV() => new(Load(csvHero, Heroes, Heroes, row => new Hero_Base(
         row.Id, name: row.Text(1), atk: row.Int(2, min: 1), hp: row.Int(3, min: 1), mana: row.Int(4, min: 1),
-        price_Gold: row.Int(5, min: int.MinValue), price_Gem: row.Int(6), price_Usd: row.Float(7), maxVideoForUnlockHero: row.Int(8),
-        typeBuyHero: row.Int(9, min: int.MinValue), idProduct: row.Int(10, max: LastProduct),
+        price_Gold: row.Int(5, min: int.MinValue), price_Gem: row.Int(6), price_Usd: row.Float(7),
+        maxVideoForUnlockHero: row.Int(8), typeBuyHero: row.Int(9, min: int.MinValue), idProduct: row.Int(10, max: LastProduct),
         row.Floats(11, Cooldowns), row.Ints(12, HitCounts))));
 
     public EnemyData_Base Load_EnemyData_CSV() => new(Load(csvEnemy, Enemies, Enemies, row => new Enemy_Base(

@@ -79,7 +79,8 @@ public sealed partial class UISelectLevel : BaseScreen
         // The lesson starts the first fight itself.
         static void Fight()
         {
-            if (!TutManager.instance.PointDuring(Lesson, null)) Controller.instance.LoadScene(SceneState.storyMode, ScreenState.none);
+            if (!TutManager.instance.PointDuring(Lesson, null))
+                Controller.instance.LoadScene(SceneState.storyMode, ScreenState.none);
         }
 
         static void FightWithBuff()
