@@ -54,6 +54,7 @@ public sealed partial class DataManager
     {
         foreach (var slot in questData.dailyQuests_Parent) (slot.isComplete, slot.countTimes, slot.curNumber) = (false, 0, 0);
         Save(questData);
+        Notify(RedPointType.questAll, RedPointType.quest);
     }
 
     public void RefreshEndlessMode()

@@ -29,6 +29,19 @@ public sealed class QuestTests
     }
 
     [Fact]
+    public void TheBadgeOfAQuestLeftUnclaimedGoesWithItsDay()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial().With(data => data.SetQuest_Spin()));
+        var badge = game.Find("Quest/badge").Get<Image>();
+        Assert.True(badge.Enabled);
+
+        game.Tap("Hero");
+        game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Tap("Back");
+        Assert.False(badge.Enabled);
+    }
+
+    [Fact]
     public void AnAchievementMovesOnToItsNextTierAndThePopupReopensOnTheDailyTab()
     {
         using var game = Playtest.Start(
