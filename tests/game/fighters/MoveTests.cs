@@ -46,15 +46,15 @@ public sealed class MoveTests
         Assert.Single(Shots);
         game.Hero.GetHit(1, HitType.hit_0, true);
         Assert.Empty(Shots);
-        game.Wait(1);
+        game.WaitUntil(() => !game.Hero._CoolDown.CheckIsCoolDownSkill(CoolDownState.skill_3));
 
         // Steering turns a dash into plain flight, from which a skill may start before the dash's end sends the hero idle.
         Input.KeyDown(Key.A);
         game.Press(Key.K);
-        game.Press(Key.U);
-        Input.KeyUp(Key.A);
-        game.Wait(4);
-        Assert.Equal((HeroState.idle, 1, false), (game.Hero.heroState, Time.Scale, Shots.Any()));
+        game.Press(Key.I);
+        Assert.Single(Shots);
+        game.Wait(0.2f);
+        Assert.Empty(Shots);
     }
 
     [Fact]
