@@ -15,6 +15,8 @@ public sealed partial class Playtest
     /// <param name="level">The story level or the tower floor.</param>
     public void EnterMatch(SceneState scene, int level = 1)
     {
+        // A fight left in the middle of a slow motion would hold time still; the pause popup's way home sets it going again.
+        Controller.instance.ChangeTimeScale(1);
         Controller.instance.levelGameSelected = level;
         Controller.instance.LoadScene(scene, ScreenState.none);
         WaitForScene(StrScene.gameLoading);

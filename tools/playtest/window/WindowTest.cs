@@ -12,7 +12,8 @@ public sealed class WindowTest : ICommand
         arguments.End();
         using var screen = new VirtualScreen(Viewport.Reference);
         ClaimTheFirstGift(screen, seed);
-        WinByKeyboard(screen, seed);
+        WinByKeyboard(screen, seed, volume: null);
+        WinByKeyboard(screen, seed, volume: 0);
         return true;
     }
 
@@ -37,10 +38,13 @@ public sealed class WindowTest : ICommand
         Console.WriteLine($"The gift is in the save: {saved[KeyDatas.key_GameData]!["gold"]} gold.");
     }
 
-    private static void WinByKeyboard(VirtualScreen screen, int seed)
+    /// <param name="volume">The sound and music volume of the settings, or null to leave them as a new player has them.</param>
+    private static void WinByKeyboard(VirtualScreen screen, int seed, float? volume)
     {
-        Console.WriteLine("The first level, fought with the keyboard and recorded...");
-        using var rehearsal = new Rehearsal(Saves.AfterTutorial(heroLevel: 8), Viewport.Reference, seed);
+        Console.WriteLine($"The first level, fought with the keyboard and recorded{(volume is { } set ? $" at volume {set}" : "")}...");
+        var save = Saves.AfterTutorial(heroLevel: 8);
+        if (volume is { } level) save = save.With(data => (data.audioData.sound, data.audioData.music) = (level, level));
+        using var rehearsal = new Rehearsal(save, Viewport.Reference, seed);
         rehearsal.Tap("Start", "Campaign", "Level1", "Fight");
 
         using var saved = new SavedGame();
@@ -55,7 +59,8 @@ public sealed class WindowTest : ICommand
         program.Quit();
 
         float peak = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(recording)).ToArray().Max(MathF.Abs);
-        if (peak is < 0.1f or > 0.99f) throw new PlaytestException($"The sound should neither be silent nor clip, but peaks at {peak:P0}.");
+        if (volume == 0 && peak != 0) throw new PlaytestException($"At volume 0 the sound should be silent, but peaks at {peak:P0}.");
+        if (volume != 0 && peak is < 0.1f or > 0.99f) throw new PlaytestException($"The sound should neither be silent nor clip, but peaks at {peak:P0}.");
         Console.WriteLine($"The win is in the save, and the sound peaked at {peak:P0}.");
     }
 }
