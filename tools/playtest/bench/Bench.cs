@@ -32,16 +32,25 @@ public sealed class Bench : ICommand
         }
 
         using var screen = new VirtualScreen(Viewport.Reference);
-        var figures = new List<Figure>();
+        var (figures, failed) = (new List<Figure>(), new List<string>());
         foreach (var (name, runs, _) in chosen)
         {
             Console.WriteLine($"Measuring {name}{(File.Exists("/proc/loadavg") ? $" (load {File.ReadAllText("/proc/loadavg").Split()[0]})" : "")}...");
-            var results = Enumerable.Range(seed, runs).SelectMany(run => InChild(screen, name, run)).ToList();
-            figures.AddRange(results.GroupBy(figure => figure.What, (_, all) => all.OrderBy(figure => figure.Value).ElementAt(runs / 2)));
+            try
+            {
+                var results = Enumerable.Range(seed, runs).SelectMany(run => InChild(screen, name, run)).ToList();
+                figures.AddRange(results.GroupBy(figure => figure.What, (_, all) => all.OrderBy(figure => figure.Value).ElementAt(runs / 2)));
+            }
+            catch (PlaytestException e)
+            {
+                Console.WriteLine(e.Message);
+                failed.Add(name);
+            }
         }
 
         figures.ForEach(Console.WriteLine);
-        return figures.TrueForAll(figure => figure.IsMet);
+        failed.ForEach(name => Console.WriteLine($"MISS {name}: the measure could not be taken"));
+        return failed.Count == 0 && figures.TrueForAll(figure => figure.IsMet);
     }
 
     private static Figure[] InChild(VirtualScreen screen, string name, int seed)

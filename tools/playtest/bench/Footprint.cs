@@ -22,8 +22,7 @@ public static class Footprint
             game.EnterMatch(Script.Modes[round % Script.Modes.Length], level: 1 + round % 15);
             game.WaitForFight();
             Script.Fight(game, seconds: 5);
-            Controller.instance.LoadScene(SceneState.main, ScreenState.none);
-            game.WaitForScene(StrScene.main);
+            game.GoHome();
             game.Wait(1);
             megabytes.Add(Environment.WorkingSet / 1e6);
         }

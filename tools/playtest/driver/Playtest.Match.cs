@@ -15,12 +15,24 @@ public sealed partial class Playtest
     /// <param name="level">The story level or the tower floor.</param>
     public void EnterMatch(SceneState scene, int level = 1)
     {
+        Controller.instance.levelGameSelected = level;
+        Leave(scene);
+        WaitUntil(() => Scene != StrScene.gameLoading);
+    }
+
+    /// <summary>Goes back to the main menu at once, from anywhere, and waits until it shows.</summary>
+    public void GoHome()
+    {
+        Leave(SceneState.main);
+        WaitForScene(StrScene.main);
+    }
+
+    private void Leave(SceneState scene)
+    {
         // A fight left in the middle of a slow motion would hold time still; the pause popup's way home sets it going again.
         Controller.instance.ChangeTimeScale(1);
-        Controller.instance.levelGameSelected = level;
         Controller.instance.LoadScene(scene, ScreenState.none);
         WaitForScene(StrScene.gameLoading);
-        WaitUntil(() => Scene != StrScene.gameLoading);
     }
 
     /// <summary>Enters the first story level with other enemies in it, and waits until the fighters are released.</summary>
