@@ -26,6 +26,57 @@ public sealed class ControlTests
         Assert.Equal(50 - percent, 100 * mana.curMana / mana.maxMana, 0.001f);
     }
 
+    [Theory]
+    [InlineData("Attack", "J", HeroState.atk_1)]
+    [InlineData("Dash", "K", HeroState.skill_7_dash)]
+    [InlineData("Defence", "L", HeroState.skill_6_defence)]
+    [InlineData("Power", "Space", HeroState.skill_1_power)]
+    [InlineData("Skill2", "U", HeroState.skill_2)]
+    [InlineData("Skill3", "I", HeroState.skill_3)]
+    [InlineData("Skill4", "O", HeroState.skill_4)]
+    [InlineData("Skill5", "P", HeroState.skill_5)]
+    public void AControlShowsItsKeyAndActsAsTheFingerLands(string control, string key, HeroState state)
+    {
+        using var game = Spar();
+        game.Hero._Mana.UpdateMana(-game.Hero._Mana.maxMana / 2);
+        Assert.Equal([key], game.Texts($"Hud/{control}"));
+        Input.PointerDown(1, game.Find($"Hud/{control}").ScreenRect.Centre);
+        game.Step();
+        Assert.Equal(state, game.Hero.heroState);
+    }
+
+    [Fact]
+    public void ThePadTheItemsAndPauseShowTheirKeysAndItemsTheirCount()
+    {
+        using var game = Spar(items: 2);
+        Assert.Equal(["W", "A", "S", "D"], game.Texts("Hud/Pad"));
+        Assert.Equal([["1", "x2"], ["2", "x2"], ["3", "x2"], ["Tab"]],
+            new[] { "ItemHP", "ItemMana", "ItemBean", "Pause" }.Select(name => game.Texts($"Hud/{name}").Order().ToArray()));
+
+        game.Hero._HP.SubHP(100);
+        Input.PointerDown(1, game.Find("Hud/ItemHP").ScreenRect.Centre);
+        game.Step();
+        Assert.Equal((0, 1), (game.Hero.Wounds(), game.Data.gameData.hpItem));
+        Input.PointerDown(2, game.Find("Hud/Pause").ScreenRect.Centre);
+        game.Step();
+        Assert.True(game.Shows("PopupPause"));
+    }
+
+    [Fact]
+    public void TheStatsReadoutIsWrittenForBothFightersButNotShown()
+    {
+        using var game = Spar(hero: 2, enemy: 5);
+        var panel = game.Match._Output._HPBar_Enemy;
+        Assert.False(panel.txtTestP!.Node.ActiveInHierarchy);
+        string[] labels = ["HP:", "Atk:", "Mana:", "Skill 2:", "Skill 3:", "Skill 4:", "Skill 5:", "ID:"];
+        foreach (var (text, fighter) in new[] { (panel.txtTestP.Value, game.Hero), (panel.txtTestE!.Value, game.Foe) })
+        {
+            string[] lines = text.Split('\n');
+            Assert.Equal(labels, lines.Select(line => line[..(line.IndexOf(':') + 1)]));
+            Assert.Equal(($"HP:{fighter._HP.maxHP}", $"ID:{fighter.idHero}"), (lines[0], lines[^1]));
+        }
+    }
+
     [Fact]
     public void AHeldAttackChainsThreeBlowsOfWhichTheLastIsHeavy()
     {
