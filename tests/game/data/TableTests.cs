@@ -83,8 +83,8 @@ public class TableTests : RunningGame
     }
 
     [Theory]
-    [InlineData("heroes", "Tavi,30", "Tavi,thirty", "row 2, column 3")]
-    [InlineData("heroes", "Tavi,30,300", "Tavi,30,0", "row 2, column 4")]
+    [InlineData("heroes", "\n0,", "\n0,Tavi,thirty,", "row 2, column 3")]
+    [InlineData("heroes", "\n0,", "\n0,Tavi,30,0,", "row 2, column 4")]
     [InlineData("heroes", "5_7_2_7_2_1.5", "5_7_2", "row 2, column 12")]
     [InlineData("heroes", "5_7_2_7_2_1.5", "5_7_2_7_2_NaN", "row 2, column 12")]
     [InlineData("heroes", ",2,5_7_2_7", ",46,5_7_2_7", "row 2, column 11")]

@@ -82,11 +82,13 @@ public sealed class ControlTests
     {
         using var game = Spar();
         game.Stage(new(0, 0), new(3, 0));
-        game.Hero._Mana.UpdateMana(-60);
+        var mana = game.Hero._Mana;
+        mana.UpdateMana(-mana.curMana);
         Input.KeyDown(Key.J);
         game.WaitUntil(() => game.Foe.heroState == HeroState.hit_1, 2);
         Input.KeyUp(Key.J);
-        Assert.Equal((90, 6, HeroState.atk_3), (game.Foe.Wounds(), game.Hero._Mana.curMana, game.Hero.heroState));
+        Assert.Equal((3 * game.Hero._Atk.atk, HeroState.atk_3), (game.Foe.Wounds(), game.Hero.heroState));
+        Assert.Equal(mana.maxMana / 10, mana.curMana, 0.001f);
         Assert.Contains("3", game.Texts("Combo"));
 
         game.Wait(1.6f);
@@ -104,7 +106,9 @@ public sealed class ControlTests
         Assert.Equal(HeroState.idle, game.Hero.heroState);
         game.Wait(1.1f);
 
-        game.Hero._Mana.UpdateMana(3 - game.Hero._Mana.curMana);
+        // Just what skill 4 costs, and less than skill 5 does.
+        game.Hero._Mana.UpdateMana(-game.Hero._Mana.curMana);
+        game.Hero._Mana.UpdateMana(5 * game.Hero._Mana.maxMana / 100);
         game.Tap("Skill5");
         Assert.Equal((HeroState.idle, true), (game.Hero.heroState, game.Find("Skill5").Grey));
         game.Tap("Skill4");
@@ -179,7 +183,7 @@ public sealed class ControlTests
         Assert.Contains("x1", game.Texts("ItemHP"));
         game.Press(Key.Digit1);
         game.Press(Key.Digit1);
-        Assert.Equal((400, 0), (game.Hero.Wounds(), game.Data.gameData.hpItem));
+        Assert.Equal((900 - game.Hero._HP.maxHP / 2, 0), (game.Hero.Wounds(), game.Data.gameData.hpItem));
         Assert.DoesNotContain("x1", game.Texts("ItemHP"));
 
         game.Foe.KnockOut();
