@@ -4,6 +4,10 @@ namespace Skyfist.Tests;
 
 public class CalculatorTests : RunningGame
 {
+    // The figures below are worked from these rows, not from the shipped ones, which are tuned for play.
+    private const string Hero0 = "0,Tavi,30,300,60,0,0,0,0,0,2,5_7_2_7_2_1.5,0_1_1_1_2_0_0";
+    private const string Enemy0 = "0,Skitter,15,100,44,9,7_10_4_8_3_3,0_1_1_1_2_0_0";
+
     [Fact]
     public void CurvesHoldEachStepUntilTheNextAndTheLastOutsideTheirRange()
     {
@@ -19,6 +23,7 @@ public class CalculatorTests : RunningGame
     [InlineData(ModeGameState.tower, ModeState.hard, 3, 121, 3180, 302)]
     public void EnemyStatsFollowTheModeAndLevel(ModeGameState mode, ModeState difficulty, int level, int atk, int hp, int mana)
     {
+        SetRow("enemies", Enemy0);
         Game.Boot();
         Controller.modeGameState = mode;
         Assert.Equal((atk, hp, mana),
@@ -28,6 +33,8 @@ public class CalculatorTests : RunningGame
     [Fact]
     public void SkillDamageRoundsHalvesToEvenAndIsSharedAmongTheHits()
     {
+        SetRow("heroes", Hero0);
+        SetRow("enemies", Enemy0);
         Game.Boot();
         float[] factors = [1, 0.125f, 0.135f, 1, 0.65f];
         Assert.Equal([0, 12, 14, 100, 32], ReturnDamageSkill_Player_InGame(0, factors, 100));
@@ -40,6 +47,7 @@ public class CalculatorTests : RunningGame
     [Fact]
     public void TheBuffRaisesAHeroInAFightButNotInEndlessMode()
     {
+        SetRow("heroes", Hero0);
         Game.Boot();
         Controller.SetGameBuff_BuffDamage(true);
         Assert.Equal((36, 1200, 72), (ReturnAttack_Player_InGame(0), ReturnHP_Player_InGame(0), ReturnMana_Player_InGame(0)));
@@ -51,6 +59,7 @@ public class CalculatorTests : RunningGame
     [Fact]
     public void UpgradingStepByStepGivesWhatWasPreviewedAndWhatAStartWorksOut()
     {
+        SetRow("heroes", Hero0);
         Game.Boot();
         var seen = new List<(int Gold, int Gem, int Atk, int Mana, int HP)> { Stats() };
         while (seen.Count < 100)
@@ -71,6 +80,17 @@ public class CalculatorTests : RunningGame
 
         static (int, int, int, int, int) Stats() => (ReturnPriceUpgradeHero_Gold(0), ReturnPriceUpgradeHero_Gem(0),
             ReturnAttack_Player_ShowUI(0), ReturnMana_Player_ShowUI(0), ReturnHP_Player_ShowUI(0));
+    }
+
+    [Theory]
+    [InlineData(1, 100)]
+    [InlineData(2, 107)]
+    [InlineData(3, 114)]
+    public void AHeroGrowsByTheRateOfEachLevelOnWhatItHasReached(int level, int atk)
+    {
+        SetRow("heroes", Hero0.Replace(",30,300,", ",100,300,"));
+        Game.Boot(Saves.AfterTutorial(heroLevel: level));
+        Assert.Equal(atk, ReturnAttack_Player_ShowUI(0));
     }
 
     [Theory]
@@ -125,6 +145,15 @@ public class CalculatorTests : RunningGame
     [InlineData(3725, "01:02:05")]
     [InlineData(90000, "25:00:00")]
     public void HoursDoNotWrap(int seconds, string text) => Assert.Equal(text, Utilss.ConvertStringToTime(seconds));
+
+    [Theory]
+    [InlineData(5, 10, 0, true)]
+    [InlineData(5, 0, 10, true)]
+    [InlineData(10, 0, 10, true)]
+    [InlineData(10.01f, 0, 10, false)]
+    [InlineData(-0.01f, 10, 0, false)]
+    public void BetweenTakesTheBoundsInEitherOrder(float value, float a, float b, bool between) =>
+        Assert.Equal(between, Utilss.isBeetween(value, a, b));
 
     private static string Written(List<Reward> rewards) => string.Join(' ', rewards.Select(r => $"{r.idProduct}x{r.number}"));
 }

@@ -54,6 +54,38 @@ public class OperationTests : RunningGame
         Assert.Equal([4, -1, -2], Records.gameData.lstHerosSelected);
     }
 
+    [Theory]
+    [InlineData(new[] { -1, 4, -2 }, 4, 1)]
+    [InlineData(new[] { 2, 4, -1 }, 2, 0)]
+    [InlineData(new[] { -1, -1, -2 }, 0, 0)]
+    public void TheHeroScreenOpensOnTheFirstHeroOfTheTeam(int[] slots, int hero, int slot)
+    {
+        Game.Boot();
+        Records.gameData.lstHerosSelected = slots;
+        Assert.Equal([hero, slot], Records.ReturnIDHeroInSlotDefault());
+    }
+
+    [Fact]
+    public void EveryUnlockCountsTowardTheSummonAchievementEvenOfAHeroOwnedAlready()
+    {
+        Game.Boot();
+        Records.UnlockHero(0);
+        Records.UnlockHero(2);
+        Reboot();
+        Assert.Equal((3, true), (Records.questData.achievements_Parent[6].curNumber, Records.CheckHeroUnlocked(2)));
+    }
+
+    [Fact]
+    public void WritingABalanceTellsItsDisplaysEvenWhenItIsUnchanged()
+    {
+        Game.Boot();
+        int told = 0;
+        Money.OnChangeGem += () => told++;
+        Money.gem = Money.gem;
+        Money.SetGem(Money.gem);
+        Assert.Equal(2, told);
+    }
+
     [Fact]
     public void EveryVideoFromTheLastNeededOneUnlocksTheHero()
     {

@@ -21,6 +21,18 @@ public class TableTests : RunningGame
     }
 
     [Fact]
+    public void EmptyPiecesOfAListAndAFinalLineFeedAddNothing()
+    {
+        SetRow("heroes", "0,Tavi,30,300,60,0,0,0,0,0,2,1.5__2_7_2_7_2,0_1_1__1_2_0_0");
+        string levels = File.ReadAllText(Path.Combine(Game.ContentFolder, "tables/levels.csv"));
+        EditContent("tables/levels.csv", levels, levels.TrimEnd('\n') + (levels.EndsWith('\n') ? "" : "\n"));
+        Game.Boot();
+        Assert.Equal([1.5f, 2, 7, 2, 7, 2], Records.heroData.lstHero[0].lstTimeCoolDownSkill);
+        Assert.Equal([0, 1, 1, 1, 2, 0, 0], Records.heroData.lstHero[0].lstNumberAtkOfSkill);
+        Assert.Equal(levels.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length - 1, Records.storyModeData.lstLevel.Count);
+    }
+
+    [Fact]
     public void TheShippedTablesFitTheRestOfTheGame()
     {
         Game.Boot();
@@ -36,6 +48,17 @@ public class TableTests : RunningGame
         // The tutorial quotes these.
         Assert.Equal([5, 7, 2, 7, 2, 1.5f], heroes[0].lstTimeCoolDownSkill);
         Assert.Equal(2, heroes[0].lstNumberAtkOfSkill[4]);
+    }
+
+    [Fact]
+    public void TheBuiltInTablesKeepTheirSharedNamesAndTheWheelsWholeShare()
+    {
+        Assert.Equal(1000, Data.spinDatas[^1].rate);
+        Assert.All(Data.spinDatas.Zip(Data.spinDatas.Skip(1)), pair => Assert.True(pair.First.rate < pair.Second.rate));
+        string[] shared = ["Pot of Gold", "Chest of Gold", "Pot of Gem", "Chest of Gem"];
+        var names = Data.iap_ShopGold.Concat(Data.iap_ShopGem).Select(pack => pack.name).ToList();
+        Assert.All(shared, name => Assert.Equal(2, names.Count(name.Equals)));
+        Assert.Equal("Chest of  Mana", Data.iap_ShopItem[3].name);
     }
 
     [Fact]
@@ -60,8 +83,8 @@ public class TableTests : RunningGame
     }
 
     [Theory]
-    [InlineData("heroes", "Tavi,30", "Tavi,thirty", "row 2, column 3")]
-    [InlineData("heroes", "Tavi,30,300", "Tavi,30,0", "row 2, column 4")]
+    [InlineData("heroes", "\n0,", "\n0,Tavi,thirty,", "row 2, column 3")]
+    [InlineData("heroes", "\n0,", "\n0,Tavi,30,0,", "row 2, column 4")]
     [InlineData("heroes", "5_7_2_7_2_1.5", "5_7_2", "row 2, column 12")]
     [InlineData("heroes", "5_7_2_7_2_1.5", "5_7_2_7_2_NaN", "row 2, column 12")]
     [InlineData("heroes", ",2,5_7_2_7", ",46,5_7_2_7", "row 2, column 11")]
@@ -79,5 +102,20 @@ public class TableTests : RunningGame
         Assert.Contains($"{table}.csv: {place}: ", Assert.Throws<ContentException>(() => Game.Boot()).Message);
         Game.Exit();
         Assert.False(File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void ABrokenTableLeavesTheProgressAsItWas()
+    {
+        Game.Boot(Saves.AfterTutorial(level: 7, gold: 300));
+        Game.Exit();
+        string[] files = [SavePath, SavePath + ".bak"];
+        var saved = files.Select(File.ReadAllBytes).ToList();
+
+        // The story table is read after the main record has been loaded, which must stay as it was.
+        SetRow("levels", "4,0_18");
+        Assert.Contains("levels.csv: row 6, column 2: ", Assert.Throws<ContentException>(() => Game.Boot()).Message);
+        Game.Exit();
+        Assert.Equal(saved, files.Select(File.ReadAllBytes));
     }
 }

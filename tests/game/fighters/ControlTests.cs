@@ -26,16 +26,69 @@ public sealed class ControlTests
         Assert.Equal(50 - percent, 100 * mana.curMana / mana.maxMana, 0.001f);
     }
 
+    [Theory]
+    [InlineData("Attack", "J", HeroState.atk_1)]
+    [InlineData("Dash", "K", HeroState.skill_7_dash)]
+    [InlineData("Defence", "L", HeroState.skill_6_defence)]
+    [InlineData("Power", "Space", HeroState.skill_1_power)]
+    [InlineData("Skill2", "U", HeroState.skill_2)]
+    [InlineData("Skill3", "I", HeroState.skill_3)]
+    [InlineData("Skill4", "O", HeroState.skill_4)]
+    [InlineData("Skill5", "P", HeroState.skill_5)]
+    public void AControlShowsItsKeyAndActsAsTheFingerLands(string control, string key, HeroState state)
+    {
+        using var game = Spar();
+        game.Hero._Mana.UpdateMana(-game.Hero._Mana.maxMana / 2);
+        Assert.Equal([key], game.Texts($"Hud/{control}"));
+        Input.PointerDown(1, game.Find($"Hud/{control}").ScreenRect.Centre);
+        game.Step();
+        Assert.Equal(state, game.Hero.heroState);
+    }
+
+    [Fact]
+    public void ThePadTheItemsAndPauseShowTheirKeysAndItemsTheirCount()
+    {
+        using var game = Spar(items: 2);
+        Assert.Equal(["W", "A", "S", "D"], game.Texts("Hud/Pad"));
+        Assert.Equal([["1", "x2"], ["2", "x2"], ["3", "x2"], ["Tab"]],
+            new[] { "ItemHP", "ItemMana", "ItemBean", "Pause" }.Select(name => game.Texts($"Hud/{name}").Order().ToArray()));
+
+        game.Hero._HP.SubHP(100);
+        Input.PointerDown(1, game.Find("Hud/ItemHP").ScreenRect.Centre);
+        game.Step();
+        Assert.Equal((0, 1), (game.Hero.Wounds(), game.Data.gameData.hpItem));
+        Input.PointerDown(2, game.Find("Hud/Pause").ScreenRect.Centre);
+        game.Step();
+        Assert.True(game.Shows("PopupPause"));
+    }
+
+    [Fact]
+    public void TheStatsReadoutIsWrittenForBothFightersButNotShown()
+    {
+        using var game = Spar(hero: 2, enemy: 5);
+        var panel = game.Match._Output._HPBar_Enemy;
+        Assert.False(panel.txtTestP!.Node.ActiveInHierarchy);
+        string[] labels = ["HP:", "Atk:", "Mana:", "Skill 2:", "Skill 3:", "Skill 4:", "Skill 5:", "ID:"];
+        foreach (var (text, fighter) in new[] { (panel.txtTestP.Value, game.Hero), (panel.txtTestE!.Value, game.Foe) })
+        {
+            string[] lines = text.Split('\n');
+            Assert.Equal(labels, lines.Select(line => line[..(line.IndexOf(':') + 1)]));
+            Assert.Equal(($"HP:{fighter._HP.maxHP}", $"ID:{fighter.idHero}"), (lines[0], lines[^1]));
+        }
+    }
+
     [Fact]
     public void AHeldAttackChainsThreeBlowsOfWhichTheLastIsHeavy()
     {
         using var game = Spar();
         game.Stage(new(0, 0), new(3, 0));
-        game.Hero._Mana.UpdateMana(-60);
+        var mana = game.Hero._Mana;
+        mana.UpdateMana(-mana.curMana);
         Input.KeyDown(Key.J);
         game.WaitUntil(() => game.Foe.heroState == HeroState.hit_1, 2);
         Input.KeyUp(Key.J);
-        Assert.Equal((90, 6, HeroState.atk_3), (game.Foe.Wounds(), game.Hero._Mana.curMana, game.Hero.heroState));
+        Assert.Equal((3 * game.Hero._Atk.atk, HeroState.atk_3), (game.Foe.Wounds(), game.Hero.heroState));
+        Assert.Equal(mana.maxMana / 10, mana.curMana, 0.001f);
         Assert.Contains("3", game.Texts("Combo"));
 
         game.Wait(1.6f);
@@ -53,7 +106,9 @@ public sealed class ControlTests
         Assert.Equal(HeroState.idle, game.Hero.heroState);
         game.Wait(1.1f);
 
-        game.Hero._Mana.UpdateMana(3 - game.Hero._Mana.curMana);
+        // Just what skill 4 costs, and less than skill 5 does.
+        game.Hero._Mana.UpdateMana(-game.Hero._Mana.curMana);
+        game.Hero._Mana.UpdateMana(5 * game.Hero._Mana.maxMana / 100);
         game.Tap("Skill5");
         Assert.Equal((HeroState.idle, true), (game.Hero.heroState, game.Find("Skill5").Grey));
         game.Tap("Skill4");
@@ -128,7 +183,7 @@ public sealed class ControlTests
         Assert.Contains("x1", game.Texts("ItemHP"));
         game.Press(Key.Digit1);
         game.Press(Key.Digit1);
-        Assert.Equal((400, 0), (game.Hero.Wounds(), game.Data.gameData.hpItem));
+        Assert.Equal((900 - game.Hero._HP.maxHP / 2, 0), (game.Hero.Wounds(), game.Data.gameData.hpItem));
         Assert.DoesNotContain("x1", game.Texts("ItemHP"));
 
         game.Foe.KnockOut();

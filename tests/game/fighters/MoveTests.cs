@@ -57,6 +57,20 @@ public sealed class MoveTests
         Assert.Empty(Shots);
     }
 
+    [Theory]
+    [InlineData(Key.I)]
+    [InlineData(Key.O)]
+    [InlineData(Key.P)]
+    public void AShotThatMissesIsPutAwayAtTheEdgeOfTheWorld(Key key)
+    {
+        using var game = Spar();
+        game.Stage(new(-20, -8), new(-26, 16));
+        game.Press(key);
+        game.WaitUntil(() => Shots.Any(shot => shot.Get<SkillControl>().isMove), 2);
+        game.WaitUntil(() => !Shots.Any(), 3);
+        Assert.Equal(0, game.Foe.Wounds());
+    }
+
     [Fact]
     public void ThePausePopupHoldsSlowMotionAndResumesIt()
     {

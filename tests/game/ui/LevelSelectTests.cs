@@ -35,6 +35,23 @@ public sealed class LevelSelectTests
     }
 
     [Fact]
+    public void AScreenAskedForOnTheWayBackOpensOnce()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: 4));
+        var controller = Controller.instance;
+        controller.screenState = ScreenState.map;
+        controller.LoadScreen();
+        Assert.Equal(ScreenState.none, controller.screenState);
+        game.Wait(2);
+        Assert.True(game.CanTap("Level4"));
+
+        game.Tap("Back");
+        controller.LoadScreen();
+        game.Wait(2);
+        Assert.Equal((false, true), (game.Shows("UISelectLevel"), game.CanTap("Campaign")));
+    }
+
+    [Fact]
     public void APassedLevelIsScrolledToAndFoughtWithTheBuffAtTheChosenDifficulty()
     {
         using var game = Playtest.Start(Saves.AfterTutorial(level: 21).With(data => data.gameData.levelMode.levelGames[1] = 15));
