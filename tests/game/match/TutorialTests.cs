@@ -42,6 +42,33 @@ public sealed class TutorialTests
         }
     }
 
+    // The hand may touch a corner of its control, but neither it nor the text may cover its middle.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void ALessonsTextAndHandLeaveWhatTheyPointAtInSight(int width, int height)
+    {
+        using var game = Playtest.Start(Saves.Fresh);
+        Viewport.Resize(width, height);
+        var hidden = new List<string>();
+        new Pupil(game)
+        {
+            BeforeTap = control =>
+            {
+                game.Wait(0.6f);
+                var face = control.ScreenRect;
+                var texts = game.FindAll("Lesson").Where(text => text.ScreenRect.Overlaps(face));
+                var gloves = game.FindAll("Hand").SelectMany(hand => hand.AllInChildren<Image>()).Select(glove => glove.Node.ScreenRect)
+                    .Where(glove => glove.Contains(face.Centre) || Area(glove.Intersect(face)) > Area(face) / 4);
+                hidden.AddRange(texts.Select(_ => $"{control.Name} under its text").Concat(gloves.Select(_ => $"{control.Name} under the hand")));
+            },
+        }.Follow();
+        Assert.Empty(hidden);
+
+        static float Area(Rect rect) => rect.Width * rect.Height;
+    }
+
     [Fact]
     public void TheEnemyWaitsForTheLastTextAndLeavingTheFightGoesOnToTheUpgrade()
     {
