@@ -22,14 +22,15 @@ public sealed class TutorialTests
 
     // Right after each tap, and once the next step has come up and perhaps been saved.
     [Theory]
-    [InlineData(0)]
-    [InlineData(8)]
-    public void ARestartAtAnyStepLeavesATutorialThatCanBeFinishedAndRepeatsNoDeed(int lingerSeconds)
+    [InlineData(0, true)]
+    [InlineData(8, true)]
+    [InlineData(0, false)]
+    public void ARestartAtAnyStepLeavesATutorialThatCanBeFinishedAndRepeatsNoDeed(int lingerSeconds, bool wins)
     {
         for (int moves = 0; ; moves++)
         {
             using var game = Playtest.Start(Saves.Fresh);
-            var pupil = new Pupil(game);
+            var pupil = new Pupil(game) { FightsBack = wins };
             for (int i = 0; i < moves && !pupil.IsDone; i++) pupil.Move();
             if (pupil.IsDone) return;
 
