@@ -27,6 +27,22 @@ public sealed class EndlessTests
     }
 
     [Fact]
+    public void ARunEnteredAndFoughtByHandReachesTheSecondWaveAndPaysForIt()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: Data.levelUnlockMode_Enless + 1, heroLevel: 60));
+        game.TapAll("Challenge", "Endless", "Play");
+        game.WaitForScene(StrScene.endlessMode);
+        new FightBot(game).Play(() => Controller.instance.levelGameSelected == 2);
+        Assert.False(game.Match.isGameOver);
+        game.WaitUntil(() => game.Texts("Caption").SequenceEqual(["Kill: 13"]));
+
+        game.Wipe(HeroType.player, 1);
+        Assert.True(game.Shows("PopupGameOverEndless"));
+        var saved = game.Data.gameData;
+        Assert.Equal((1300, 5, 1), (saved.gold, saved.gem, saved.hpItem + saved.manaItem + saved.beanItem));
+    }
+
+    [Fact]
     public void ALongRunLeavesNothingBehind()
     {
         using var game = Playtest.Start(Saves.AfterTutorial());

@@ -15,6 +15,26 @@ public sealed class TowerTests
         game.WaitUntil(() => game.Shows(StrScreen.uiTowerMode));
     }
 
+    [Fact]
+    public void TheTopFloorStaysSavedAndCanBeWonAgain()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: Data.levelUnlockMode_Tower + 1));
+        int top = Controller.instance.prefEnemy.Length;
+        game.Data.SetTower_KeepLevel(top);
+        for (int round = 0; round < 2; round++)
+        {
+            game.TapAll("Challenge", "Tower", "Play");
+            game.WaitForScene(StrScene.towerMode);
+            game.WaitForFight();
+            Assert.Equal(top - 1, game.Foe.idHero);
+            game.Wipe(HeroType.enemy, 1);
+            game.Tap("PopupWin_Tower/Home");
+            game.WaitUntil(() => game.Shows(StrScreen.uiTowerMode));
+            game.Restart(killed: true);
+            Assert.Equal(top, game.Data.towerModeData.level);
+        }
+    }
+
     [Theory]
     [InlineData(7, "Close", 6)]
     [InlineData(7, "KeepByGem", 7)]

@@ -22,14 +22,15 @@ public sealed class TutorialTests
 
     // Right after each tap, and once the next step has come up and perhaps been saved.
     [Theory]
-    [InlineData(0)]
-    [InlineData(8)]
-    public void ARestartAtAnyStepLeavesATutorialThatCanBeFinishedAndRepeatsNoDeed(int lingerSeconds)
+    [InlineData(0, true)]
+    [InlineData(8, true)]
+    [InlineData(0, false)]
+    public void ARestartAtAnyStepLeavesATutorialThatCanBeFinishedAndRepeatsNoDeed(int lingerSeconds, bool wins)
     {
         for (int moves = 0; ; moves++)
         {
             using var game = Playtest.Start(Saves.Fresh);
-            var pupil = new Pupil(game);
+            var pupil = new Pupil(game) { FightsBack = wins };
             for (int i = 0; i < moves && !pupil.IsDone; i++) pupil.Move();
             if (pupil.IsDone) return;
 
@@ -40,6 +41,33 @@ public sealed class TutorialTests
             Assert.Equal(1, game.Data.questData.dailyQuests_Parent[4].curNumber);
             AssertFreeToPlay(game);
         }
+    }
+
+    // The hand may touch a corner of its control, but neither it nor the text may cover its middle.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void ALessonsTextAndHandLeaveWhatTheyPointAtInSight(int width, int height)
+    {
+        using var game = Playtest.Start(Saves.Fresh);
+        Viewport.Resize(width, height);
+        var hidden = new List<string>();
+        new Pupil(game)
+        {
+            BeforeTap = control =>
+            {
+                game.Wait(0.6f);
+                var face = control.ScreenRect;
+                var texts = game.FindAll("Lesson").Where(text => text.ScreenRect.Overlaps(face));
+                var gloves = game.FindAll("Hand").SelectMany(hand => hand.AllInChildren<Image>()).Select(glove => glove.Node.ScreenRect)
+                    .Where(glove => glove.Contains(face.Centre) || Area(glove.Intersect(face)) > Area(face) / 4);
+                hidden.AddRange(texts.Select(_ => $"{control.Name} under its text").Concat(gloves.Select(_ => $"{control.Name} under the hand")));
+            },
+        }.Follow();
+        Assert.Empty(hidden);
+
+        static float Area(Rect rect) => rect.Width * rect.Height;
     }
 
     [Fact]
