@@ -29,10 +29,11 @@ public sealed partial class Playtest
 
     private void Leave(SceneState scene)
     {
-        // A fight left in the middle of a slow motion would hold time still; the pause popup's way home sets it going again.
-        Controller.instance.ChangeTimeScale(1);
         Controller.instance.LoadScene(scene, ScreenState.none);
         WaitForScene(StrScene.gameLoading);
+
+        // A fight left in the middle of a slow motion would hold time still, as the pause popup's way home knows.
+        Controller.instance.ChangeTimeScale(1);
     }
 
     /// <summary>Enters the first story level with other enemies in it, and waits until the fighters are released.</summary>
