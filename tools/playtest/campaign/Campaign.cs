@@ -23,7 +23,6 @@ public sealed class Campaign : ICommand
 
         var (ledger, watch) = (new Ledger(), Stopwatch.StartNew());
         int heroLevel;
-        if (levels == 2) { Trials.Run(seed, ledger, 1, 1, 1); return true; }
         using (var game = Playtest.Start(Saves.Fresh, seed))
         {
             var bot = new Campaigner(game);
@@ -31,7 +30,8 @@ public sealed class Campaign : ICommand
             var first = tutorial.Won ? new LevelRecord(ModeState.easy, 1, 1, 0, tutorial.Seconds, true, 1) : null;
             for (int level = 1; level <= levels; level++)
             {
-                var record = level == 1 && first is not null ? first : PlayUntilWon(bot, ModeState.easy, level, GiveUpAfterReplays);
+                var record = level == 1 && first is not null
+                    ? first : PlayUntilWon(bot, ModeState.easy, level, GiveUpAfterReplays);
                 if (level == 1 && first is null) record = record with { Tries = record.Tries + 1 };
                 ledger.Levels.Add(record);
                 Report(game, record, watch);
@@ -54,7 +54,9 @@ public sealed class Campaign : ICommand
         return ledger.Passed;
     }
 
-    /// <summary>Plays a level until it falls, upgrading in between and replaying the level before when nothing can be bought.</summary>
+    /// <summary>
+    /// Plays a level until it falls, spending in between, and replaying the level before whenever nothing could be bought.
+    /// </summary>
     public static LevelRecord PlayUntilWon(Campaigner bot, ModeState mode, int level, int giveUpAfterReplays)
     {
         for (int tries = 1, replays = 0; ; tries++)
@@ -96,7 +98,8 @@ public sealed class Campaign : ICommand
         for (int day = 0; day < 3; day++) bot.WaitAndPlayRounds();
         ledger.Note("tower", $"floor {bot.TopFloor} won at best");
         ledger.Note("endless", $"wave {bot.BestRun.Wave} and {bot.BestRun.Kills} kills at best");
-        ledger.Note("heroes who won a match", string.Join(", ", bot.Winners.Order().Select(id => game.Data.heroData.lstHero[id].name)));
+        var winners = bot.Winners.Order().Select(id => game.Data.heroData.lstHero[id].name);
+        ledger.Note("heroes who won a match", string.Join(", ", winners));
     }
 
     private static void Report(Playtest game, LevelRecord record, Stopwatch watch)

@@ -5,7 +5,8 @@ public sealed partial class Campaigner
 {
     private const int SlotsAtMost = 3;
 
-    // What the gems go to, in order: a slot, a hero to fill it, another slot. Later gems buy upgrades.
+    // The heroes that gems buy, in order, whenever a slot stands empty. A slot is opened whenever none does.
+    // Gems beyond the next of these go on upgrades.
     private static readonly int[] HeroesForGems = [2, 4, 6];
 
     /// <summary>The heroes that have fought in a won match, by id.</summary>
@@ -13,7 +14,8 @@ public sealed partial class Campaigner
 
     private bool IsHome => game.Scene == StrScene.main && !InLesson && game.CanTap("UIMainMenu/Campaign");
 
-    private string TodaysGift => game.Data.dailyGift_Json.isReceived ? "-" : $"PopupDailyGift/Day{game.Data.dailyGift_Json.day + 1}";
+    private string TodaysGift =>
+        game.Data.dailyGift_Json is { isReceived: false, day: var day } ? $"PopupDailyGift/Day{day + 1}" : "-";
 
     private int[] Team => [.. Progress.lstHerosSelected.Where(id => id >= 0)];
 
@@ -22,7 +24,12 @@ public sealed partial class Campaigner
     {
         for (int glances = 0; !IsHome; glances++)
         {
-            if (glances > 300) throw new PlaytestException($"No way home from {game.Scene}: {string.Join(", ", game.Controls.Select(c => c.Node))}.");
+            if (glances > 300)
+            {
+                string controls = string.Join(", ", game.Controls.Select(control => control.Node));
+                throw new PlaytestException($"No way home from {game.Scene}. Within reach: {controls}.");
+            }
+
             if (InLesson) FollowLesson();
             else if (NewMatch) Fight();
             else if (!TapFirst("PopupReward/Claim", TodaysGift, "Close", "Back", "No")) game.Wait(0.3f);
@@ -63,12 +70,11 @@ public sealed partial class Campaigner
         game.WaitUntil(() => game.CanTap("UIHero/Back"));
         GrowTeam();
         int upgrades = 0;
-        while (Team.MinBy(id => Progress.lstHero[id].level) is var id
-            && (Progress.gold >= Calculator.ReturnPriceUpgradeHero_Gold(id) || SpareGems >= Calculator.ReturnPriceUpgradeHero_Gem(id)))
+        while (Team.MinBy(id => Progress.lstHero[id].level) is var id && (CanPayInGold(id) || CanPayInGems(id)))
         {
             game.Tap($"UIHero/Hero{id}");
             int level = Progress.lstHero[id].level;
-            game.Tap(Progress.gold >= Calculator.ReturnPriceUpgradeHero_Gold(id) ? "UpgradeGold" : "UpgradeGem");
+            game.Tap(CanPayInGold(id) ? "UpgradeGold" : "UpgradeGem");
             game.WaitUntil(() => Progress.lstHero[id].level > level);
             upgrades++;
         }
@@ -77,6 +83,10 @@ public sealed partial class Campaigner
         GoHome();
         return upgrades;
     }
+
+    private bool CanPayInGold(int hero) => Progress.gold >= Calculator.ReturnPriceUpgradeHero_Gold(hero);
+
+    private bool CanPayInGems(int hero) => SpareGems >= Calculator.ReturnPriceUpgradeHero_Gem(hero);
 
     /// <summary>The gems left once the next step of the team is paid for.</summary>
     private int SpareGems => Progress.gem - NextForGems() switch
@@ -90,10 +100,10 @@ public sealed partial class Campaigner
     private (int Slot, int Hero) NextForGems()
     {
         int[] slots = Progress.lstHerosSelected;
-        bool spareHero = Owned.Any(id => !slots.Contains(id));
-        int locked = Array.IndexOf(slots, -2);
-        if (locked >= 0 && (spareHero || Array.IndexOf(slots, -1) < 0)) return (locked, -1);
-        if (HeroesForGems.FirstOrDefault(id => !Progress.lstHero[id].unlocked, -1) is var hero and >= 0 && !spareHero) return (-1, hero);
+        bool hasRoom = slots.Contains(-1), hasSpare = Owned.Any(id => !slots.Contains(id));
+        if (!hasRoom && Array.IndexOf(slots, -2) is >= 0 and var locked) return (locked, -1);
+        if (hasRoom && !hasSpare && HeroesForGems.FirstOrDefault(id => !Progress.lstHero[id].unlocked, -1) is >= 0 and var hero)
+            return (-1, hero);
         return (-1, -1);
     }
 

@@ -61,7 +61,8 @@ public sealed partial class Campaigner
         while (!match.isGameOver)
         {
             bot.Play(seconds: 3600);
-            if (!match.isGameOver) Decline("PopupRevival/Close", () => match.isGameOver || match.gameState == StoryModeState.playing);
+            if (!match.isGameOver)
+                Decline("PopupRevival/Close", () => match.isGameOver || match.gameState == StoryModeState.playing);
         }
 
         Decline("PopupKeepLevel/Close", () => ResultShowing is not null);
@@ -81,8 +82,9 @@ public sealed partial class Campaigner
         game.Step();
     }
 
-    private string? ResultShowing => ((string[])["PopupWin", "PopupLose", "PopupWin_Tower", "PopupLose_Tower", "PopupGameOverEndless"])
-        .FirstOrDefault(name => game.CanTap($"{name}/Home"));
+    private static readonly string[] Results = ["PopupWin", "PopupLose", "PopupWin_Tower", "PopupLose_Tower", "PopupGameOverEndless"];
+
+    private string? ResultShowing => Results.FirstOrDefault(name => game.CanTap($"{name}/Home"));
 
     /// <summary>Goes home from a result, or through the unlock lesson that a story win may have started.</summary>
     private void LeaveResult()

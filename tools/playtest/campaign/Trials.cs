@@ -1,6 +1,8 @@
 namespace Skyfist.Playtesting;
 
-/// <summary>The matches that the balance must decide one way: a player who does nothing, a hero never upgraded, each hero alone.</summary>
+/// <summary>
+/// The matches that the balance must decide one way: a player who does nothing, a hero never upgraded, each hero alone.
+/// </summary>
 internal static class Trials
 {
     public static void Run(int seed, Ledger ledger, int level, int heroLevel, int tries)
@@ -25,14 +27,12 @@ internal static class Trials
         var winners = Heroes().Where(hero =>
         {
             using var game = Playtest.Start(Saves.AfterTutorial(level: level, team: [hero]), seed);
-            Console.WriteLine($"DEBUG {game.Data.gameData.lstHero[hero].level} {Calculator.ReturnAttack_Player_InGame(hero)} {Calculator.ReturnHP_Player_ShowUI(hero)} {string.Join(",", game.Data.gameData.lstHerosSelected)} {Controller.instance.gameBuff.powerBuff}");
-            var o = new Campaigner(game).PlayStory(ModeState.easy, level);
-            bool won = o.Won;
-            Console.WriteLine($"DEBUG {o} {Controller.instance.levelGameSelected} {game.Data.gameData.levelMode.levelGames[0]}");
+            bool won = new Campaigner(game).PlayStory(ModeState.easy, level).Won;
             Console.WriteLine($"  {Name(game, hero)} at level 1 on level {level}: {(won ? "won" : "lost")}");
             return won;
         }).ToList();
-        ledger.Judge($"heroes never upgraded who won level {level}", $"{winners.Count} of {Heroes().Count()}", "none", winners.Count == 0);
+        ledger.Judge($"heroes never upgraded who won level {level}", $"{winners.Count} of {Heroes().Count()}", "none",
+            winners.Count == 0);
     }
 
     private static void JudgeEveryHero(int seed, Ledger ledger, int level, int heroLevel, int tries)
