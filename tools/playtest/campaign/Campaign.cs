@@ -8,7 +8,7 @@ namespace Skyfist.Playtesting;
 /// </summary>
 public sealed class Campaign : ICommand
 {
-    private const int Levels = 60, GiveUpAfterReplays = 30, LevelForEveryHero = 20, TriesForEveryHero = 3;
+    private const int Levels = 60, GiveUpAfterReplays = 30, LevelForEveryHero = 40, TriesForEveryHero = 3;
 
     // Past the easy campaign a difficulty ends where the team stands still.
     private const int ReplaysBeyond = 10;

@@ -82,7 +82,8 @@ public sealed partial class Campaigner
         game.Step();
     }
 
-    private static readonly string[] Results = ["PopupWin", "PopupLose", "PopupWin_Tower", "PopupLose_Tower", "PopupGameOverEndless"];
+    private static readonly string[] Results =
+        ["PopupWin", "PopupLose", "PopupWin_Tower", "PopupLose_Tower", "PopupGameOverEndless"];
 
     private string? ResultShowing => Results.FirstOrDefault(name => game.CanTap($"{name}/Home"));
 

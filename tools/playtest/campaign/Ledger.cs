@@ -1,6 +1,6 @@
 namespace Skyfist.Playtesting;
 
-/// <summary>How one story level went: the tries it took, the replays of earlier levels in between, and the winning fight.</summary>
+/// <summary>How one story level went: its tries, the replays of earlier levels in between, and the winning fight.</summary>
 /// <param name="LeadLevel">The level of the team's first hero in the last try.</param>
 public sealed record LevelRecord(ModeState Mode, int Level, int Tries, int Replays, float Seconds, bool Won, int LeadLevel);
 
