@@ -25,14 +25,15 @@ public sealed class Campaign : ICommand
         int heroLevel;
         using (var game = Playtest.Start(Saves.Fresh, seed))
         {
-            var bot = new Campaigner(game);
+            var (bot, began) = (new Campaigner(game), game.Clock.Now);
             var tutorial = bot.Learn();
-            var first = tutorial.Won ? new LevelRecord(ModeState.easy, 1, 1, 0, tutorial.Seconds, true, 1) : null;
             for (int level = 1; level <= levels; level++)
             {
-                var record = level == 1 && first is not null
-                    ? first : PlayUntilWon(bot, ModeState.easy, level, GiveUpAfterReplays);
-                if (level == 1 && first is null) record = record with { Tries = record.Tries + 1 };
+                // The tutorial's fight is the first try of level 1.
+                var record = level == 1 && tutorial.Won
+                    ? new LevelRecord(ModeState.easy, 1, 1, 0, tutorial.Seconds, true, 1)
+                    : PlayUntilWon(bot, ModeState.easy, level, GiveUpAfterReplays);
+                if (level == 1 && !tutorial.Won) record = record with { Tries = record.Tries + 1 };
                 ledger.Levels.Add(record);
                 Report(game, record, watch);
                 if (!record.Won) break;
@@ -42,7 +43,7 @@ public sealed class Campaign : ICommand
             ledger.JudgeCampaign(levels);
             if (levels == Levels && ledger.Passed) GoBeyond(game, bot, ledger, watch);
             ledger.Note("days played", $"{bot.Days}");
-            ledger.Note("game time", $"{(game.Clock.Now - new SettableClock().Now).TotalHours:F1} h by the clock");
+            ledger.Note("game time", $"{(game.Clock.Now - began).TotalHours:F1} h by the clock");
         }
 
         Console.WriteLine("Trials apart from the campaign:");
@@ -66,9 +67,9 @@ public sealed class Campaign : ICommand
             var outcome = bot.PlayStory(mode, level);
             bot.ClaimRewards();
             int bought = bot.Spend();
-            if (outcome.Won) return new(mode, level, tries, replays, outcome.Seconds, true, lead);
+            if (outcome.Won || replays == giveUpAfterReplays || tries > 3 * giveUpAfterReplays)
+                return new(mode, level, tries, replays, outcome.Seconds, outcome.Won, lead);
             if (bought > 0 || level == 1) continue;
-            if (replays == giveUpAfterReplays) return new(mode, level, tries, replays, 0, false, lead);
             replays++;
             bot.PlayStory(mode, level - 1);
             bot.ClaimRewards();
