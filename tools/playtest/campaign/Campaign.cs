@@ -1,0 +1,115 @@
+using System.Diagnostics;
+
+namespace Skyfist.Playtesting;
+
+/// <summary>
+/// Plays from a fresh save through the tutorial and the easy levels, then into normal, hard, the tower and endless, with
+/// nothing but what play pays; then tries the levels that must be lost, and each hero alone. Judges the balance.
+/// </summary>
+public sealed class Campaign : ICommand
+{
+    private const int Levels = 60, GiveUpAfterReplays = 30, LevelForEveryHero = 40, TriesForEveryHero = 3;
+
+    // Past the easy campaign a difficulty ends where the team stands still.
+    private const int ReplaysBeyond = 10;
+
+    public string Usage => "campaign [--levels N]";
+
+    public bool Run(Arguments arguments, int seed)
+    {
+        int levels = arguments.Option("--levels", Levels);
+        arguments.End();
+        if (levels is < 1 or > Levels) throw new UsageException($"--levels goes from 1 to {Levels}.");
+
+        var (ledger, watch) = (new Ledger(), Stopwatch.StartNew());
+        int heroLevel;
+        using (var game = Playtest.Start(Saves.Fresh, seed))
+        {
+            var (bot, began) = (new Campaigner(game), game.Clock.Now);
+            var tutorial = bot.Learn();
+            for (int level = 1; level <= levels; level++)
+            {
+                // The tutorial's fight is the first try of level 1.
+                var record = level == 1 && tutorial.Won
+                    ? new LevelRecord(ModeState.easy, 1, 1, 0, tutorial.Seconds, true, 1)
+                    : PlayUntilWon(bot, ModeState.easy, level, GiveUpAfterReplays);
+                if (level == 1 && !tutorial.Won) record = record with { Tries = record.Tries + 1 };
+                ledger.Levels.Add(record);
+                Report(game, record, watch);
+                if (!record.Won) break;
+            }
+
+            heroLevel = ledger.Easy.FirstOrDefault(level => level.Level == Math.Min(levels, LevelForEveryHero))?.LeadLevel ?? 1;
+            ledger.JudgeCampaign(levels);
+            if (levels == Levels && ledger.Passed) GoBeyond(game, bot, ledger, watch);
+            ledger.Note("days played", $"{bot.Days}");
+            ledger.Note("game time", $"{(game.Clock.Now - began).TotalHours:F1} h by the clock");
+        }
+
+        Console.WriteLine("Trials apart from the campaign:");
+        Trials.Run(seed, ledger, Math.Min(levels, LevelForEveryHero), heroLevel, TriesForEveryHero);
+        ledger.Note("run time", $"{watch.Elapsed.TotalSeconds:F0} s");
+        Console.WriteLine();
+        Console.WriteLine(ledger);
+        Console.WriteLine(ledger.Passed ? "The campaign came up to the mark." : "The campaign fell short.");
+        return ledger.Passed;
+    }
+
+    /// <summary>
+    /// Plays a level until it falls, spending in between, and replaying the level before whenever nothing could be bought.
+    /// </summary>
+    public static LevelRecord PlayUntilWon(Campaigner bot, ModeState mode, int level, int giveUpAfterReplays)
+    {
+        for (int tries = 1, replays = 0; ; tries++)
+        {
+            bot.KeepHours();
+            int lead = bot.LeadLevel;
+            var outcome = bot.PlayStory(mode, level);
+            bot.ClaimRewards();
+            int bought = bot.Spend();
+            if (outcome.Won || replays == giveUpAfterReplays || tries > 3 * giveUpAfterReplays)
+                return new(mode, level, tries, replays, outcome.Seconds, outcome.Won, lead);
+            if (bought > 0 || level == 1) continue;
+            replays++;
+            bot.PlayStory(mode, level - 1);
+            bot.ClaimRewards();
+            bot.Spend();
+        }
+    }
+
+    private static void GoBeyond(Playtest game, Campaigner bot, Ledger ledger, Stopwatch watch)
+    {
+        foreach (var mode in (ModeState[])[ModeState.normal, ModeState.hard])
+        {
+            int reached = 0;
+            for (int level = 1; level <= Levels; level++)
+            {
+                var record = PlayUntilWon(bot, mode, level, ReplaysBeyond);
+                ledger.Levels.Add(record);
+                Report(game, record, watch);
+                if (!record.Won) break;
+                reached = level;
+            }
+
+            ledger.Note($"{mode} levels won", $"{reached} of {Levels}");
+        }
+
+        bot.PlaysRounds = true;
+        bot.PlayRounds();
+        for (int day = 0; day < 3; day++) bot.WaitAndPlayRounds();
+        ledger.Note("tower", $"floor {bot.TopFloor} won at best");
+        ledger.Note("endless", $"wave {bot.BestRun.Wave} and {bot.BestRun.Kills} kills at best");
+        var winners = bot.Winners.Order().Select(id => game.Data.heroData.lstHero[id].name);
+        ledger.Note("heroes who won a match", string.Join(", ", winners));
+    }
+
+    private static void Report(Playtest game, LevelRecord record, Stopwatch watch)
+    {
+        var data = game.Data.gameData;
+        string team = string.Join(", ", data.lstHerosSelected.Where(id => id >= 0)
+            .Select(id => $"{game.Data.heroData.lstHero[id].name} {data.lstHero[id].level}"));
+        string result = record.Won ? $"won at try {record.Tries}" : $"given up after {record.Tries} tries";
+        Console.WriteLine($"{record.Mode,-6} {record.Level,2}: {result}, {record.Replays} replays, {record.Seconds,3:F0} s; "
+            + $"{team}; {data.gold} gold, {data.gem} gems ({watch.Elapsed.TotalSeconds:F0} s)");
+    }
+}

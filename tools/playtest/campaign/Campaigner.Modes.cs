@@ -1,0 +1,97 @@
+namespace Skyfist.Playtesting;
+
+// The challenge modes, and the days that bring their tickets and stamina back.
+public sealed partial class Campaigner
+{
+    /// <summary>How long the player plays on one day, by the game's clock.</summary>
+    public static readonly TimeSpan Session = TimeSpan.FromHours(1);
+
+    private DateTime dayBegan;
+
+    /// <summary>The best endless run so far: the wave reached and the enemies killed.</summary>
+    public (int Wave, int Kills) BestRun { get; private set; }
+
+    /// <summary>The highest tower floor won so far.</summary>
+    public int TopFloor { get; private set; }
+
+    public int Days { get; private set; } = 1;
+
+    private bool EndlessIsOpen => Progress.levelMode.levelGames[0] > Data.levelUnlockMode_Enless;
+
+    private bool TowerIsOpen => Progress.levelMode.levelGames[0] > Data.levelUnlockMode_Tower;
+
+    /// <summary>Whether a new day brings the challenge modes' rounds, or only the day's gift and quests.</summary>
+    public bool PlaysRounds { get; set; }
+
+    /// <summary>Ends the day's session once it has lasted long enough, and begins the next.</summary>
+    public void KeepHours()
+    {
+        if (game.Clock.Now - dayBegan >= Session) WaitAndPlayRounds();
+    }
+
+    /// <summary>Waits for the next day, and plays the day's rounds.</summary>
+    public void WaitAndPlayRounds()
+    {
+        WaitForTomorrow();
+        Days++;
+        dayBegan = game.Clock.Now;
+        PlayRounds();
+    }
+
+    /// <summary>Uses up the day's endless tickets and the tower's stamina, and claims what they paid.</summary>
+    public void PlayRounds()
+    {
+        if (!PlaysRounds)
+        {
+            ClaimRewards();
+            Spend();
+            return;
+        }
+
+        while (EndlessIsOpen && game.Data.endlessModeData.ticket > 0) PlayEndless();
+        for (int losses = 0; TowerIsOpen && game.Data.towerModeData.stamina > 0 && losses < 2;)
+        {
+            if (!PlayTower()) losses++;
+        }
+
+        ClaimRewards();
+        Spend();
+    }
+
+    /// <summary>Runs through endless waves on one ticket.</summary>
+    public void PlayEndless()
+    {
+        OpenChallenge("Endless");
+        game.Tap("UIEndlessMode/Play");
+        game.WaitForScene(StrScene.endlessMode);
+        game.WaitUntil(() => game.MatchOrNull() is EndlessMode);
+        var run = (EndlessMode)game.Match;
+        Fight();
+        BestRun = Max(BestRun, (reached, run.killNumber));
+        GoHome();
+
+        static (int, int) Max((int, int) a, (int, int) b) => a.CompareTo(b) >= 0 ? a : b;
+    }
+
+    /// <summary>Climbs one floor of the tower for a stamina point, and tells whether it was won.</summary>
+    public bool PlayTower()
+    {
+        OpenChallenge("Tower");
+        int floor = game.Data.towerModeData.level;
+        game.Tap("UITowerMode/Play");
+        game.WaitForScene(StrScene.towerMode);
+        bool won = Fight().Won;
+        if (won) TopFloor = Math.Max(TopFloor, floor);
+        Console.WriteLine($"  tower floor {floor}: {(won ? "won" : "lost")}");
+        GoHome();
+        return won;
+    }
+
+    private void OpenChallenge(string mode)
+    {
+        GoHome();
+        game.Tap("UIMainMenu/Challenge");
+        game.Tap($"UIChallenge/{mode}");
+        game.WaitUntil(() => game.CanTap("Back"));
+    }
+}

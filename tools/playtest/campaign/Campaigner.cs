@@ -1,0 +1,117 @@
+namespace Skyfist.Playtesting;
+
+/// <summary>How one match went.</summary>
+/// <param name="Seconds">Game time with the fighters at it, from the release to the knock-out.</param>
+public sealed record Outcome(bool Won, float Seconds);
+
+/// <summary>
+/// A player who goes through the menus by tapping what shows, fights with <see cref="FightBot"/>, takes whatever play
+/// pays and spends it on the team. It reads the game's state to decide, and changes it only through the controls.
+/// </summary>
+public sealed partial class Campaigner
+{
+    private readonly Playtest game;
+    private int fightSteps, reached;
+
+    public Campaigner(Playtest game)
+    {
+        this.game = game;
+        dayBegan = game.Clock.Now;
+        game.TakeStep += () =>
+        {
+            if (game.MatchOrNull() is { gameState: StoryModeState.playing, isGameOver: false }) fightSteps++;
+        };
+    }
+
+    private GameData Progress => game.Data.gameData;
+
+    /// <summary>The level of the team's first hero.</summary>
+    public int LeadLevel => Progress.lstHero[Team[0]].level;
+
+    private bool InLesson => TutManager.instance?.IsTut() == true;
+
+    /// <summary>Follows the tutorial to its end, fighting its fight, and tells how that went.</summary>
+    public Outcome Learn()
+    {
+        int start = fightSteps;
+        new Pupil(game).Follow();
+        return new(Progress.levelMode.levelGames[0] > 1, (fightSteps - start) * Time.Step);
+    }
+
+    /// <summary>Plays a story level from the map, and leaves its result for the main menu.</summary>
+    public Outcome PlayStory(ModeState mode, int level)
+    {
+        GoHome();
+        game.Tap("UIMainMenu/Campaign");
+        game.Tap($"UISelectLevel/{mode switch { ModeState.easy => "Easy", ModeState.normal => "Normal", _ => "Hard" }}");
+        game.WaitUntil(() => Controller.instance.modeStateSelected == mode);
+        game.Tap($"Level{level}");
+        game.Tap("PopupFighting/Fight");
+        game.WaitForScene(StrScene.storyMode);
+        return Fight();
+    }
+
+    /// <summary>Fights the match of the current scene to its end, turns down every second chance, and goes home.</summary>
+    private Outcome Fight()
+    {
+        int start = fightSteps;
+        game.WaitUntil(() => game.MatchOrNull() is { gameState: StoryModeState.playing });
+        var match = game.Match;
+        var bot = new FightBot(game) { UsesItems = game.Scene == StrScene.endlessMode };
+        while (!match.isGameOver)
+        {
+            bot.Play(seconds: 3600);
+            if (!match.isGameOver)
+                Decline("PopupRevival/Close", () => match.isGameOver || match.gameState == StoryModeState.playing);
+        }
+
+        Decline("PopupKeepLevel/Close", () => ResultShowing is not null);
+        game.WaitUntil(() => ResultShowing is not null, 20);
+        var outcome = new Outcome(ResultShowing is "PopupWin" or "PopupWin_Tower", (fightSteps - start) * Time.Step);
+        reached = Controller.instance.levelGameSelected;
+        if (match is EndlessMode run) Console.WriteLine($"  endless: wave {reached}, {run.killNumber} kills");
+        if (outcome.Won) Winners.UnionWith(Team);
+        LeaveResult();
+        return outcome;
+    }
+
+    /// <summary>Turns down an offer, if it comes before the match has moved on.</summary>
+    private void Decline(string close, Func<bool> movedOn)
+    {
+        if (game.TryWaitUntil(() => game.CanTap(close) || movedOn(), 10) && game.CanTap(close)) game.Tap(close);
+        game.Step();
+    }
+
+    private static readonly string[] Results =
+        ["PopupWin", "PopupLose", "PopupWin_Tower", "PopupLose_Tower", "PopupGameOverEndless"];
+
+    private string? ResultShowing => Results.FirstOrDefault(name => game.CanTap($"{name}/Home"));
+
+    /// <summary>Goes home from a result, or through the unlock lesson that a story win may have started.</summary>
+    private void LeaveResult()
+    {
+        if (InLesson && game.Scene == StrScene.storyMode)
+        {
+            FollowLesson();
+            return;
+        }
+
+        game.Tap($"{ResultShowing}/Home");
+        game.WaitForScene(StrScene.main);
+    }
+
+    /// <summary>Taps what the lesson points at, and plays the match that it leads into.</summary>
+    private void FollowLesson()
+    {
+        while (InLesson)
+        {
+            game.WaitUntil(() => !InLesson || NewMatch || Pointed is not null, 30);
+            if (NewMatch) Fight();
+            else if (Pointed is { } control) game.TapAt(control.ScreenRect.Centre);
+        }
+    }
+
+    private bool NewMatch => game.MatchOrNull() is { isGameOver: false };
+
+    private static Node? Pointed => TutManager.instance?.tempObjHadCanvas;
+}
