@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Skyfist.Desktop;
@@ -5,6 +6,19 @@ namespace Skyfist.Desktop;
 /// <summary>Requests to libraries that only some Linux systems have. Elsewhere they do nothing.</summary>
 internal static unsafe class Linux
 {
+    private const int ArenaLimit = -8;
+
+    /// <summary>
+    /// Lets the C library's threads share two heaps rather than one each. Each heap holds on to the memory that it freed,
+    /// so that with many, the process only grows.
+    /// </summary>
+    [ModuleInitializer]
+    internal static void ShareHeaps()
+    {
+        var set = (delegate* unmanaged<int, int, int>)Find("libc.so.6", "mallopt");
+        if (set is not null) set(ArenaLimit, 2);
+    }
+
     /// <summary>Hands the C library's free memory back to the system.</summary>
     public static void TrimHeap()
     {

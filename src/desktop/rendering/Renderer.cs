@@ -11,6 +11,7 @@ public sealed class Renderer : IDisposable
     private readonly DrawList list;
     private readonly List<Vertex> vertices = [];
     private readonly List<(Brush Brush, int Start)> batches = [];
+    private Node? scene;
 
     public Renderer(IDevice device)
     {
@@ -40,6 +41,10 @@ public sealed class Renderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
             device.Draw(batches[i].Brush, all[batches[i].Start..(i + 1 < batches.Count ? batches[i + 1].Start : all.Length)]);
         Sprites.Trim();
+
+        // A new scene has just left the last one's pictures and rigs behind.
+        if (Scenes.Current != scene) Linux.TrimHeap();
+        scene = Scenes.Current;
     }
 
     public void Dispose()

@@ -11,7 +11,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     private const int PatienceInFrames = 5;
 
     /// <summary>The room outside the atlas, in windows full of pixels.</summary>
-    private const int ScreensKept = 12;
+    private const int ScreensKept = 8;
 
     private const int UploadPixelsPerFrame = 1_000_000;
 
