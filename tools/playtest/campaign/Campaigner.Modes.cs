@@ -4,7 +4,7 @@ namespace Skyfist.Playtesting;
 public sealed partial class Campaigner
 {
     /// <summary>How long the player plays on one day, by the game's clock.</summary>
-    public static readonly TimeSpan Session = TimeSpan.FromHours(1);
+    public static readonly TimeSpan DailyPlay = TimeSpan.FromHours(1);
 
     private DateTime dayBegan;
 
@@ -23,10 +23,10 @@ public sealed partial class Campaigner
     /// <summary>Whether a new day brings the challenge modes' rounds, or only the day's gift and quests.</summary>
     public bool PlaysRounds { get; set; }
 
-    /// <summary>Ends the day's session once it has lasted long enough, and begins the next.</summary>
+    /// <summary>Ends the day's play once it has lasted long enough, and begins the next.</summary>
     public void KeepHours()
     {
-        if (game.Clock.Now - dayBegan >= Session) WaitAndPlayRounds();
+        if (game.Clock.Now - dayBegan >= DailyPlay) WaitAndPlayRounds();
     }
 
     /// <summary>Waits for the next day, and plays the day's rounds.</summary>
