@@ -10,7 +10,7 @@ public sealed class Master
     private static readonly ConcurrentDictionary<string, Master> ByFile = [];
 
     private readonly Sprite sprite;
-    private readonly Lazy<byte[]> packed;
+    private readonly Lazy<byte[][]> packed;
 
     private Master(Sprite sprite)
     {

@@ -12,8 +12,11 @@ public sealed class Raster : IDisposable
 {
     public const int Border = 1;
 
+    /// <summary>The bytes of pixels in one piece of a packed copy.</summary>
+    private const int PackedPiece = 1 << 18;
+
     private Raster(SKSizeI size) =>
-        (Size, Bitmap) = (size, new(size.Width + 2 * Border, size.Height + 2 * Border, SKColorType.Bgra8888, SKAlphaType.Premul));
+        (Size, Bitmap) = (size, new(size.Width + 2 * Border, size.Height + 2 * Border, SKColorType.Rgba8888, SKAlphaType.Premul));
 
     public SKSizeI Size { get; }
 
@@ -38,19 +41,35 @@ public sealed class Raster : IDisposable
         return raster;
     }
 
-    public static Raster Unpack(SKSizeI size, byte[] packed)
+    /// <summary>Unpacks the pieces side by side: a backdrop wanted on this very frame cannot wait for one thread.</summary>
+    public static unsafe Raster Unpack(SKSizeI size, byte[][] packed)
     {
         var raster = new Raster(size);
-        using var stream = new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress);
-        stream.ReadExactly(raster.Bitmap.GetPixelSpan());
+        byte* pixels = (byte*)raster.Bitmap.GetPixels();
+        int length = raster.Bitmap.ByteCount;
+        Parallel.For(0, packed.Length, piece =>
+        {
+            int start = piece * PackedPiece;
+            using var stream = new DeflateStream(new MemoryStream(packed[piece]), CompressionMode.Decompress);
+            stream.ReadExactly(new Span<byte>(pixels + start, Math.Min(PackedPiece, length - start)));
+        });
         return raster;
     }
 
-    public byte[] Pack()
+    /// <summary>The pixels, packed in pieces that can be unpacked apart.</summary>
+    public byte[][] Pack()
     {
-        using var packed = new MemoryStream();
-        using (var stream = new DeflateStream(packed, new ZLibCompressionOptions { CompressionLevel = 3 })) stream.Write(Bitmap.GetPixelSpan());
-        return packed.ToArray();
+        var pixels = Bitmap.GetPixelSpan();
+        var pieces = new byte[(pixels.Length + PackedPiece - 1) / PackedPiece][];
+        for (int piece = 0; piece < pieces.Length; piece++)
+        {
+            using var packed = new MemoryStream();
+            using (var stream = new DeflateStream(packed, new ZLibCompressionOptions { CompressionLevel = 3 }))
+                stream.Write(pixels.Slice(piece * PackedPiece, Math.Min(PackedPiece, pixels.Length - piece * PackedPiece)));
+            pieces[piece] = packed.ToArray();
+        }
+
+        return pieces;
     }
 
     /// <summary>The picture at half its size, each pixel the mean of four.</summary>
@@ -66,7 +85,7 @@ public sealed class Raster : IDisposable
     {
         foreach (ref uint pixel in Pixels)
         {
-            uint light = ((pixel >> 16 & 255) * 77 + (pixel >> 8 & 255) * 150 + (pixel & 255) * 29) >> 8;
+            uint light = ((pixel & 255) * 77 + (pixel >> 8 & 255) * 150 + (pixel >> 16 & 255) * 29) >> 8;
             pixel = pixel & 0xff000000 | light * 0x010101;
         }
     }

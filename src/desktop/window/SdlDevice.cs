@@ -11,10 +11,11 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
 
     private int[] indices = [];
 
+    // Bytes in the order red, green, blue, alpha, as the rasters hold them: software OpenGL takes them without converting.
     public ITexture CreateTexture(int width, int height)
     {
         var texture = SDL_CreateTexture(
-            renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+            renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
         return texture is null ? throw new DisplayException("Cannot make a texture") : new Texture(texture);
     }
 

@@ -55,7 +55,7 @@ public sealed unsafe class Window : IDisposable
     {
         var pixels = icon.Bitmap;
         var surface = SDL_CreateSurfaceFrom(
-            pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, pixels.GetPixels(), pixels.RowBytes);
+            pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, pixels.GetPixels(), pixels.RowBytes);
         SDL_SetWindowIcon(window, surface);
         SDL_DestroySurface(surface);
     }

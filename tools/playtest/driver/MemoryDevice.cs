@@ -15,7 +15,7 @@ public sealed class MemoryDevice : IDevice
     public ITexture CreateTexture(int width, int height)
     {
         TexturePixels += width * height;
-        return new Texture(this, new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        return new Texture(this, new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
     }
 
     public void Clear() => Target.Clear(SKColors.Black);
