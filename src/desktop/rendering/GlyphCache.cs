@@ -41,6 +41,24 @@ public sealed class GlyphCache(IDevice device) : IGlyphSource, IDisposable
         return patches[glyph] = atlas.Add(raster);
     }
 
+    /// <summary>Rasterises a frame's new letters side by side, so that a screen full of fresh text does not hold up its frame.</summary>
+    public void Prepare(ReadOnlySpan<Quad> quads)
+    {
+        HashSet<Letter>? fresh = null;
+        foreach (ref readonly var quad in quads)
+            if (quad.Picture is Letter letter && !patches.ContainsKey(letter)) (fresh ??= []).Add(letter);
+        if (fresh is null) return;
+
+        var letters = fresh.ToArray();
+        var rasters = new Raster[letters.Length];
+        Parallel.For(0, letters.Length, i => rasters[i] = letters[i].Rasterise());
+        for (int i = 0; i < letters.Length; i++)
+        {
+            patches[letters[i]] = atlas.Add(rasters[i]);
+            rasters[i].Dispose();
+        }
+    }
+
     /// <summary>Starts afresh when a resized window has left the pages full of sizes that are no longer used.</summary>
     public void BeginFrame()
     {

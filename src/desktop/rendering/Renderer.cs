@@ -29,6 +29,7 @@ public sealed class Renderer : IDisposable
         glyphs.BeginFrame();
         list.Capture();
         Sprites.Prepare(list.Quads, exact);
+        glyphs.Prepare(list.Quads);
 
         // All textures are written before any is drawn: writing one that is in use would make the device stop and wait.
         vertices.Clear();
