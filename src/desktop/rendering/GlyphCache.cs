@@ -34,12 +34,9 @@ public sealed class GlyphCache(IDevice device) : IGlyphSource, IDisposable
             new Letter(shape, zoom, outline, new(min - new Vector2(margin), max + new Vector2(margin)));
     }
 
-    public Patch PatchOf(Glyph glyph)
-    {
-        if (patches.TryGetValue(glyph, out var patch)) return patch;
-        using var raster = ((Letter)glyph).Rasterise();
-        return patches[glyph] = atlas.Add(raster);
-    }
+    /// <summary>The letter's place in the atlas; one that <see cref="Prepare"/> has not met is rasterised now.</summary>
+    public Patch PatchOf(Glyph glyph) =>
+        patches.TryGetValue(glyph, out var patch) ? patch : Store(glyph, ((Letter)glyph).Rasterise());
 
     /// <summary>Rasterises a frame's new letters side by side, so that a screen full of fresh text does not hold up its frame.</summary>
     public void Prepare(ReadOnlySpan<Quad> quads)
@@ -52,11 +49,7 @@ public sealed class GlyphCache(IDevice device) : IGlyphSource, IDisposable
         var letters = fresh.ToArray();
         var rasters = new Raster[letters.Length];
         Parallel.For(0, letters.Length, i => rasters[i] = letters[i].Rasterise());
-        for (int i = 0; i < letters.Length; i++)
-        {
-            patches[letters[i]] = atlas.Add(rasters[i]);
-            rasters[i].Dispose();
-        }
+        for (int i = 0; i < letters.Length; i++) Store(letters[i], rasters[i]);
     }
 
     /// <summary>Starts afresh when a resized window has left the pages full of sizes that are no longer used.</summary>
@@ -77,6 +70,11 @@ public sealed class GlyphCache(IDevice device) : IGlyphSource, IDisposable
     {
         atlas.Dispose();
         foreach (var shape in shapes.Values) shape.Path.Dispose();
+    }
+
+    private Patch Store(Glyph glyph, Raster raster)
+    {
+        using (raster) return patches[glyph] = atlas.Add(raster);
     }
 
     private static Shape ReadShape(FontFace face, char character)
