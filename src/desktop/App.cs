@@ -63,7 +63,7 @@ public static class App
     private static void Loop(Window window, Renderer renderer, Warmup warmup)
     {
         var events = new WindowEvents(window);
-        var pacer = new Pacer();
+        var (pacer, garbage) = (new Pacer(), new Garbage());
         var clock = Stopwatch.StartNew();
         while (!quitting && !events.CloseRequested)
         {
@@ -71,12 +71,14 @@ public static class App
             else SDL_DelayNS((ulong)(pacer.Rest(clock.Elapsed.TotalSeconds) * 1e9));
             window.Measure();
             events.Pump();
-            int steps = pacer.Advance(clock.Elapsed.TotalSeconds);
+            double start = clock.Elapsed.TotalSeconds;
+            int steps = pacer.Advance(start);
             if (events.IsMinimised || steps == 0) continue;
 
             for (; steps > 0 && !quitting; steps--) Runtime.Step();
             warmup.Continue();
             renderer.Draw();
+            garbage.Collect(clock.Elapsed.TotalSeconds - start);
             window.Present();
         }
     }

@@ -91,16 +91,26 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
-    public void PicturesOutOfViewAreDroppedAndComeBack()
+    public void APictureBlownUpFarBeyondTheWindowIsNotMadeFiner()
+    {
+        canvas.Child("sky").Sized(1280, 720).Scaled(2).Add(new Image { Sprite = WriteSprite("sky", 1280, 720, Red) });
+        for (int frame = 0; frame < 20 || !renderer.Sprites.IsSettled; frame++) renderer.Draw();
+        Assert.Equal((1280 + 2) * (720 + 2), device.TexturePixels);
+    }
+
+    /// <summary>Twenty backdrops of one size, each in its own shade, and the first again.</summary>
+    [Fact]
+    public void PicturesOutOfViewAreDroppedAndComeBackInTexturesThatAreWrittenOver()
     {
         var image = canvas.Child("backdrop").Stretched().Add<Image>();
         foreach (int i in Enumerable.Range(0, 20).Append(0))
         {
-            image.Sprite = WriteSprite($"backdrop{i}", 1280, 720, Red);
+            image.Sprite = WriteSprite($"backdrop{i}", 1280, 720, $"""<rect width="100%" height="100%" fill="#{10 * i + 50:x2}0000"/>""");
             renderer.Draw();
+            Assert.Equal(new SKColor((byte)(10 * i + 50), 0, 0), screen.GetPixel(0, 0));
         }
 
         Assert.InRange(device.TexturePixels, 1, 13 * 1280 * 720);
-        Assert.Equal(SKColors.Red, screen.GetPixel(0, 0));
+        Assert.InRange(device.TexturesMade, 1, 12);
     }
 }

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Skyfist.Desktop;
 
 /// <summary>One sprite, in colour or in grey, at each of the <see cref="Levels"/> that it has been rasterised at.</summary>
@@ -35,6 +37,16 @@ internal sealed class Artwork
 
         public bool InAtlas => Artwork.IsSmall && Level <= Levels.Native;
         public float Pixels => Artwork.Size.X * Artwork.Size.Y * Levels.Scale(Level) * Levels.Scale(Level);
+
+        /// <summary>The size of the texture of a version outside the atlas, border and all.</summary>
+        public SKSizeI TextureSize
+        {
+            get
+            {
+                var size = Artwork.Master.PixelsAt(Levels.Scale(Level));
+                return new(size.Width + 2 * Raster.Border, size.Height + 2 * Raster.Border);
+            }
+        }
 
         /// <summary>The version whose painting also yields this one.</summary>
         public Version Source => InAtlas ? Artwork.Native : this;

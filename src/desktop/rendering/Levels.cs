@@ -11,6 +11,12 @@ public static class Levels
 
     private const int MaxSide = 8000, MaxPixels = 12_000_000;
 
+    /// <summary>
+    /// No level above another is worth more pixels than this many windows hold: such a picture is mostly out of view,
+    /// and making its texture would stall the frame that needs it.
+    /// </summary>
+    private const float MaxWindows = 2;
+
     private static readonly float[] Scales = [0.125f, 0.25f, 0.5f, 1, 1.5f, 2, 3, 4];
 
     public static int Count => Scales.Length;
@@ -28,5 +34,7 @@ public static class Levels
         return level;
     }
 
-    private static bool Fits(Vector2 pixels) => MathF.Max(pixels.X, pixels.Y) <= MaxSide && pixels.X * pixels.Y <= MaxPixels;
+    private static bool Fits(Vector2 pixels) =>
+        MathF.Max(pixels.X, pixels.Y) <= MaxSide
+        && pixels.X * pixels.Y <= MathF.Min(MaxPixels, MaxWindows * Viewport.PixelSize.X * Viewport.PixelSize.Y);
 }

@@ -12,9 +12,8 @@ public sealed record Patch(ITexture Texture, Rect Uv, bool IsOpaque)
     }
 
     /// <summary>Gives a raster a texture of its own.</summary>
-    public static Patch Alone(Raster raster, IDevice device)
-    {
-        var (width, height) = (raster.Bitmap.Width, raster.Bitmap.Height);
-        return Write(raster, device.CreateTexture(width, height), new(width, height), 0, 0);
-    }
+    public static Patch Alone(Raster raster, IDevice device) => Alone(raster, device.CreateTexture(raster.Bitmap.Width, raster.Bitmap.Height));
+
+    /// <summary>Writes a raster over the whole of a texture of its size.</summary>
+    public static Patch Alone(Raster raster, ITexture texture) => Write(raster, texture, new(raster.Bitmap.Width, raster.Bitmap.Height), 0, 0);
 }

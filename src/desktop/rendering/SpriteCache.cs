@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Skyfist.Desktop;
 
 /// <summary>
@@ -5,6 +7,11 @@ namespace Skyfist.Desktop;
 /// Other resolutions are made in the background when the screen calls for them, the nearest one standing in meanwhile.
 /// What lies outside the atlas is dropped again when memory is short.
 /// </summary>
+/// <remarks>
+/// Making a texture costs several times what writing it does, for its memory is new to the process. So the textures that
+/// a frame cannot do without are made while their pictures are painted, and one of the same size that is due to be
+/// dropped is written over rather than a new one made.
+/// </remarks>
 public sealed class SpriteCache(IDevice device) : IDisposable
 {
     /// <summary>A size that lasts fewer frames is a tween passing through.</summary>
@@ -18,6 +25,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     private readonly Atlas atlas = new(device, 2048);
     private readonly Dictionary<Sprite, Artwork> coloured = [], greyed = [];
     private readonly List<Artwork.Version> loose = [];
+    private readonly List<(SKSizeI Size, ITexture Texture)> blanks = [];
     private readonly PaintShop shop = new();
     private long frame = PatienceInFrames;
 
@@ -51,37 +59,27 @@ public sealed class SpriteCache(IDevice device) : IDisposable
         {
             if (quad.Picture is not Sprite sprite) continue;
             var best = Best(sprite, quad);
-            if (best.Patch is not null) continue;
-            if (exact) (missing ??= []).Add(best.Source);
+            if (best.Patch is not null) best.LastDrawn = frame;
+            else if (exact) (missing ??= []).Add(best.Source);
             else if (best.Nearest is not { } near || near.Level < Math.Min(best.Level, Levels.Native))
                 (missing ??= []).Add(best.Artwork.Native);
-            else Want(best);
+            else
+            {
+                near.LastDrawn = frame;
+                Want(best);
+            }
         }
 
         if (missing is not null) PaintNow(missing);
     }
 
     /// <summary>The best texture at hand for a quad that was prepared.</summary>
-    public Patch PatchOf(in Quad quad)
-    {
-        var version = Best((Sprite)quad.Picture!, quad).Nearest!;
-        version.LastDrawn = frame;
-        return version.Patch!;
-    }
+    public Patch PatchOf(in Quad quad) => Best((Sprite)quad.Picture!, quad).Nearest!.Patch!;
 
     /// <summary>After a frame: drops the versions that have gone longest unseen, until the rest fit.</summary>
     public void Trim()
     {
-        var screen = Vector2.Max(Viewport.PixelSize, Viewport.Reference);
-        float excess = -ScreensKept * screen.X * screen.Y;
-        foreach (var version in loose) excess += version.Pixels;
-        while (excess > 0 && loose.MinBy(version => version.LastDrawn) is { } oldest && oldest.LastDrawn < frame - 1)
-        {
-            excess -= oldest.Pixels;
-            loose.Remove(oldest);
-            oldest.Patch!.Texture.Dispose();
-            oldest.Patch = null;
-        }
+        for (float excess = Excess(); excess > 0 && Stalest(size: null) is { } oldest; excess -= oldest.Pixels) Drop(oldest).Dispose();
     }
 
     public void Dispose()
@@ -89,6 +87,39 @@ public sealed class SpriteCache(IDevice device) : IDisposable
         shop.Dispose();
         atlas.Dispose();
         foreach (var version in loose) version.Patch!.Texture.Dispose();
+    }
+
+    /// <summary>The pixels outside the atlas beyond the room for them.</summary>
+    private float Excess()
+    {
+        var screen = Vector2.Max(Viewport.PixelSize, Viewport.Reference);
+        return loose.Sum(version => version.Pixels) - ScreensKept * screen.X * screen.Y;
+    }
+
+    /// <summary>The version outside the atlas that has gone longest unseen, of the given texture size or any.</summary>
+    private Artwork.Version? Stalest(SKSizeI? size) =>
+        loose.Where(version => version.LastDrawn < frame - 1 && (size is null || version.TextureSize == size)).MinBy(version => version.LastDrawn);
+
+    private ITexture Drop(Artwork.Version version)
+    {
+        var texture = version.Patch!.Texture;
+        loose.Remove(version);
+        version.Patch = null;
+        return texture;
+    }
+
+    /// <summary>A texture to write a version outside the atlas into.</summary>
+    private ITexture Blank(SKSizeI size)
+    {
+        int ready = blanks.FindIndex(blank => blank.Size == size);
+        if (ready >= 0)
+        {
+            var texture = blanks[ready].Texture;
+            blanks.RemoveAt(ready);
+            return texture;
+        }
+
+        return Excess() + size.Width * size.Height > 0 && Stalest(size) is { } stale ? Drop(stale) : device.CreateTexture(size.Width, size.Height);
     }
 
     private Artwork Find(Sprite sprite, bool grey)
@@ -111,7 +142,10 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     private void PaintNow(HashSet<Artwork.Version> versions)
     {
         var jobs = versions.Select(version => Task.Run(version.Paint)).ToList();
+        foreach (var version in versions.Where(version => !version.InAtlas)) blanks.Add((version.TextureSize, Blank(version.TextureSize)));
         foreach (var job in jobs) Upload(job.GetAwaiter().GetResult());
+        foreach (var (_, texture) in blanks) texture.Dispose();
+        blanks.Clear();
     }
 
     /// <summary>Returns the number of pixels.</summary>
@@ -119,8 +153,13 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     {
         foreach (var (version, raster) in painted)
         {
-            if (version.Patch is null && !version.InAtlas) loose.Add(version);
-            version.Patch ??= version.InAtlas ? atlas.Add(raster) : Patch.Alone(raster, device);
+            if (version.Patch is null && version.InAtlas) version.Patch = atlas.Add(raster);
+            else if (version.Patch is null)
+            {
+                version.Patch = Patch.Alone(raster, Blank(raster.Bitmap.Info.Size));
+                loose.Add(version);
+            }
+
             (version.IsOrdered, version.LastDrawn) = (false, frame);
             raster.Dispose();
         }

@@ -10,6 +10,7 @@ public sealed class Studio : IDisposable
     private readonly Speakers speakers;
     private readonly WindowEvents events;
     private readonly Warmup warmup;
+    private readonly Garbage garbage = new();
     private BareFrame? bare;
 
     /// <summary>Starts the game, on its first scene.</summary>
@@ -51,10 +52,16 @@ public sealed class Studio : IDisposable
         window.Present();
     }
 
+    /// <summary>A frame as the program makes it.</summary>
     public void StepAndDraw()
     {
+        long start = Stopwatch.GetTimestamp();
         Runtime.Step();
-        Draw();
+        events.Pump();
+        warmup.Continue();
+        renderer.Draw();
+        garbage.Collect(Stopwatch.GetElapsedTime(start).TotalSeconds);
+        window.Present();
     }
 
     /// <summary>

@@ -12,9 +12,11 @@ public sealed class MemoryDevice : IDevice
     /// <summary>The pixels of all textures that have not been disposed.</summary>
     public long TexturePixels { get; private set; }
 
+    public int TexturesMade { get; private set; }
+
     public ITexture CreateTexture(int width, int height)
     {
-        TexturePixels += width * height;
+        (TexturePixels, TexturesMade) = (TexturePixels + width * height, TexturesMade + 1);
         return new Texture(this, new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
     }
 
