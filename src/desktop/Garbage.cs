@@ -9,8 +9,11 @@ public sealed class Garbage
     /// <summary>The allowance assumed until the runtime has shown its own.</summary>
     private const long FirstAllowance = 4_000_000;
 
-    /// <summary>A frame whose work took less than this leaves room for a collection before the next one is due.</summary>
-    private const double QuietFrame = Time.Step / 2;
+    /// <summary>
+    /// A frame whose work took less than this leaves room for a collection and for showing the frame, which may cost as
+    /// much again where the graphics are drawn in software, before the next one is due.
+    /// </summary>
+    private const double QuietFrame = Time.Step / 4;
 
     private long allowance = FirstAllowance, allocatedAtLast;
     private int collections = -1;

@@ -98,6 +98,21 @@ public sealed class RendererTests : EngineTest
         Assert.Equal((1280 + 2) * (720 + 2), device.TexturePixels);
     }
 
+    [Fact]
+    public void ABackdropLongOutOfSightGivesItsTextureToTheNext()
+    {
+        var image = canvas.Child("backdrop").Stretched().Add<Image>();
+        image.Sprite = WriteSprite("first", 1280, 720, Red);
+        renderer.Draw();
+        image.Sprite = null;
+        for (int frame = 0; frame < 400; frame++) renderer.Draw();
+        image.Sprite = WriteSprite("second", 1280, 720, """<rect width="100%" height="100%" fill="#0f0"/>""");
+        renderer.Draw();
+
+        Assert.Equal(SKColors.Lime, screen.GetPixel(0, 0));
+        Assert.Equal(1, device.TexturesMade);
+    }
+
     /// <summary>Twenty backdrops of one size, each in its own shade, and the first again.</summary>
     [Fact]
     public void PicturesOutOfViewAreDroppedAndComeBackInTexturesThatAreWrittenOver()

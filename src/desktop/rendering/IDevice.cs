@@ -21,6 +21,11 @@ public interface IDevice
 {
     ITexture CreateTexture(int width, int height);
 
+    /// <summary>Before a frame's first drawing, when its textures have been written.</summary>
+    void BeginFrame()
+    {
+    }
+
     void Clear();
 
     /// <summary>Draws quads of four vertices each, as the triangles (0, 1, 2) and (0, 2, 3).</summary>

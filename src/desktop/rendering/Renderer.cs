@@ -37,6 +37,7 @@ public sealed class Renderer : IDisposable
         bool covered = false;
         foreach (ref readonly var quad in list.Quads) covered |= Add(quad);
 
+        device.BeginFrame();
         if (!covered) device.Clear();
         var all = CollectionsMarshal.AsSpan(vertices);
         for (int i = 0; i < batches.Count; i++)

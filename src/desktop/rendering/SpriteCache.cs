@@ -10,7 +10,7 @@ namespace Skyfist.Desktop;
 /// <remarks>
 /// Making a texture costs several times what writing it does, for its memory is new to the process. So the textures that
 /// a frame cannot do without are made while their pictures are painted, and one of the same size that is due to be
-/// dropped is written over rather than a new one made.
+/// dropped, or has long been out of sight, is written over rather than a new one made.
 /// </remarks>
 public sealed class SpriteCache(IDevice device) : IDisposable
 {
@@ -21,6 +21,9 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     private const int ScreensKept = 8;
 
     private const int UploadPixelsPerFrame = 1_000_000;
+
+    /// <summary>A picture unseen for this long is given up for another of its size even when there is room for both.</summary>
+    private const int ForgottenInFrames = 300;
 
     private readonly Atlas atlas = new(device, 2048);
     private readonly Dictionary<Sprite, Artwork> coloured = [], greyed = [];
@@ -119,7 +122,10 @@ public sealed class SpriteCache(IDevice device) : IDisposable
             return texture;
         }
 
-        return Excess() + size.Width * size.Height > 0 && Stalest(size) is { } stale ? Drop(stale) : device.CreateTexture(size.Width, size.Height);
+        bool crowded = Excess() + size.Width * size.Height > 0;
+        return Stalest(size) is { } stale && (crowded || frame - stale.LastDrawn > ForgottenInFrames)
+            ? Drop(stale)
+            : device.CreateTexture(size.Width, size.Height);
     }
 
     private Artwork Find(Sprite sprite, bool grey)

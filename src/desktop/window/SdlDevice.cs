@@ -9,7 +9,39 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
 {
     private static readonly int[] TwoTriangles = [0, 1, 2, 0, 2, 3];
 
+    /// <summary>Textures whose sides are and are not powers of two, which software rasterisers handle apart.</summary>
+    private static readonly (int Width, int Height)[] Rehearsed = [(0, 0), (2, 2), (3, 3), (2, 3), (3, 2)];
+
     private int[] indices = [];
+    private int rehearsals;
+
+    /// <summary>
+    /// Draws one kind of quad under the frame to come, until every kind has been drawn once. A software rasteriser makes
+    /// its code for each kind of drawing when it first meets it, which would otherwise hold up the first frame of a popup.
+    /// </summary>
+    public void BeginFrame()
+    {
+        if (rehearsals == Rehearsed.Length * 3) return;
+        var (width, height) = Rehearsed[rehearsals / 3];
+        var blend = (Blend)(rehearsals++ % 3);
+        int screenWidth, screenHeight;
+        SDL_GetRenderOutputSize(renderer, &screenWidth, &screenHeight);
+
+        // The whole screen, a small square and a turned one.
+        var (colour, screen) = (new Vector4(0, 0, 0, 0.5f), new Vector2(screenWidth, screenHeight));
+        Span<Vertex> quads = stackalloc Vertex[12];
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var unit = new Vector2(corner is 1 or 2 ? 1 : 0, corner / 2);
+            var turned = Vector2.Transform(unit - new Vector2(0.5f), Matrix3x2.CreateRotation(0.6f));
+            quads[corner] = new(unit * screen, colour, unit);
+            quads[4 + corner] = new(new Vector2(10) + unit * 40, colour, unit);
+            quads[8 + corner] = new(new Vector2(100) + turned * 40, colour, unit);
+        }
+
+        using var texture = width == 0 ? null : CreateTexture(width, height);
+        Draw(new Brush(texture, blend, new(0, 0, screenWidth, screenHeight)), quads);
+    }
 
     // Bytes in the order red, green, blue, alpha, as the rasters hold them: software OpenGL takes them without converting.
     public ITexture CreateTexture(int width, int height)
