@@ -6,8 +6,8 @@ namespace Skyfist.Desktop;
 /// </summary>
 public sealed class Garbage
 {
-    /// <summary>The allowance assumed until the runtime has shown its own.</summary>
-    private const long FirstAllowance = 4_000_000;
+    /// <summary>The allowance assumed until the runtime has shown its own, and the least assumed after.</summary>
+    private const long FirstAllowance = 4_000_000, LeastAllowance = 1_000_000;
 
     /// <summary>
     /// A frame whose work took less than this leaves room for a collection and for showing the frame, which may cost as
@@ -25,7 +25,7 @@ public sealed class Garbage
         {
             // The runtime came first. Half of what it let grow keeps well ahead of it next time.
             if (collections >= 0 && GC.GetGCMemoryInfo(GCKind.Ephemeral).GenerationInfo[0].SizeBeforeBytes is > 0 and var size)
-                allowance = size / 2;
+                allowance = Math.Max(size / 2, LeastAllowance);
             Reset();
         }
 

@@ -21,9 +21,13 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
     /// </summary>
     public void BeginFrame()
     {
-        if (rehearsals == Rehearsed.Length * 3) return;
-        var (width, height) = Rehearsed[rehearsals / 3];
-        var blend = (Blend)(rehearsals++ % 3);
+        if (rehearsals > Rehearsed.Length * 3) return;
+
+        // The first frame is wanted soonest, and is left alone.
+        int kind = rehearsals++ - 1;
+        if (kind < 0) return;
+        var (width, height) = Rehearsed[kind / 3];
+        var blend = (Blend)(kind % 3);
         int screenWidth, screenHeight;
         SDL_GetRenderOutputSize(renderer, &screenWidth, &screenHeight);
 
