@@ -113,6 +113,19 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(1, device.TexturesMade);
     }
 
+    [Fact]
+    public void APictureInViewKeepsItsTextureHoweverLongItShows()
+    {
+        canvas.Child("red").At(-320, 0).Sized(640, 360).Add(new Image { Sprite = WriteSprite("red", 640, 360, Red) });
+        for (int frame = 0; frame < 400; frame++) renderer.Draw();
+        var green = WriteSprite("green", 640, 360, """<rect width="100%" height="100%" fill="#0f0"/>""");
+        canvas.Child("green").At(320, 0).Sized(640, 360).Add(new Image { Sprite = green });
+        renderer.Draw();
+
+        Assert.Equal((SKColors.Red, SKColors.Lime), (screen.GetPixel(320, 360), screen.GetPixel(960, 360)));
+        Assert.Equal(2, device.TexturesMade);
+    }
+
     /// <summary>Twenty backdrops of one size, each in its own shade, and the first again.</summary>
     [Fact]
     public void PicturesOutOfViewAreDroppedAndComeBackInTexturesThatAreWrittenOver()

@@ -44,24 +44,14 @@ public sealed class Studio : IDisposable
         Game.PressStart();
     }
 
-    public void Draw()
-    {
-        events.Pump();
-        warmup.Continue();
-        renderer.Draw();
-        window.Present();
-    }
+    public void Draw() => Draw(start: null);
 
     /// <summary>A frame as the program makes it.</summary>
     public void StepAndDraw()
     {
         long start = Stopwatch.GetTimestamp();
         Runtime.Step();
-        events.Pump();
-        warmup.Continue();
-        renderer.Draw();
-        garbage.Collect(Stopwatch.GetElapsedTime(start).TotalSeconds);
-        window.Present();
+        Draw(start);
     }
 
     /// <summary>
@@ -82,5 +72,15 @@ public sealed class Studio : IDisposable
         renderer.Dispose();
         Game.Dispose();
         window.Dispose();
+    }
+
+    /// <summary>Draws a frame; one that began at <paramref name="start"/> may collect garbage first, as the program does.</summary>
+    private void Draw(long? start)
+    {
+        events.Pump();
+        warmup.Continue();
+        renderer.Draw();
+        if (start is { } began) garbage.Collect(Stopwatch.GetElapsedTime(began).TotalSeconds);
+        window.Present();
     }
 }
