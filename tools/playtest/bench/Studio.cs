@@ -47,12 +47,22 @@ public sealed class Studio : IDisposable
     public void Draw() => Draw(start: null);
 
     /// <summary>A frame as the program makes it.</summary>
-    public void StepAndDraw()
+    public void StepAndDraw() => Weigh();
+
+    /// <summary>Makes a frame as the program does, once, and tells what the player waited for and where that time went.</summary>
+    public FrameCost Weigh()
     {
+        var (scene, collections) = (Scenes.Current, GC.CollectionCount(0));
         long start = Stopwatch.GetTimestamp();
         Runtime.Step();
+        double step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Draw(start);
+        double all = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return new(all, step, all - step, GC.CollectionCount(0) - collections, Scenes.Current.Name, Scenes.Current != scene);
     }
+
+    /// <summary>How many milliseconds the bare frame takes, drawn once.</summary>
+    public double Bare() => Time((bare ??= new BareFrame(window)).Draw);
 
     /// <summary>
     /// Times a frame and the bare frame turn about, so that both meet the same load. The ratio is of the best of each,
@@ -83,4 +93,11 @@ public sealed class Studio : IDisposable
         if (start is { } began) garbage.Collect(Stopwatch.GetElapsedTime(began).TotalSeconds);
         window.Present();
     }
+}
+
+/// <summary>One frame: all of it, its step and its drawing, in milliseconds; the collections in it, and the scene it showed.</summary>
+public readonly record struct FrameCost(double Total, double Step, double Draw, int Collections, string Scene, bool IsFirst)
+{
+    public override string ToString() =>
+        $"{(IsFirst ? "the first frame of " : "")}{Scene}: step {Step:0.0}, drawing {Draw:0.0}{(Collections > 0 ? ", with a collection" : "")}";
 }
