@@ -5,6 +5,11 @@ namespace Skyfist.Playtesting;
 /// <summary>Plays the real program, in a real window, with real input, and checks what it saves.</summary>
 public sealed class WindowTest : ICommand
 {
+    /// <summary>The share of frames that may reach the limiter, and the least gain that it may give them: 1 dB down.</summary>
+    private const double MostOver = 0.001;
+
+    private const float LeastGain = 0.89f;
+
     public string Usage => "window";
 
     public bool Run(Arguments arguments, int seed)
@@ -59,8 +64,13 @@ public sealed class WindowTest : ICommand
         program.Quit();
 
         float peak = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(recording)).ToArray().Max(MathF.Abs);
+        var limited = saved.SoundAccount;
         if (volume == 0 && peak != 0) throw new PlaytestException($"At volume 0 the sound should be silent, but peaks at {peak:P0}.");
-        if (volume != 0 && peak is < 0.1f or > 0.99f) throw new PlaytestException($"The sound should neither be silent nor clip, but peaks at {peak:P0}.");
-        Console.WriteLine($"The win is in the save, and the sound peaked at {peak:P0}.");
+        if (volume != 0 && peak < 0.1f) throw new PlaytestException($"The sound should not be silent, but peaks at {peak:P0}.");
+
+        // The limiter keeps every sample in bounds, so what it had to take away is what would have clipped.
+        if (limited.Over > limited.Frames * MostOver || limited.DeepestGain < LeastGain)
+            throw new PlaytestException($"The sound would clip: the limiter had {limited}.");
+        Console.WriteLine($"The win is in the save, and the sound peaked at {peak:P0}; the limiter had {limited}.");
     }
 }
