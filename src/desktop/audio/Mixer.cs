@@ -129,5 +129,5 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
 public readonly record struct LimiterAccount(long Frames, long Over, long Lowered, float DeepestGain)
 {
     public override string ToString() =>
-        $"{Over} of {Frames} frames over the ceiling, {(double)Lowered / Math.Max(Frames, 1):P2} turned down, at most by {-20 * MathF.Log10(DeepestGain):0.0} dB";
+        $"{Over} of {Frames} frames over the ceiling, {(double)Lowered / Math.Max(Frames, 1):P2} turned down, at most by {20 * MathF.Log10(1 / DeepestGain):0.0} dB";
 }

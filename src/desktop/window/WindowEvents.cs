@@ -67,6 +67,9 @@ public sealed unsafe class WindowEvents(Window window)
             case SDL_EVENT_WINDOW_FOCUS_LOST:
                 Input.FocusLost();
                 break;
+            case SDL_EVENT_WINDOW_RESIZED:
+                window.KeepLeastSize(e.window.data1, e.window.data2);
+                break;
             case SDL_EVENT_WINDOW_MOUSE_LEAVE when !mouseHeld:
                 Input.PointerMove(Input.Mouse, Input.Nowhere);
                 break;

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace Skyfist.Playtesting;
 
@@ -10,16 +12,43 @@ public sealed class WindowTest : ICommand
 
     private const float LeastGain = 0.89f;
 
+    private const string TooSmall = "320x240";
+
     public string Usage => "window";
 
     public bool Run(Arguments arguments, int seed)
     {
         arguments.End();
         using var screen = new VirtualScreen(Viewport.Reference);
+        KeepTheLeastSize(screen);
         ClaimTheFirstGift(screen, seed);
         WinByKeyboard(screen, seed, volume: null);
         WinByKeyboard(screen, seed, volume: 0);
         return true;
+    }
+
+    /// <summary>Shrinks the window as a window manager that ignores its least size would let a player do.</summary>
+    private static void KeepTheLeastSize(VirtualScreen screen)
+    {
+        Console.WriteLine($"The window made {TooSmall} where no window manager stops it...");
+        using var saved = new SavedGame();
+        using var program = saved.Start(screen);
+        string size = "";
+        for (var waiting = Stopwatch.StartNew(); waiting.Elapsed < TimeSpan.FromMinutes(1) && !program.Process.HasExited; Thread.Sleep(500))
+        {
+            if (screen.Xdotool($"search --name ^{Window.Title}$") is not { Length: > 0 } found) continue;
+            string id = found.Split('\n')[0];
+            screen.Xdotool($"windowsize {id} {TooSmall.Replace('x', ' ')}");
+            Thread.Sleep(1000);
+            size = Regex.Match(screen.Xdotool($"getwindowgeometry {id}"), @"Geometry: (\d+x\d+)").Groups[1].Value;
+            break;
+        }
+
+        program.Quit();
+        int[] sides = [.. size.Split('x').Select(side => int.TryParse(side, out int n) ? n : 0)];
+        if (sides is not [var width, var height] || width < Window.LeastSize.X || height < Window.LeastSize.Y)
+            throw new PlaytestException($"The window should keep at least {Window.LeastSize.X}x{Window.LeastSize.Y}, but is {size}.");
+        Console.WriteLine($"It grew back to {size}.");
     }
 
     private static void ClaimTheFirstGift(VirtualScreen screen, int seed)
