@@ -35,6 +35,7 @@ public static class DrawingCost
         Figure[] Report(string what)
         {
             var (heaviest, bare) = (log.Slowest, log.Bare);
+            log.Tell($"The heaviest {what} frames");
             log.Clear();
             return
             [
@@ -69,8 +70,7 @@ public static class DrawingCost
         game.Wait(6);
 
         var (slowest, bare) = (log.Slowest, log.Bare);
-        Console.Error.WriteLine($"The slowest frames of run {seed}, of {log.Count}, against a bare frame of {bare:0.0} ms:");
-        foreach (var (cost, doing) in log.Worst(8)) Console.Error.WriteLine($"  {cost.Total,6:0.0} ms {doing}, {cost}");
+        log.Tell($"The slowest frames of run {seed}");
         return [new("slowest frame over the bare frame", slowest.Cost.Total / bare, AtMost: 3,
             Note: $"{slowest.Cost.Total:0.0} and {bare:0.0} ms, {slowest.Doing}, {slowest.Cost}")];
     }
@@ -83,8 +83,6 @@ public static class DrawingCost
 
         public string Doing { get; set; } = "";
 
-        public int Count => frames.Count;
-
         public (FrameCost Cost, string Doing) Slowest => frames.MaxBy(frame => frame.Cost.Total);
 
         public double Bare => Studio.Median(bares);
@@ -95,7 +93,13 @@ public static class DrawingCost
             if (frames.Count % BareEvery == 0) bares.Add(studio.Bare());
         }
 
-        public IEnumerable<(FrameCost Cost, string Doing)> Worst(int count) => frames.OrderByDescending(frame => frame.Cost.Total).Take(count);
+        /// <summary>Lists the worst frames beside the answer, where they help to find what made them slow.</summary>
+        public void Tell(string what)
+        {
+            Console.Error.WriteLine($"{what}, of {frames.Count}, against a bare frame of {Bare:0.0} ms:");
+            foreach (var (cost, doing) in frames.OrderByDescending(frame => frame.Cost.Total).Take(8))
+                Console.Error.WriteLine($"  {cost.Total,6:0.0} ms {doing}, {cost}");
+        }
 
         public void Clear()
         {

@@ -44,7 +44,13 @@ public sealed class Studio : IDisposable
         Game.PressStart();
     }
 
-    public void Draw() => Draw(start: null);
+    public void Draw()
+    {
+        events.Pump();
+        warmup.Continue();
+        renderer.Draw();
+        window.Present();
+    }
 
     /// <summary>A frame as the program makes it.</summary>
     public void StepAndDraw() => Weigh();
@@ -52,13 +58,23 @@ public sealed class Studio : IDisposable
     /// <summary>Makes a frame as the program does, once, and tells what the player waited for and where that time went.</summary>
     public FrameCost Weigh()
     {
-        var (scene, collections) = (Scenes.Current, GC.CollectionCount(0));
+        var (scene, paused) = (Scenes.Current, GC.GetTotalPauseDuration());
         long start = Stopwatch.GetTimestamp();
         Runtime.Step();
-        double step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Draw(start);
-        double all = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        return new(all, step, all - step, GC.CollectionCount(0) - collections, Scenes.Current.Name, Scenes.Current != scene);
+        long stepped = Stopwatch.GetTimestamp();
+        events.Pump();
+        warmup.Continue();
+        renderer.Draw();
+        long drawn = Stopwatch.GetTimestamp();
+        garbage.Collect(Stopwatch.GetElapsedTime(start, drawn).TotalSeconds);
+        long collected = Stopwatch.GetTimestamp();
+        window.Present();
+        long presented = Stopwatch.GetTimestamp();
+        return new(
+            Stopwatch.GetElapsedTime(start, presented).TotalMilliseconds, Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(drawn, collected).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(collected, presented).TotalMilliseconds, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
+            Scenes.Current.Name, Scenes.Current != scene);
     }
 
     /// <summary>How many milliseconds the bare frame takes, drawn once.</summary>
@@ -83,21 +99,15 @@ public sealed class Studio : IDisposable
         Game.Dispose();
         window.Dispose();
     }
-
-    /// <summary>Draws a frame; one that began at <paramref name="start"/> may collect garbage first, as the program does.</summary>
-    private void Draw(long? start)
-    {
-        events.Pump();
-        warmup.Continue();
-        renderer.Draw();
-        if (start is { } began) garbage.Collect(Stopwatch.GetElapsedTime(began).TotalSeconds);
-        window.Present();
-    }
 }
 
-/// <summary>One frame: all of it, its step and its drawing, in milliseconds; the collections in it, and the scene it showed.</summary>
-public readonly record struct FrameCost(double Total, double Step, double Draw, int Collections, string Scene, bool IsFirst)
+/// <summary>
+/// One frame in milliseconds: all of it; its step, drawing, the collection of young garbage that may follow, and showing;
+/// the time that the runtime's collections held every thread, in whichever part; and the scene that it showed.
+/// </summary>
+public readonly record struct FrameCost(
+    double Total, double Step, double Draw, double Collect, double Present, double Paused, string Scene, bool IsFirst)
 {
-    public override string ToString() =>
-        $"{(IsFirst ? "the first frame of " : "")}{Scene}: step {Step:0.0}, drawing {Draw:0.0}{(Collections > 0 ? ", with a collection" : "")}";
+    public override string ToString() => $"{(IsFirst ? "the first frame of " : "")}{Scene}: step {Step:0.0}, drawing {Draw:0.0}, "
+        + $"collecting {Collect:0.0}, showing {Present:0.0}, of which collections held {Paused:0.0}";
 }
