@@ -16,7 +16,7 @@ public static class Footprint
             Runtime.Step();
             if (Time.StepCount % 20 != 0) return;
             studio.Draw();
-            if (Environment.WorkingSet / 1e6 is var now && now > peak.Megabytes) peak = (now, $"{doing}, in {Scenes.Current.Name}");
+            if (Environment.WorkingSet / 1e6 is var now && now > peak.Megabytes) peak = (now, $"{doing}, in {Scenes.Current.Name}, {GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0} of it the managed heap");
         };
         Script.Menus(game);
 

@@ -11,13 +11,14 @@ public sealed class Studio : IDisposable
     private readonly WindowEvents events;
     private readonly Warmup warmup;
     private readonly Garbage garbage = new();
+    private readonly CountingDevice device;
     private BareFrame? bare;
 
     /// <summary>Starts the game, on its first scene.</summary>
     public Studio(int seed)
     {
         var mixer = new Mixer(Sound.Decode);
-        (renderer, events) = (new Renderer(window.Device), new WindowEvents(window));
+        (renderer, events) = (new Renderer(device = new CountingDevice(window.Device)), new WindowEvents(window));
         Game = new Playtest(seed) { Speakers = mixer };
         Game.Boot(Script.Veteran);
         renderer.Draw();
@@ -59,6 +60,7 @@ public sealed class Studio : IDisposable
     public FrameCost Weigh()
     {
         var (scene, paused) = (Scenes.Current, GC.GetTotalPauseDuration());
+        device.Take();
         long start = Stopwatch.GetTimestamp();
         Runtime.Step();
         long stepped = Stopwatch.GetTimestamp();
@@ -74,7 +76,7 @@ public sealed class Studio : IDisposable
             Stopwatch.GetElapsedTime(start, presented).TotalMilliseconds, Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
             Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(drawn, collected).TotalMilliseconds,
             Stopwatch.GetElapsedTime(collected, presented).TotalMilliseconds, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
-            Scenes.Current.Name, Scenes.Current != scene);
+            Scenes.Current.Name, Scenes.Current != scene, device.Take());
     }
 
     /// <summary>How many milliseconds the bare frame takes, drawn once.</summary>
@@ -103,11 +105,14 @@ public sealed class Studio : IDisposable
 
 /// <summary>
 /// One frame in milliseconds: all of it; its step, drawing, the collection of young garbage that may follow, and showing;
-/// the time that the runtime's collections held every thread, in whichever part; and the scene that it showed.
+/// the time that the runtime's collections held every thread, in whichever part; the scene that it showed; and what it
+/// asked of the device.
 /// </summary>
 public readonly record struct FrameCost(
-    double Total, double Step, double Draw, double Collect, double Present, double Paused, string Scene, bool IsFirst)
+    double Total, double Step, double Draw, double Collect, double Present, double Paused, string Scene, bool IsFirst,
+    (int Made, double Written, double Covered) Device)
 {
     public override string ToString() => $"{(IsFirst ? "the first frame of " : "")}{Scene}: step {Step:0.0}, drawing {Draw:0.0}, "
-        + $"collecting {Collect:0.0}, showing {Present:0.0}, of which collections held {Paused:0.0}";
+        + $"collecting {Collect:0.0}, showing {Present:0.0}, of which collections held {Paused:0.0}; {Device.Made} textures made, "
+        + $"{Device.Written / 1e6:0.0} Mpx written, {Device.Covered / 1e6:0.0} Mpx covered";
 }
