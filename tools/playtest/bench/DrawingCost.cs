@@ -97,8 +97,8 @@ public static class DrawingCost
         public void Tell(string what)
         {
             Console.Error.WriteLine($"{what}, of {frames.Count}, against a bare frame of {Bare:0.0} ms:");
-            foreach (var (cost, doing) in frames.OrderByDescending(frame => frame.Cost.Total).Take(8))
-                Console.Error.WriteLine($"  {cost.Total,6:0.0} ms {doing}, {cost}");
+            foreach (var (index, (cost, doing)) in frames.Index().OrderByDescending(frame => frame.Item.Cost.Total).Take(8))
+                Console.Error.WriteLine($"  {cost.Total,6:0.0} ms at frame {index + 1}, {doing}, {cost}");
         }
 
         public void Clear()
