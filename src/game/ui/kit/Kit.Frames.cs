@@ -61,7 +61,7 @@ public static partial class Kit
     {
         var pill = onAdd is null ? parent.Child(name).Sized(width, 44) : Tappable(parent, name, width, 44, onAdd).Node;
         pill.Add(new Image { Sprite = Assets.Sprite("Ui/pill") });
-        Icon(pill, icon, 54).At(Anchor.Left, 12, 1);
+        Icon(pill, icon, 54).At(Anchor.Left, 12, 1).Node.Add(new GrantTarget(type));
         if (onAdd is not null) Picture(pill, "Ui/plus", 40, 40).At(Anchor.Right, -18, 0);
         Label(pill, "", 26).At(onAdd is null ? 14 : 0, 0).Sized(width - (onAdd is null ? 62 : 88), 0).Node.Add(new BalanceText(type));
         return pill;

@@ -120,6 +120,7 @@ public sealed partial class UITowerMode()
     private void BuyStamina()
     {
         DataManager.instance.AddStamina(PopupBuyStamina.PackSize);
+        GrantFlight.Fly(new(Data.towerData.idProduct, PopupBuyStamina.PackSize), PopupBuyStamina.instance?.bgScale);
         stamina.Init();
         CloseStaminaOffer();
     }
