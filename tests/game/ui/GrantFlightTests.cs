@@ -28,11 +28,7 @@ public sealed class GrantFlightTests
             "pass" => () => game.TapAll("Pass", "Buy"),
             "stamina pack" => () => game.TapAll("Challenge", "Tower", "Play", "Yes"),
             "stamina regained" => () => game.TapAll("Challenge", "Tower"),
-            _ => () =>
-            {
-                WinStory(game);
-                game.Tap("Double");
-            },
+            _ => () => WinAndWatchTheDoubleVideo(game),
         };
         if (grant == "online") game.WaitUntil(() => Controller.instance.isReward, 310);
 
@@ -50,7 +46,7 @@ public sealed class GrantFlightTests
         Assert.Empty(game.FindAll("Flights/Piece"));
     }
 
-    private static void WinStory(Playtest game)
+    private static void WinAndWatchTheDoubleVideo(Playtest game)
     {
         game.EnterMatch(SceneState.storyMode, 3);
         while (!game.Shows(nameof(PopupWin)))
@@ -60,5 +56,6 @@ public sealed class GrantFlightTests
         }
 
         game.Wait(1);
+        game.Tap("Double");
     }
 }
