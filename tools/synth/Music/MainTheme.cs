@@ -14,10 +14,8 @@ internal static class MainTheme
     private const int Intro = 0, Theme = 4, Strain = 12, Middle = 20, Interlude = 28, Drive = 36, Reprise = 44, Finale = 52,
         Outro = 60, Bars = 64;
 
-    private const string Tune = """
-        F#5 - - D5 A4 - D5 F#5 | G5 - - E5 C5 - E5 G5 | B5 - - A5 G5 - F#5 G5 | A5 - - - - - . . |
-        F#5 - - D5 B4 - D5 F#5 | G5 - - D5 B4 - G5 A5 |
-        """;
+    private const string Opening = "F#5 - - D5 A4 - D5 F#5 | G5 - - E5 C5 - E5 G5 | B5 - - A5 G5 - F#5 G5 | A5 - - - - - . . |";
+    private const string Tune = Opening + "F#5 - - D5 B4 - D5 F#5 | G5 - - D5 B4 - G5 A5 |";
 
     private const string ThemeTune = Tune + "B5 - A5 G5 - F#5 E5 D5 | E5 - - - - - . .";
     private const string ThemeChords = "D C G D Bm G Em A";
@@ -75,7 +73,7 @@ internal static class MainTheme
             .Melody(Brass, Strain + 4, StrainAnswer, transpose: -12)
             .Melody(Brass, Reprise, RepriseTune, transpose: -12)
             .Melody(Brass, Finale, StrainTune, transpose: -12);
-        song.Add(-8, pan: 0.2, room: 0.5, echo: 0.3).Melody(Keys, Interlude, InterludeTune);
+        song.Add(-8, pan: 0.2, room: 0.5, echo: 0.3).Melody(Keys, Interlude, InterludeTune).Melody(Keys, Outro, Opening);
         song.Add(-11, pan: 0.5, room: 0.5, echo: 0.25)
             .Figure(Bell, Intro, IntroChords, "0 1 2 3 . 2 1 .", 62)
             .Melody(Bell, Theme + 3, ". . . . A5 D6 F#6 A6")
@@ -105,7 +103,7 @@ internal static class MainTheme
             .Figure(Bass, Reprise, RepriseChords, "0 - 3 0 2 0 3 2", 33)
             .Figure(Bass, Finale, StrainChords, "0 . 0 2 . 2 3 2", 33);
         song.Add(-9, room: 0.2)
-            .Figure(Bass, Intro + 2, "Em A", "0 - - - - - - -", 33)
+            .Figure(Bass, Intro, IntroChords, "0 - - - - - - -", 33)
             .Figure(Bass, Interlude, InterludeChords, "0 - - - 0 - - -", 33)
             .Figure(Bass, Outro, OutroChords, "0 - - - - - - -", 33);
     }
