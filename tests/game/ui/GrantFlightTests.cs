@@ -13,12 +13,14 @@ public sealed class GrantFlightTests
     [InlineData("stamina pack", "Stamina/Balance")]
     [InlineData("stamina regained", "Stamina/Balance")]
     [InlineData("double", "PopupWin/Reward")]
+    [InlineData("gift doubled", "ShopGold")]
     public void AGrantWithNoPopupOfItsOwnFliesToItsCounter(string grant, string reached)
     {
         using var game = Playtest.Start(Saves.AfterTutorial(level: 24, heroLevel: 30).With(data =>
         {
             data.towerModeData.stamina = grant == "stamina pack" ? 0 : 2;
             data.towerModeData.timeBuffStamina = Time.Now.AddSeconds(grant == "stamina regained" ? -1199 : 0).ToBinary();
+            data.dailyGift_Json.isReceived = grant != "gift doubled";
         }));
         Action bring = grant switch
         {
@@ -28,6 +30,7 @@ public sealed class GrantFlightTests
             "pass" => () => game.TapAll("Pass", "Buy"),
             "stamina pack" => () => game.TapAll("Challenge", "Tower", "Play", "Yes"),
             "stamina regained" => () => game.TapAll("Challenge", "Tower"),
+            "gift doubled" => () => game.TapAll("Day1", "Double"),
             _ => () => WinAndWatchTheDoubleVideo(game),
         };
         if (grant == "online") game.WaitUntil(() => Controller.instance.isReward, 310);

@@ -13,6 +13,12 @@ public sealed class GrantsTour : ITour
             Burst(album, game, "grants-pass", "Pass", "Buy");
         }
 
+        using (var game = Playtest.Start(Saves.AfterTutorial(level: 24).With(data => data.dailyGift_Json.isReceived = false), album.Seed))
+        {
+            game.Wait(1);
+            Burst(album, game, "grants-gift-doubled", "Day1", "Double");
+        }
+
         using (var game = Playtest.Start(Saves.AfterTutorial(level: 24).With(data => data.towerModeData.stamina = 0), album.Seed))
         {
             game.Tap("Challenge");
