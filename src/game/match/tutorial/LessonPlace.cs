@@ -14,7 +14,18 @@ public sealed class LessonPlace(Node control, Vector2 side, Node tail) : Compone
     private static readonly Vector2[] Sides = [Anchor.Top, Anchor.Bottom, Anchor.Right, Anchor.Left];
     private static readonly float[] Shifts = [0, 0.3f, -0.3f, 0.6f, -0.6f];
 
-    protected override void Start() => LateUpdate();
+    // Looked for once: the scene's parts stay while a lesson shows, though they move.
+    private List<(Node Figure, float Scale)> team = [];
+    private Node? tapLabel;
+
+    protected override void Start()
+    {
+        var parts = Scenes.Current.Subtree().ToList();
+        team = [.. parts.Where(node => node.Name == "Figure")
+            .Select(figure => (figure, figure.AllInChildren<Skeleton>().FirstOrDefault()?.PixelSize ?? 0)).Where(member => member.Item2 > 0)];
+        tapLabel = parts.Find(node => node.Name == "TapToContinue")?.Children[0];
+        LateUpdate();
+    }
 
     protected override void LateUpdate()
     {
@@ -34,7 +45,7 @@ public sealed class LessonPlace(Node control, Vector2 side, Node tail) : Compone
         new((screen.Min - Viewport.PixelSize / 2) / Viewport.Scale, (screen.Max - Viewport.PixelSize / 2) / Viewport.Scale);
 
     // What the bubble must never cover besides its control: the hero in a fight, or the team on show in a menu.
-    private static IEnumerable<Rect> Heroes()
+    private IEnumerable<Rect> Heroes()
     {
         var scene = Scenes.Current;
         if (scene.FindChild("Match")?.Find<GameManager>() is { } match)
@@ -45,13 +56,8 @@ public sealed class LessonPlace(Node control, Vector2 side, Node tail) : Compone
 
         // Behind an open popup the team is dimmed, and the popup is what the lesson is about.
         if (PopupManager.instance?.Group.Children.Any(popup => popup.ActiveInHierarchy) == true) yield break;
-        foreach (var figure in scene.Subtree().Where(node => node is { Name: "Figure", ActiveInHierarchy: true }))
-        {
-            if (figure.Subtree().Select(part => part.Find<Skeleton>()).FirstOrDefault(skeleton => skeleton?.Rig is not null) is not { } body)
-                continue;
-            float s = body.PixelSize;
+        foreach (var (figure, s) in team.Where(member => member.Figure.ActiveInHierarchy))
             yield return new Rect(-110 * s, 0, 220 * s, 330 * s).Bounds(figure.WorldMatrix);
-        }
     }
 
     // A hurt box holds the trunk; fists, hair and boots reach beyond it.
@@ -63,13 +69,12 @@ public sealed class LessonPlace(Node control, Vector2 side, Node tail) : Compone
     }
 
     // Better left in sight too, but not at any price: the enemy, and much more the call to tap.
-    private static IEnumerable<(Rect Area, float Weight)> Hints()
+    private IEnumerable<(Rect Area, float Weight)> Hints()
     {
-        var scene = Scenes.Current;
-        if (scene.FindChild("Match")?.Find<GameManager>() is { _Enemy: { } enemy } && enemy.OrNull() is not null)
+        if (Scenes.Current.FindChild("Match")?.Find<GameManager>() is { _Enemy: { } enemy } && enemy.OrNull() is not null)
             yield return (Body(enemy._XBox.Node), 3);
-        foreach (var label in scene.Subtree().Where(node => node is { Name: "TapToContinue", ActiveInHierarchy: true }))
-            yield return (Rect.Around(label.Children[0].Rect.Bounds(label.Children[0].WorldMatrix).Centre, new(360, 60)), 10);
+        if (tapLabel is { ActiveInHierarchy: true })
+            yield return (Rect.Around(tapLabel.Rect.Bounds(tapLabel.WorldMatrix).Centre, new(360, 60)), 10);
     }
 
     private (Rect Box, Vector2 Facing, float Cost) Candidate(Rect target, Vector2 other, float shift, int rank)
