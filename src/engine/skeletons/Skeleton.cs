@@ -34,6 +34,14 @@ public sealed class Skeleton : Graphic
     public GhostTrail Trail { get; } = new();
     public Clip? Clip => pose?.Clip;
 
+    /// <summary>The world rectangle around what shows of the skeleton, ghosts left out.</summary>
+    public Rect? WorldBounds => Bounds(Node.WorldMatrix);
+
+    /// <summary>The same in screen pixels.</summary>
+    public Rect? ScreenBounds => Bounds(Node.ScreenMatrix);
+
+    private Rect? Bounds(in Matrix3x2 toSpace) => Rig is { } rig ? pose?.Bounds(rig, Matrix3x2.CreateScale(PixelSize) * toSpace) : null;
+
     /// <summary>Starts a clip from its beginning. What is left of the last clip's events never fires.</summary>
     public void Play(string name, bool looped)
     {

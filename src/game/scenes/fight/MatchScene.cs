@@ -7,6 +7,13 @@ public static class MatchScene
     // stay under the panels.
     private static readonly Rect World = new(new(-32, -17.5f), new(32, 25));
 
+    /// <summary>The controls and panels of the display that stand over the arena.</summary>
+    public static readonly string[] Covers =
+    [
+        "Pad", "Attack", "Power", "Defence", "Dash", "Skill2", "Skill3", "Skill4", "Skill5",
+        "ItemHP", "ItemMana", "ItemBean", "Pause", "PlayerPanel", "EnemyPanel", "Caption",
+    ];
+
     public static void Story(Node scene) => Build(scene, new StoryMode(), "Story", strs.level);
 
     public static void Endless(Node scene) => Build(scene, new EndlessMode(), "Endless", strs.strKill);
@@ -31,6 +38,7 @@ public static class MatchScene
         HudBanners.Build(hud, output);
         hud.Add<MyInputManager>();
         if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
+        hud.Add(new ClearView(game, [.. Covers.Select(name => hud.FindChild(name)!)]));
     }
 
     private static CameraControl AddCamera(Node scene)
