@@ -30,7 +30,7 @@ public sealed class Sightlines
 
     /// <summary>The arenas, by their match scene.</summary>
     public static readonly (string Name, SceneState Scene, int Level)[] Arenas =
-        [("story", SceneState.storyMode, 18), ("endless", SceneState.endlessMode, 1), ("tower", SceneState.tower, 15)];
+        [("story", SceneState.storyMode, 18), ("endless", SceneState.endlessMode, 1), ("tower", SceneState.tower, 4)];
 
     public static readonly (string Name, int Width, int Height)[] Shapes = [("4:3", 1280, 960), ("16:9", 1280, 720), ("21:9", 1680, 720)];
 

@@ -29,6 +29,7 @@ public static class MatchScene
         scene.Child("Match").Add(game);
         scene.Child("Arena").Add(new Arena(arena)).Node.SortingOrder = Layer.Arena;
         game._Cam = AddCamera(scene);
+        Impact.Build(scene);
         AddDespawnBoxes(scene);
 
         var hud = scene.Canvas("Hud", Layer.Hud);
