@@ -44,13 +44,13 @@ public static class MatchScene
 
     private static CameraControl AddCamera(Node scene)
     {
-        // Across, the window's shift outruns the distance between the fighters, so the opponent stays in view however far
-        // a blow throws it, while the hero keeps to the edge; up and down it centres the view between them. The view is
-        // wide enough for a long shot, and rests so that a fighter on the floor stands clear above the controls.
+        // Across, the window's shift keeps up with the distance between the fighters, so that the opponent stays in view
+        // after a long knock-back while the hero stays clear of the edge; up and down it centres the view between them.
+        // The view is wide enough for a long shot, and rests so that a fighter on the floor stands above the controls.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
-        node.Add(new Camera { OrthographicSize = 10, Bounds = World });
-        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(40, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.12f });
+        node.Add(new Camera { OrthographicSize = 10.5f, Bounds = World });
+        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(34, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.12f });
         return node.Add<CameraControl>();
     }
 
