@@ -20,6 +20,9 @@ public sealed class Sightlines
     /// <summary>Frames in which every part of the opponent is on screen.</summary>
     public int OpponentInView { get; private set; }
 
+    /// <summary>Frames in which every part of the hero is on screen.</summary>
+    public int HeroInView { get; private set; }
+
     /// <summary>Frames of slow motion, whose close-up on the attacker leaves out an opponent more than a few steps away.</summary>
     public int SlowFrames { get; private set; }
 
@@ -37,6 +40,7 @@ public sealed class Sightlines
     public float HiddenShare => Share(Hidden);
     public float FadedShare => Share(Faded);
     public float OpponentShare => Share(OpponentInView);
+    public float HeroShare => Share(HeroInView);
 
     /// <summary>
     /// Plays one seeded match, of <paramref name="seconds"/> of fight at most, with a bot that plays as a person would,
@@ -62,7 +66,7 @@ public sealed class Sightlines
     /// <summary>Counts another's frames with these.</summary>
     public void Add(Sightlines other)
     {
-        (Frames, Hidden, Faded) = (Frames + other.Frames, Hidden + other.Hidden, Faded + other.Faded);
+        (Frames, Hidden, Faded, HeroInView) = (Frames + other.Frames, Hidden + other.Hidden, Faded + other.Faded, HeroInView + other.HeroInView);
         (OpponentInView, SlowFrames, OpponentInViewSlow) =
             (OpponentInView + other.OpponentInView, SlowFrames + other.SlowFrames, OpponentInViewSlow + other.OpponentInViewSlow);
         foreach (var (name, count) in other.HiddenBy) HiddenBy[name] = HiddenBy.GetValueOrDefault(name) + count;
@@ -77,6 +81,7 @@ public sealed class Sightlines
         Frames++;
         bool inView = bodies[1] is { } foe && screen.Intersect(foe) == foe;
         if (inView) OpponentInView++;
+        if (bodies[0] is { } me && screen.Intersect(me) == me) HeroInView++;
         if (match.isSlow) (SlowFrames, OpponentInViewSlow) = (SlowFrames + 1, OpponentInViewSlow + (inView ? 1 : 0));
 
         bool hidden = false, faded = false;
@@ -100,7 +105,7 @@ public sealed class Sightlines
     public override string ToString() =>
         $"{Frames} frames: hidden {HiddenShare:P1}, behind a faded cover {FadedShare:P1}, opponent in view {OpponentShare:P1}, "
         + $"{(float)(Frames - SlowFrames - (OpponentInView - OpponentInViewSlow)) / Math.Max(Frames, 1):P1} out of it in normal time and "
-        + $"{(float)(SlowFrames - OpponentInViewSlow) / Math.Max(Frames, 1):P1} in slow motion"
+        + $"{(float)(SlowFrames - OpponentInViewSlow) / Math.Max(Frames, 1):P1} in slow motion, hero in view {HeroShare:P1}"
         + (HiddenBy.Count > 0 ? $" (hidden by {string.Join(", ", HiddenBy.Select(pair => $"{pair.Key} {pair.Value}"))})" : "");
 
     /// <summary>Where the fighter's skeleton shows, in screen pixels.</summary>

@@ -77,7 +77,7 @@ public static class FighterEffects
     /// <summary>A struck fighter flashes white, and a heavy blow or a knock-out shakes the picture.</summary>
     public static void Flash(Node node, Fighter fighter, Skeleton skeleton)
     {
-        const float length = 0.16f;
+        const float length = 0.13f;
         float age = length;
         fighter.Struck += hit =>
         {
@@ -89,7 +89,7 @@ public static class FighterEffects
         node.Add(new Flourish(_ =>
         {
             age += Time.DeltaOf(TimeBase.Unscaled);
-            skeleton.Flash = 0.85f * (1 - Flourish.Span(age, 0.04f, length));
+            skeleton.Flash = 0.7f * (1 - Flourish.Span(age, 0.02f, length));
         }, TimeBase.Unscaled));
     }
 

@@ -6,7 +6,7 @@ namespace Skyfist.Game;
 /// </summary>
 public sealed class Impact : Component
 {
-    private static readonly Blow Heavy = new(0.22f, 0.24f, 0.22f), KnockOut = new(0.45f, 0.42f, 0.4f);
+    private static readonly Blow Heavy = new(0.22f, 0.24f, 0.14f), KnockOut = new(0.45f, 0.42f, 0.3f);
 
     private Image flash = null!;
     private Blow blow = Heavy;
