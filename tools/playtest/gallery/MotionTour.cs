@@ -13,14 +13,17 @@ public sealed class MotionTour : ITour
         {
             game.EnterMatch(scene, level);
             game.WaitForFight();
-            game.Stage(new(-3, 1), new(1.5f, 1.5f));
-            game.Match._Enemy.Enabled = true;
+            game.Stage(new(-2.4f, 1), new(0.4f, 1.6f));
             game.Wait(0.5f);
 
-            // From the second blow of a combo, so that its heavy third lands half way through.
-            var hero = game.Match._Player;
+            // The enemy swings first and the hero answers with a combo, filmed from its second blow, so that the heavy
+            // third lands half way through and the enemy, free again, comes back at the hero.
+            var (hero, enemy) = (game.Match._Player, game.Match._Enemy);
+            enemy.Attack();
+            game.Wait(0.15f);
             Input.KeyDown(Key.J);
             game.WaitUntil(() => hero.heroState == HeroState.atk_2, 5);
+            enemy.Enabled = true;
             using var strip = new Strip(game, Columns, album.Width / 2, album.Height / 2);
             for (int frame = 0; frame < Frames; frame++)
             {
