@@ -57,4 +57,26 @@ public sealed class ImpactTests
         game.Step();
         Assert.NotEqual(Vector2.Zero, Camera.Main!.Shake);
     }
+
+    [Fact]
+    public void AControlFadesWhileAFighterIsBehindItUnlessTheTutorialHasRaisedIt()
+    {
+        using var game = Spar();
+        var pad = game.Find("Hud/Pad");
+
+        // Far below and behind the enemy, the hero is drawn to the lower left, where the pad is.
+        game.Stage(new(-14, -8), new(2, 0));
+        game.Wait(1);
+        Assert.True(pad.Alpha < 0.5f, $"The pad shows at {pad.Alpha} over the hero.");
+        pad.SortingOrder = Layer.Tut + 1;
+        game.Wait(0.3f);
+        Assert.Equal(1, pad.Alpha);
+        pad.SortingOrder = null;
+        game.Wait(0.3f);
+        Assert.True(pad.Alpha < 0.5f);
+
+        game.Stage(new(0, 4), new(4, 4));
+        game.Wait(1);
+        Assert.Equal(1, pad.Alpha);
+    }
 }

@@ -29,7 +29,8 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
         float step = Rate * Time.DeltaOf(TimeBase.Real);
         foreach (var (cover, drawn) in parts)
         {
-            var (near, over) = InTheWay(drawn);
+            // A control that the tutorial raises over its veil is the one thing to look at, whatever passes behind it.
+            var (near, over) = cover.SortingOrder is null ? InTheWay(drawn) : default;
             float target = near ? Faded : 1;
             cover.Alpha = cover.Alpha < target ? MathF.Min(cover.Alpha + step, target) : MathF.Max(cover.Alpha - step, target);
             if (over) cover.Alpha = MathF.Min(cover.Alpha, SeeThrough);
