@@ -21,6 +21,27 @@ public sealed class StoryTests
         game.WaitUntil(() => game.Events.Contains("EasyPlayLevel2"));
     }
 
+    [Fact]
+    public void TheFightStandsStillBehindTheQuitQuestionAndGoesOnAfterCancel()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: 4));
+        game.EnterMatch(SceneState.storyMode, 4);
+        game.WaitForFight();
+        game.Wait(3);
+        game.Press(Key.Escape);
+        Assert.True(game.Shows("PopupExit"));
+        var before = Standing();
+        game.Wait(15);
+        Assert.Equal(before, Standing());
+
+        game.Tap("PopupExit/Cancel");
+        Assert.True(game.TryWaitUntil(() => Standing() != before, 15), "The fight did not go on.");
+        Assert.Equal((1f, false), (Time.Scale, Time.Paused));
+
+        (int, int, Vector2, Vector2) Standing() =>
+            (game.Hero._HP.curHP, game.Foe._HP.curHP, game.Hero.Node.Position, game.Foe.Node.Position);
+    }
+
     [Theory]
     [InlineData(0, 0.5f, false, 3)]
     [InlineData(1, 0, false, 2)]
