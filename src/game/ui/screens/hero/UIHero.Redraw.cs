@@ -26,8 +26,11 @@ public sealed partial class UIHero
 
         objButtonUnselect.Active = CheckIdHeroSelectedEqualsIDHeroSlot();
         objButtonSelect.Active = !objButtonUnselect.Active;
-        txtPriceUpgradeHero_Gold.Value = $"{Calculator.ReturnPriceUpgradeHero_Gold(idHeroSelected)}";
-        txtPriceUpgradeHero_Gem.Value = $"{Calculator.ReturnPriceUpgradeHero_Gem(idHeroSelected)}";
+        bool canUpgrade = Calculator.CheckCanUpgradeHero(idHeroSelected);
+        txtPriceUpgradeHero_Gold.Value = canUpgrade ? $"{Calculator.ReturnPriceUpgradeHero_Gold(idHeroSelected)}" : strs.strMax;
+        txtPriceUpgradeHero_Gem.Value = canUpgrade ? $"{Calculator.ReturnPriceUpgradeHero_Gem(idHeroSelected)}" : strs.strMax;
+        foreach (var price in (Text[])[txtPriceUpgradeHero_Gold, txtPriceUpgradeHero_Gem])
+            price.Node.Parent!.Get<Button>().Interactable = canUpgrade;
 
         objButton_Gold.Active = Row.typeBuyHero is 1;
         objButton_Gem.Active = Row.typeBuyHero is 2 or 3;
