@@ -78,6 +78,13 @@ public sealed partial class DataManager
         Notify(RedPointType.spin);
     }
 
+    /// <summary>Keeps a drawn prize owed, or none, so that closing the game while the wheel turns loses nothing.</summary>
+    public void SetOwedSpinPrize(int index)
+    {
+        spinData.owedPrize = index;
+        Save(spinData);
+    }
+
     /// <summary>The caller grants the gift.</summary>
     public void SetClaimDay()
     {
