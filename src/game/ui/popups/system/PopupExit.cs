@@ -20,7 +20,7 @@ public sealed partial class PopupExit : Popup<PopupExit>
         AdsManager.Instance.ShowBanner();
     }
 
-    public void BtnOkClick() => Platform.Current.Quit();
+    public void BtnOkClick() => SaveWatch.Quit();
 
     public void BtnCancelClick()
     {
