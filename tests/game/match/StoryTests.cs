@@ -1,3 +1,5 @@
+using static Skyfist.Tests.FightPlay;
+
 namespace Skyfist.Tests;
 
 public sealed class StoryTests
@@ -19,6 +21,19 @@ public sealed class StoryTests
         Assert.Equal((110, false), (game.Data.gameData.gold, game.Shows("Double")));
         game.Tap("Next");
         game.WaitUntil(() => game.Events.Contains("EasyPlayLevel2"));
+    }
+
+    // Left charging, the enemy would hum its power loop over the revival offer and the result popup for good.
+    [Fact]
+    public void AnEnemyChargingAsTheLastHeroFallsStopsCharging()
+    {
+        using var game = Spar();
+        game.Foe._Mana.UpdateMana(-game.Foe._Mana.maxMana / 2);
+        game.Foe.Skill_1_PowerDown();
+        Assert.Equal(HeroState.skill_1_power, game.Foe.heroState);
+        game.Hero.KnockOut();
+        game.WaitUntil(() => game.Shows("PopupRevival"));
+        Assert.Equal(HeroState.idle, game.Foe.heroState);
     }
 
     [Fact]

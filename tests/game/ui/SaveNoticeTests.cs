@@ -55,6 +55,10 @@ public sealed class SaveNoticeTests : RunningGame
         Game.PressStart();
         var obstacle = Directory.CreateDirectory(SavePath + ".tmp");
         Records.AddGold(5);
+        Game.Step();
+
+        // The save is written on a thread of its own, on the real clock.
+        Assert.True(SpinWait.SpinUntil(() => Prefs.IsFailing, TimeSpan.FromSeconds(10)));
         Game.WaitUntil(() => Game.Shows("PopupNotice"), 2);
         Assert.Equal([strContent.strSaveFailing], Notice());
         Game.Tap("PopupNotice/Ok");
