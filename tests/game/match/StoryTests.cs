@@ -23,6 +23,23 @@ public sealed class StoryTests
         game.WaitUntil(() => game.Events.Contains("EasyPlayLevel2"));
     }
 
+    // Hidden under the quit question, which stands above every other popup, the offer must not run out.
+    [Fact]
+    public void TheRevivalOfferWaitsWhileTheQuitQuestionCoversIt()
+    {
+        using var game = Spar();
+        game.Hero.KnockOut();
+        game.WaitUntil(() => game.Shows("PopupRevival"));
+        game.Wait(1);
+        game.Press(Key.Escape);
+        game.Wait(10);
+        game.Tap("PopupExit/Cancel");
+        game.Wait(1);
+        Assert.False(game.Match.isGameOver);
+        game.Tap("PopupRevival/ReviveByVideo");
+        game.WaitForFight();
+    }
+
     // Left charging, the enemy would hum its power loop over the revival offer and the result popup for good.
     [Fact]
     public void AnEnemyChargingAsTheLastHeroFallsStopsCharging()
