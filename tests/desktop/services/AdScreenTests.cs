@@ -1,5 +1,3 @@
-using static Skyfist.Tests.FightPlay;
-
 namespace Skyfist.Tests;
 
 public class AdScreenTests

@@ -44,6 +44,9 @@ public sealed partial class UIHero
     public void UpdateUI_Stats()
     {
         int id = idHeroSelected;
+
+        // At the last level there is no next one to show a gain for.
+        bool canUpgrade = Calculator.CheckCanUpgradeHero(id);
         imgPortrait.Sprite = ProductArt.HeroPortrait(id);
         txtName.Value = Row.name;
         txtLevel.Value = strs.level + Saved.level;
@@ -51,7 +54,8 @@ public sealed partial class UIHero
         txtMana.Value = Stat(Calculator.ReturnMana_Player_ShowUI(id), Calculator.ReturnHeroStats_Mana_BonusWhenLevelUp(id));
         txtHP.Value = Stat(Calculator.ReturnHP_Player_ShowUI(id), Calculator.ReturnHeroStats_HP_BonusWhenLevelUp(id));
 
-        static string Stat(int value, int nextLevel) => value + ColorText.ChangeColor(strs.strPlus + nextLevel, ColorState.yellow);
+        string Stat(int value, int nextLevel) =>
+            canUpgrade ? value + ColorText.ChangeColor(strs.strPlus + nextLevel, ColorState.yellow) : $"{value}";
     }
 
     public void UpdateUI_AnimHeroOnSlot() => animHeroOnSlot.Init();
