@@ -48,10 +48,15 @@ public sealed class SaveNoticeTests : RunningGame
         Assert.Empty(Notice());
     }
 
+    // After a notice in the first scene, so that one in the next shows that a notice answered leaves nothing behind.
     [Fact]
     public void ASaveThatCannotBeWrittenIsToldAtOnceAndAgainBeforeQuitting()
     {
         Game.Boot(Saves.AfterTutorial());
+        Game.Exit();
+        File.WriteAllText(SavePath, "{");
+        Game.Boot();
+        Game.Tap("PopupNotice/Ok");
         Game.PressStart();
         var obstacle = Directory.CreateDirectory(SavePath + ".tmp");
         Records.AddGold(5);
