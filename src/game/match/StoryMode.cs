@@ -71,6 +71,7 @@ public sealed class StoryMode : GameManager
         {
             PopupWin.HideButtonX2Reward();
             foreach (var reward in rewards) controller.SetReward(reward, 1);
+            PopupWin.ShowRewardsAgain();
             DataManager.instance.SetQuest_Video();
         }));
     }

@@ -85,7 +85,9 @@ public sealed partial class UIMainMenu : BaseScreen
     {
         SetGiftReady(false);
         objGoldReward.Instantiate(Node, btnOnlineReward.Node.WorldPosition + new Vector2(-60, 70));
-        DataManager.instance.AddGold(Controller.instance.OnlineGold);
+        int gold = Controller.instance.OnlineGold;
+        DataManager.instance.AddGold(gold);
+        GrantFlight.Fly(new(0, gold), btnOnlineReward.Node, withAmount: false);
         Controller.instance.UpdateLevelOnline();
         OnChangeTimeOnline();
     }
