@@ -27,7 +27,7 @@ public sealed class MoveTests
     [InlineData(Key.J, 0, 0.5f, true, -0.5f)]
     [InlineData(Key.K, 0, 3, false, 5)]
     [InlineData(Key.K, 0, 3, true, 4)]
-    [InlineData(Key.K, -8, 9, false, 5)]
+    [InlineData(Key.K, -8, 9, false, 0)]
     public void LungeAndDashGoByTheDistanceAndTheOpponentsGuard(Key key, float y, float distance, bool guarded, float travel)
     {
         using var game = Spar();
