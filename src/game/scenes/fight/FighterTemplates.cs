@@ -73,7 +73,9 @@ public static class FighterTemplates
 
     private static void AddSkills(Fighter fighter, Node body, Rig rig, EnergyTint tint)
     {
-        Template[] projectiles = [Projectiles.HeldBall, Projectiles.Wave, Projectiles.Bolt, Projectiles.Orb];
+        var style = EffectStyle.Of(rig);
+        var shapes = Projectiles.For(style);
+        Template[] projectiles = [shapes.HeldBall, shapes.Wave, shapes.Bolt, shapes.Orb];
         foreach (var (i, slot) in fighter.Skills.Index())
         {
             var state = HeroState.skill_2 + i;
@@ -81,8 +83,8 @@ public static class FighterTemplates
             slot.transSkill = body.Child($"{state}");
             slot.transSkill.Position = rig.Point($"{state}") + (state == HeroState.skill_2 ? Projectiles.BallLift : default);
             if (slot.Kind is not Skill.Projectile { IsHeld: false } || state > HeroState.skill_3) continue;
-            if (state == HeroState.skill_2) slot.prefSkill = Projectiles.ThrownBall;
-            FighterEffects.WindUp(fighter, slot, state, tint);
+            if (state == HeroState.skill_2) slot.prefSkill = shapes.ThrownBall;
+            FighterEffects.WindUp(fighter, slot, state, tint, style);
         }
     }
 }
