@@ -3,7 +3,9 @@ namespace Skyfist.Game;
 /// <summary>The three match scenes: a driver, an arena, the camera and the display.</summary>
 public static class MatchScene
 {
-    private static readonly Rect World = new(new(-32, -13), new(32, 23));
+    // Low enough for a view that has a fighter on the floor above the controls, and high enough for one at the ceiling to
+    // stay under the panels.
+    private static readonly Rect World = new(new(-32, -17.5f), new(32, 25));
 
     public static void Story(Node scene) => Build(scene, new StoryMode(), "Story", strs.level);
 
@@ -33,12 +35,13 @@ public static class MatchScene
 
     private static CameraControl AddCamera(Node scene)
     {
-        // At this unit the window's shift is half the distance between the fighters, which centres the view between them;
-        // it rests a little low, so that the upper one stays clear of the panels.
-        var rest = new Vector2(0, -1.1f);
+        // Across, the window's shift outruns the distance between the fighters, so the opponent stays in view however far
+        // a blow throws it, while the hero keeps to the edge; up and down it centres the view between them. The view is
+        // wide enough for a long shot, and rests so that a fighter on the floor stands clear above the controls.
+        var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
-        node.Add(new Camera { OrthographicSize = 7, Bounds = World });
-        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(17.5f, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.12f });
+        node.Add(new Camera { OrthographicSize = 10, Bounds = World });
+        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(40, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.12f });
         return node.Add<CameraControl>();
     }
 
