@@ -1,15 +1,49 @@
 namespace Skyfist.Playtesting;
 
-/// <summary>Each fighter's four skills, two frames each: the wind-up and the shot in flight.</summary>
+/// <summary>Each fighter's four skills, two frames each: the wind-up and the shot in flight; and its own casts, frame by frame.</summary>
 public sealed class SkillsTour : ITour
 {
+    // The great ball's gathering, swelling and throw; the bolt's wind-up and shot; the orb's two shots.
+    private static readonly (string Clip, float Time)[] Poses =
+    [
+        ("sky_skill_2", 0.18f), ("sky_skill_2", 0.6f), ("sky_skill_2", 0.8f), ("sky_skill_2", 0.9f), ("sky_skill_4", 0.07f),
+        ("sky_skill_4", 0.13f), ("sky_skill_5", 0.1f), ("sky_skill_5", 0.18f), ("sky_skill_5", 0.3f), ("sky_skill_5", 0.4f),
+    ];
+
     // Seconds into each skill: before and after its event.
     private static readonly float[][] Frames = [[0.6f, 1.02f], [0.4f, 0.72f], [0.1f, 0.24f], [0.3f, 0.5f]];
 
     public void Run(Album album)
     {
+        using (var game = new Playtest(album.Seed))
+        {
+            game.Boot();
+            var cast = FighterTemplates.Heroes.Concat(FighterTemplates.Enemies).Select(template => template.Name).ToList();
+            foreach (var (page, names) in cast.Chunk(5).Index()) PoseSheet(game, album, $"poses-{page + 1}", names);
+        }
+
         foreach (int hero in Enumerable.Range(0, FighterTemplates.Heroes.Length)) Row(album, true, hero);
         foreach (int enemy in Enumerable.Range(0, FighterTemplates.Enemies.Length)) Row(album, false, enemy);
+    }
+
+    private static void PoseSheet(Playtest game, Album album, string name, string[] fighters)
+    {
+        var sheet = CastTour.Sheet();
+        foreach (var (row, fighter) in fighters.Index())
+        {
+            foreach (var (i, (clip, time)) in Poses.Index())
+            {
+                var figure = CastTour.Figure(sheet, fighter, clip, new(-570 + 118 * i, 230 - 140 * row), 0.3f, i == 0 ? fighter : "");
+                figure.Node.Add(new Flourish(age => figure.TimeBase = age < time ? TimeBase.Real : TimeBase.Scaled, TimeBase.Real));
+            }
+        }
+
+        // With game time stopped, each figure holds its pose from the moment it goes over to that clock.
+        Time.Scale = 0;
+        game.Wait(1.3f);
+        album.Shoot(game, name);
+        sheet.Destroy();
+        Time.Scale = 1;
     }
 
     private static void Row(Album album, bool isHero, int id)
