@@ -20,6 +20,7 @@ public sealed class SkillsTour : ITour
             game.Boot();
             var cast = FighterTemplates.Heroes.Concat(FighterTemplates.Enemies).Select(template => template.Name).ToList();
             foreach (var (page, names) in cast.Chunk(5).Index()) PoseSheet(game, album, $"poses-{page + 1}", names);
+            foreach (var (page, names) in cast.Chunk(9).Index()) ShotSheet(game, album, $"shots-{page + 1}", names);
         }
 
         foreach (int hero in Enumerable.Range(0, FighterTemplates.Heroes.Length)) Row(album, true, hero);
@@ -44,6 +45,36 @@ public sealed class SkillsTour : ITour
         album.Shoot(game, name);
         sheet.Destroy();
         Time.Scale = 1;
+    }
+
+    // The shapes of each fighter's shots, large and tinted, on a dark ground as in the slow motion of a skill.
+    private static void ShotSheet(Playtest game, Album album, string name, string[] fighters)
+    {
+        var sheet = Scenes.Current.Canvas("Sheet", Layer.Advertising);
+        Kit.Fill(sheet, Color.Hex(0x2a3550));
+        foreach (var (row, fighter) in fighters.Index())
+        {
+            var rig = Assets.Rig(fighter);
+            var style = EffectStyle.Of(rig);
+            var line = sheet.Child(fighter).At(0, 300 - 75 * row);
+            var tint = line.Add<EnergyTint>();
+            Kit.Label(line, fighter, 16).At(-540, 0).Sized(180, 0);
+            Fx.Glow(line.Child("Ball").At(-380, 0), tint, 150);
+            Fx.Shape(line.Child("Ball").At(-380, 0), tint, style.Ball, 70);
+            Fx.Shape(line.Child("Beam").At(-220, 0), tint, style.Beam, 320, 0.16f);
+            foreach (var (i, shape) in ((string[])[style.Bolt, style.Orb]).Index())
+            {
+                bool tumbles = EffectStyle.Tumbles(shape, out _);
+                Fx.Shape(line.Child(shape).At(250 + 170 * i, 0), tint, shape, tumbles ? 60 : 150);
+            }
+
+            tint.Take(Fx.Picture(line.Child("Mote").At(580, 0), style.Mote, 40));
+            tint.Apply(rig.Energy);
+        }
+
+        game.Wait(0.1f);
+        album.Shoot(game, name);
+        sheet.Destroy();
     }
 
     private static void Row(Album album, bool isHero, int id)

@@ -79,6 +79,7 @@ public sealed class Projectiles
         var charge = Fx.Ball(node, tint, ChargeWidth, style.Ball);
         Fx.Glow(image, tint, 3 * boxSize);
         bool tumbles = EffectStyle.Tumbles(shape, out float spin);
+        if (tumbles) Fx.Glow(image, tint, 2.4f * boxSize, 0.5f).Node.At(1.4f * boxSize, 0).Scale = new(2.6f, 0.45f);
         var streak = tumbles ? Fx.Shape(image, tint, shape, 2.2f * boxSize) : Fx.Shape(image, tint, shape, length, head);
         float launched = 0;
         node.Add(new Flourish(age =>
