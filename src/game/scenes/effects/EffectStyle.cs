@@ -14,13 +14,18 @@ public sealed record EffectStyle(string Ball, string Beam, string Bolt, string O
     {
         ["shuriken"] = -1440,
         ["card"] = -900,
-        ["pebble"] = -620,
         ["gearlet"] = -1100,
         ["bubblet"] = 0,
         ["heart"] = 0,
+        ["plane"] = 0,
+        ["starlet"] = -900,
+        ["mitt"] = -420,
+        ["eyelet"] = 0,
+        ["steamlet"] = -200,
+        ["splat"] = -500,
+        ["tophat"] = -640,
         ["acorn"] = -700,
         ["spore"] = -300,
-        ["coin"] = -800,
     };
 
     /// <summary>Pictures of two layers: a body that takes the energy colour, under a white core.</summary>
