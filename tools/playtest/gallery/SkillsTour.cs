@@ -3,11 +3,13 @@ namespace Skyfist.Playtesting;
 /// <summary>Each fighter's four skills, two frames each: the wind-up and the shot in flight; and its own casts, frame by frame.</summary>
 public sealed class SkillsTour : ITour
 {
-    // The great ball's gathering, swelling and throw; the bolt's wind-up and shot; the orb's two shots.
+    // The great ball's gathering, swelling and throw; the beam's gathering and release; the bolt's wind-up and shot; the
+    // orb's two shots.
     private static readonly (string Clip, float Time)[] Poses =
     [
-        ("sky_skill_2", 0.18f), ("sky_skill_2", 0.6f), ("sky_skill_2", 0.8f), ("sky_skill_2", 0.9f), ("sky_skill_4", 0.07f),
-        ("sky_skill_4", 0.13f), ("sky_skill_5", 0.1f), ("sky_skill_5", 0.18f), ("sky_skill_5", 0.3f), ("sky_skill_5", 0.4f),
+        ("sky_skill_2", 0.18f), ("sky_skill_2", 0.6f), ("sky_skill_2", 0.8f), ("sky_skill_2", 0.9f), ("sky_skill_3", 0.3f),
+        ("sky_skill_3", 0.5f), ("sky_skill_3", 0.6f), ("sky_skill_4", 0.07f), ("sky_skill_4", 0.13f), ("sky_skill_5", 0.1f),
+        ("sky_skill_5", 0.18f), ("sky_skill_5", 0.3f), ("sky_skill_5", 0.4f),
     ];
 
     // Seconds into each skill: before and after its event.
@@ -34,7 +36,7 @@ public sealed class SkillsTour : ITour
         {
             foreach (var (i, (clip, time)) in Poses.Index())
             {
-                var figure = CastTour.Figure(sheet, fighter, clip, new(-570 + 118 * i, 230 - 140 * row), 0.3f, i == 0 ? fighter : "");
+                var figure = CastTour.Figure(sheet, fighter, clip, new(-585 + 94 * i, 230 - 140 * row), 0.27f, i == 0 ? fighter : "");
                 figure.Node.Add(new Flourish(age => figure.TimeBase = age < time ? TimeBase.Real : TimeBase.Scaled, TimeBase.Real));
             }
         }
