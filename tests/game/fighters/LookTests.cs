@@ -49,6 +49,24 @@ public sealed class LookTests
         foreach (string mote in styles.Select(style => style.Mote).Distinct()) Assert.NotNull(Fx.Sprite(mote));
     }
 
+    [Fact]
+    public void APooledShotWearsTheLooksOfWhoeverFiresIt()
+    {
+        using var game = Spar(hero: 0, enemy: 17);
+        foreach (var user in (HeroControl[])[game.Hero, game.Foe, game.Hero])
+        {
+            game.Stage(new(-3, 0), new(3, 0));
+            user._Mana.GetMana();
+            user.Skill_4();
+            game.WaitUntil(() => Shots.Any(), 1);
+            var shot = Assert.Single(Shots);
+            string bolt = EffectStyle.Of(Assets.Rig(user.Node.Name)).Bolt;
+            var worn = shot.Children.Where(child => child.Active && child.Name != "Image").Select(child => child.Name);
+            Assert.Equal([bolt], worn);
+            game.WaitUntil(() => !Shots.Any(), 2);
+        }
+    }
+
     // One line per clip and per projectile, so that a failure names what moved.
     private static string[] Describe(Template template)
     {
