@@ -6,6 +6,9 @@ public sealed partial class Campaigner
     /// <summary>How long the player plays on one day, by the game's clock.</summary>
     public static readonly TimeSpan DailyPlay = TimeSpan.FromHours(1);
 
+    /// <summary>The tower's height: one floor for each enemy.</summary>
+    public static int Floors => Controller.instance.prefEnemy.Length;
+
     private DateTime dayBegan;
 
     /// <summary>The best endless run so far: the wave reached and the enemies killed.</summary>
@@ -14,14 +17,20 @@ public sealed partial class Campaigner
     /// <summary>The highest tower floor won so far.</summary>
     public int TopFloor { get; private set; }
 
+    /// <summary>Every tower try: the day of play, the floor, whether it fell.</summary>
+    public List<(int Day, int Floor, bool Won)> TowerTries { get; } = [];
+
+    /// <summary>Every endless run: the day of play, the wave reached, the heroes in the team.</summary>
+    public List<(int Day, int Wave, int Team)> EndlessRuns { get; } = [];
+
     public int Days { get; private set; } = 1;
 
-    private bool EndlessIsOpen => Progress.levelMode.levelGames[0] > Data.levelUnlockMode_Enless;
+    public bool EndlessIsOpen => Progress.levelMode.levelGames[0] > Data.levelUnlockMode_Enless;
 
-    private bool TowerIsOpen => Progress.levelMode.levelGames[0] > Data.levelUnlockMode_Tower;
+    public bool TowerIsOpen => Progress.levelMode.levelGames[0] > Data.levelUnlockMode_Tower;
 
     /// <summary>Whether a new day brings the challenge modes' rounds, or only the day's gift and quests.</summary>
-    public bool PlaysRounds { get; set; }
+    public bool PlaysRounds { get; set; } = true;
 
     /// <summary>Ends the day's play once it has lasted long enough, and begins the next.</summary>
     public void KeepHours()
@@ -58,6 +67,14 @@ public sealed partial class Campaigner
         Spend();
     }
 
+    /// <summary>Plays a mode's first round on the day it opens, before the next story level.</summary>
+    public void TryNewModes()
+    {
+        if (!PlaysRounds) return;
+        if (EndlessIsOpen && EndlessRuns.Count == 0 && game.Data.endlessModeData.ticket > 0) PlayEndless();
+        if (TowerIsOpen && TowerTries.Count == 0) PlayRounds();
+    }
+
     /// <summary>Runs through endless waves on one ticket.</summary>
     public void PlayEndless()
     {
@@ -66,8 +83,10 @@ public sealed partial class Campaigner
         game.WaitForScene(StrScene.endlessMode);
         game.WaitUntil(() => game.MatchOrNull() is EndlessMode);
         var run = (EndlessMode)game.Match;
+        int team = Team.Length;
         Fight();
         BestRun = Max(BestRun, (reached, run.killNumber));
+        EndlessRuns.Add((Days, reached, team));
         GoHome();
 
         static (int, int) Max((int, int) a, (int, int) b) => a.CompareTo(b) >= 0 ? a : b;
@@ -82,6 +101,7 @@ public sealed partial class Campaigner
         game.WaitForScene(StrScene.towerMode);
         bool won = Fight().Won;
         if (won) TopFloor = Math.Max(TopFloor, floor);
+        TowerTries.Add((Days, floor, won));
         Console.WriteLine($"  tower floor {floor}: {(won ? "won" : "lost")}");
         GoHome();
         return won;

@@ -11,11 +11,14 @@ public sealed record Outcome(bool Won, float Seconds);
 public sealed partial class Campaigner
 {
     private readonly Playtest game;
-    private int fightSteps, reached;
+    private readonly int reactionMs, seed;
+    private int fightSteps, reached, fights;
 
-    public Campaigner(Playtest game)
+    /// <param name="reactionMs">How late the player acts on what the screen shows; 0 plays with the quick bot.</param>
+    /// <param name="seed">Draws the player's own slips and hesitations.</param>
+    public Campaigner(Playtest game, int reactionMs = 0, int seed = 0)
     {
-        this.game = game;
+        (this.game, this.reactionMs, this.seed) = (game, reactionMs, seed);
         dayBegan = game.Clock.Now;
         game.TakeStep += () =>
         {
@@ -34,7 +37,7 @@ public sealed partial class Campaigner
     public Outcome Learn()
     {
         int start = fightSteps;
-        new Pupil(game).Follow();
+        new Pupil(game) { Player = NewPlayer }.Follow();
         return new(Progress.levelMode.levelGames[0] > 1, (fightSteps - start) * Time.Step);
     }
 
@@ -57,7 +60,7 @@ public sealed partial class Campaigner
         int start = fightSteps;
         game.WaitUntil(() => game.MatchOrNull() is { gameState: StoryModeState.playing });
         var match = game.Match;
-        var bot = new FightBot(game) { UsesItems = game.Scene == StrScene.endlessMode };
+        var bot = NewPlayer(game.Scene == StrScene.endlessMode);
         while (!match.isGameOver)
         {
             bot.Play(seconds: 3600);
@@ -74,6 +77,11 @@ public sealed partial class Campaigner
         LeaveResult();
         return outcome;
     }
+
+    /// <summary>The player of the next match: a person with the campaign's reaction time, or the quick bot.</summary>
+    private IMatchPlayer NewPlayer(bool usesItems) => reactionMs > 0
+        ? new Person(game, reactionMs, HashCode.Combine(seed, fights++)) { UsesItems = usesItems }
+        : new FightBot(game) { UsesItems = usesItems };
 
     /// <summary>Turns down an offer, if it comes before the match has moved on.</summary>
     private void Decline(string close, Func<bool> movedOn)
