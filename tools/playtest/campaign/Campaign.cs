@@ -105,7 +105,7 @@ public sealed class Campaign : ICommand
         int hardDone = ledger.Of(ModeState.hard).Count(level => level.Won) == Levels ? bot.Days : 0;
         ledger.FloorAtEndOfHard = bot.TopFloor;
         for (int day = 0; day < DaysAfterHard && bot.TopFloor < Campaigner.Floors; day++) bot.WaitAndPlayRounds();
-        ledger.JudgeBeyond(bot, hardDone);
+        ledger.JudgeBeyond(bot.TowerTries, bot.EndlessRuns, bot.Days, Campaigner.Floors, hardDone);
         var winners = bot.Winners.Order().Select(id => game.Data.heroData.lstHero[id].name);
         ledger.Note("heroes who won a match", string.Join(", ", winners));
     }

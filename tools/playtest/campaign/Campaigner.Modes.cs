@@ -58,9 +58,12 @@ public sealed partial class Campaigner
         }
 
         while (EndlessIsOpen && game.Data.endlessModeData.ticket > 0) PlayEndless();
+        // The tower screen counts up the stamina that has come back since it was last open.
+        if (TowerIsOpen) OpenChallenge("Tower");
         for (int losses = 0; TowerIsOpen && game.Data.towerModeData.stamina > 0 && losses < 2;)
         {
             if (!PlayTower()) losses++;
+            OpenChallenge("Tower");
         }
 
         ClaimRewards();
@@ -82,27 +85,17 @@ public sealed partial class Campaigner
         game.Tap("UIEndlessMode/Play");
         game.WaitForScene(StrScene.endlessMode);
         game.WaitUntil(() => game.MatchOrNull() is EndlessMode);
-        var run = (EndlessMode)game.Match;
-        int team = Team.Length;
         Fight();
-        BestRun = Max(BestRun, (reached, run.killNumber));
-        EndlessRuns.Add((Days, reached, team));
         GoHome();
-
-        static (int, int) Max((int, int) a, (int, int) b) => a.CompareTo(b) >= 0 ? a : b;
     }
 
     /// <summary>Climbs one floor of the tower for a stamina point, and tells whether it was won.</summary>
     public bool PlayTower()
     {
         OpenChallenge("Tower");
-        int floor = game.Data.towerModeData.level;
         game.Tap("UITowerMode/Play");
         game.WaitForScene(StrScene.towerMode);
         bool won = Fight().Won;
-        if (won) TopFloor = Math.Max(TopFloor, floor);
-        TowerTries.Add((Days, floor, won));
-        Console.WriteLine($"  tower floor {floor}: {(won ? "won" : "lost")}");
         GoHome();
         return won;
     }

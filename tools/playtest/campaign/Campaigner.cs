@@ -10,6 +10,9 @@ public sealed record Outcome(bool Won, float Seconds);
 /// </summary>
 public sealed partial class Campaigner
 {
+    // An endless run goes on while the team holds: late in the game for hours.
+    private const float LongestRun = 12 * 3600;
+
     private readonly Playtest game;
     private readonly int reactionMs, seed;
     private int fightSteps, reached, fights;
@@ -60,10 +63,11 @@ public sealed partial class Campaigner
         int start = fightSteps;
         game.WaitUntil(() => game.MatchOrNull() is { gameState: StoryModeState.playing });
         var match = game.Match;
+        int floor = Controller.instance.levelGameSelected, team = Team.Length;
         var bot = NewPlayer(game.Scene == StrScene.endlessMode);
         while (!match.isGameOver)
         {
-            bot.Play(seconds: 3600);
+            bot.Play(seconds: match is EndlessMode ? LongestRun : 3600);
             if (!match.isGameOver)
                 Decline("PopupRevival/Close", () => match.isGameOver || match.gameState == StoryModeState.playing);
         }
@@ -72,7 +76,19 @@ public sealed partial class Campaigner
         game.WaitUntil(() => ResultShowing is not null, 20);
         var outcome = new Outcome(ResultShowing is "PopupWin" or "PopupWin_Tower", (fightSteps - start) * Time.Step);
         reached = Controller.instance.levelGameSelected;
-        if (match is EndlessMode run) Console.WriteLine($"  endless: wave {reached}, {run.killNumber} kills");
+        if (match is EndlessMode run)
+        {
+            Console.WriteLine($"  endless: wave {reached}, {run.killNumber} kills, {team} heroes");
+            BestRun = BestRun.CompareTo((reached, run.killNumber)) >= 0 ? BestRun : (reached, run.killNumber);
+            EndlessRuns.Add((Days, reached, team));
+        }
+        else if (match is TowerMode)
+        {
+            Console.WriteLine($"  tower floor {floor}: {(outcome.Won ? "won" : "lost")}");
+            if (outcome.Won) TopFloor = Math.Max(TopFloor, floor);
+            TowerTries.Add((Days, floor, outcome.Won));
+        }
+
         if (outcome.Won) Winners.UnionWith(Team);
         LeaveResult();
         return outcome;
@@ -80,7 +96,7 @@ public sealed partial class Campaigner
 
     /// <summary>The player of the next match: a person with the campaign's reaction time, or the quick bot.</summary>
     private IMatchPlayer NewPlayer(bool usesItems) => reactionMs > 0
-        ? new Person(game, reactionMs, HashCode.Combine(seed, fights++)) { UsesItems = usesItems }
+        ? new Person(game, reactionMs, unchecked(seed * 1_000_003 + fights++)) { UsesItems = usesItems }
         : new FightBot(game) { UsesItems = usesItems };
 
     /// <summary>Turns down an offer, if it comes before the match has moved on.</summary>

@@ -62,8 +62,12 @@ public sealed class Ledger
     }
 
     /// <summary>Judges normal, hard, the tower and endless, by the records and what the player kept of its rounds.</summary>
+    /// <param name="tries">Every tower try in order: the day of play, the floor, whether it fell.</param>
+    /// <param name="runs">Every endless run in order: the day of play, the wave reached, the heroes in the team.</param>
+    /// <param name="days">The days of play in all.</param>
     /// <param name="hardDone">The day of play on which the last hard level fell; 0 when it did not.</param>
-    public void JudgeBeyond(Campaigner bot, int hardDone)
+    public void JudgeBeyond(IReadOnlyList<(int Day, int Floor, bool Won)> tries, IReadOnlyList<(int Day, int Wave, int Team)> runs,
+        int days, int floors, int hardDone)
     {
         foreach (var mode in (ModeState[])[ModeState.normal, ModeState.hard])
         {
@@ -72,8 +76,7 @@ public sealed class Ledger
             JudgeReplays(mode);
         }
 
-        var tries = bot.TowerTries;
-        int firstWin = tries.FindIndex(t => t is { Floor: 1, Won: true }) + 1;
+        int firstWin = tries.ToList().FindIndex(t => t is { Floor: 1, Won: true }) + 1;
         Figures.Add(new("tower: tries for floor 1 once it opens", firstWin == 0 ? $"not won in {tries.Count}" : $"{firstWin}",
             $"at most {FirstFloorTries}", firstWin is > 0 and <= FirstFloorTries));
 
@@ -85,15 +88,14 @@ public sealed class Ledger
             (longest, last, top) = (Math.Max(longest, day - last), day, floor);
         }
 
-        int waiting = top < Campaigner.Floors && tries.Count > 0 ? bot.Days - last : 0;
+        int waiting = top < floors && tries.Count > 0 ? days - last : 0;
         longest = Math.Max(longest, waiting);
         Figures.Add(new("tower: most days of play between new floors",
-            tries.Count == 0 ? "never opened" : $"{longest}; floor {top} of {Campaigner.Floors} after {bot.Days - opened + 1} days",
+            tries.Count == 0 ? "never opened" : $"{longest}; floor {top} of {floors} after {days - opened + 1} days",
             $"at most {DaysPerFloor}", tries.Count > 0 && longest <= DaysPerFloor));
-        Figures.Add(new("tower: floors won before hard is finished", $"{FloorAtEndOfHard} of {Campaigner.Floors}",
-            $"{Campaigner.Floors}", hardDone > 0 && FloorAtEndOfHard >= Campaigner.Floors));
+        Figures.Add(new("tower: floors won before hard is finished", $"{FloorAtEndOfHard} of {floors}",
+            $"{floors}", hardDone > 0 && FloorAtEndOfHard >= floors));
 
-        var runs = bot.EndlessRuns;
         Figures.Add(new("endless: wave of the run entered as it opens", runs.Count == 0 ? "never opened" : $"{runs[0].Wave}",
             "at least 2", runs.Count > 0 && runs[0].Wave >= 2));
         string growth = string.Join(" ", runs.GroupBy(run => run.Team).Select(g => $"{g.Key} heroes: wave {g.Max(run => run.Wave)}"));
@@ -105,8 +107,8 @@ public sealed class Ledger
 
         string Day(ModeState mode) => Days.TryGetValue(mode, out int day) ? $"{day}" : "-";
         Note("days of play: easy, normal, hard left on day", $"{Day(ModeState.easy)}, {Day(ModeState.normal)}, {Day(ModeState.hard)}");
-        Note("days of play: tower", tries.Count == 0 ? "-" : top >= Campaigner.Floors ? $"opened day {opened}, top floor day {last}" : $"opened day {opened}, floor {top} by day {bot.Days}");
-        Note("days of play: endless", runs.Count == 0 ? "-" : $"opened day {runs[0].Day}, {runs.Count} runs to day {bot.Days}; best wave {runs.Max(run => run.Wave)}");
+        Note("days of play: tower", tries.Count == 0 ? "-" : top >= floors ? $"opened day {opened}, top floor day {last}" : $"opened day {opened}, floor {top} by day {days}");
+        Note("days of play: endless", runs.Count == 0 ? "-" : $"opened day {runs[0].Day}, {runs.Count} runs to day {days}; best wave {runs.Max(run => run.Wave)}");
     }
 
     public void Note(string what, string found) => Figures.Add(new(what, found));

@@ -16,7 +16,7 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
     public const double MissShare = 0.1;
 
     private const float LungeRange = 4.4f, GuardRange = 7, DeadZone = 0.38f, LevelEnough = 1.5f, FarForKame = 9;
-    private const float DashFrom = 9, LowHealth = 0.3f;
+    private const float DashFrom = 9, LowHealth = 0.3f, MeetAhead = 2.5f, KeepAway = 9;
     private const int Remembered = 64;
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
@@ -131,13 +131,23 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
             return "power";
         }
 
-        if (distance < LungeRange)
+        // An enemy on its way in is met with a swing: by the time the press lands, it is in reach.
+        bool closing = enemy.Clip == "moveForward" && before?.Enemy is { } was
+            && Vector2.Distance(was.Position, hero.Position) > distance;
+        if (distance < LungeRange || (closing && distance < LungeRange + MeetAhead))
         {
             wanted.Add(Key.J);
             return "attack";
         }
 
         if (TryShoot(now, hero, enemy, distance) is { } skill) return $"shoot {skill}";
+        if (distance < KeepAway)
+        {
+            // Nothing to fire: wait for the enemy to come, charging while the bar shows room.
+            if (now.HeroEnergy < 1 && hero.IsFree) wanted.Add(Key.Space);
+            return "wait";
+        }
+
         Approach(toEnemy, now, hero);
         return "approach";
     }

@@ -32,6 +32,7 @@ public sealed class Sight
     public FighterSight? Enemy { get; private init; }
     public Vector2[] Shots { get; private init; } = [];
     public float HeroHealth { get; private init; }
+    public float HeroEnergy { get; private init; }
 
     /// <summary>By <see cref="CoolDownState"/>: the overlay shows.</summary>
     public bool[] Cooling { get; } = new bool[6];
@@ -57,6 +58,7 @@ public sealed class Sight
                 .Where(shot => shot.Active && Inflate(view, 0).Contains(shot.Position))
                 .Select(shot => shot.Position)],
             HeroHealth = output._HPBar_Player.imgHpBar.FillAmount,
+            HeroEnergy = output._HPBar_Player.imgManaBar.FillAmount,
         };
         for (int i = 0; i < sight.Cooling.Length; i++) sight.Cooling[i] = output.imgCoolDownSkill[i].Node.Active;
         for (int i = 0; i < sight.Greyed.Length; i++) sight.Greyed[i] = output.myButtons[i].Node.Grey;
