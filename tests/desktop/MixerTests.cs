@@ -52,11 +52,18 @@ public sealed class MixerTests : EngineTest
         Assert.Equal(0, Hear(100).Max());
     }
 
-    [Fact]
-    public void TheMusicDecodesToItsExactLength()
+    /// <summary>Whole bars, or the loop would drift off the beat; and the last frame runs on into the first, or it clicks.</summary>
+    [Theory]
+    [InlineData("main", 64 * 240 / 126.0)]
+    [InlineData("battle", 84 * 240 / 160.0)]
+    public void TheMusicIsWholeBarsAndComesRoundWithoutAStep(string name, double seconds)
     {
-        var music = Sound.Decode(Path.Combine(Playtest.BuiltContent, "audio", "battle.ogg"));
-        Assert.Equal((2, 48 * Mixer.Rate), (music.Channels, music.Frames));
+        var music = Sound.Decode(Path.Combine(Playtest.BuiltContent, "audio", name + ".ogg"));
+        Assert.Equal((2, (int)Math.Round(seconds * Mixer.Rate)), (music.Channels, music.Frames));
+
+        float Step(int frame) => Vector2.Distance(music[(frame + 1) % music.Frames], music[frame]);
+        float[] steps = [.. Enumerable.Range(0, music.Frames).Select(Step).Order()];
+        Assert.InRange(Step(music.Frames - 1), 0, 2 * steps[steps.Length / 2]);
     }
 
     [Theory]

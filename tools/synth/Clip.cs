@@ -4,13 +4,15 @@ using Skyfist.Synth.Music;
 namespace Skyfist.Synth;
 
 /// <summary>One of the game's audio files: its name, its peak level and how it is made.</summary>
-internal sealed record Clip(string Name, double Peak, Func<Sound[]> Make)
+/// <param name="Quality">The encoder's quality, from 0 to 10.</param>
+internal sealed record Clip(string Name, double Peak, Func<Sound[]> Make, int Quality = 6)
 {
-    // The game adds the music and several effects together with no limiter, so these peaks are the whole mix.
+    // These peaks leave room for several effects on top of the music, so the game's limiter seldom has to act.
+    // The music is minutes long, and the files ship with the game: under the effects, a lower quality is not missed.
     public static Clip[] All { get; } =
     [
-        new("main", 0.24, MainTheme.Render),
-        new("battle", 0.21, BattleTheme.Render),
+        new("main", 0.215, MainTheme.Render, Quality: 4),
+        new("battle", 0.21, BattleTheme.Render, Quality: 4),
         new("powerLoop", 0.22, () => [Energy.PowerLoop()]),
         OneShot("button", 0.34, Jingles.Button),
         OneShot("win", 0.5, Jingles.Win),

@@ -5,12 +5,12 @@ namespace Skyfist.Synth;
 /// <summary>Encodes through <c>oggenc</c> (vorbis-tools), which keeps a clip's exact length, as the loops require.</summary>
 internal static class OggFile
 {
-    public static void Write(string path, Sound[] channels)
+    public static void Write(string path, Sound[] channels, int quality)
     {
         // A fixed stream serial makes the same sound give the same bytes.
         string[] arguments =
         [
-            "--quiet", "--quality=6", "--serial=1", "--raw", "--raw-bits=16",
+            "--quiet", $"--quality={quality}", "--serial=1", "--raw", "--raw-bits=16",
             $"--raw-chan={channels.Length}", $"--raw-rate={Sound.Rate}", $"--output={path}", "-",
         ];
         using var encoder = Process.Start(new ProcessStartInfo("oggenc", arguments) { RedirectStandardInput = true })!;

@@ -10,7 +10,7 @@ Directory.CreateDirectory(folder);
 foreach (var clip in Clip.All)
 {
     var channels = clip.Render();
-    OggFile.Write(Path.Combine(folder, clip.Name + ".ogg"), channels);
+    OggFile.Write(Path.Combine(folder, clip.Name + ".ogg"), channels, clip.Quality);
     Console.WriteLine($"{clip.Name,-14}{channels[0].Seconds,7:0.000} s  loudness {20 * Math.Log10(channels[0].Loudness):0.0} dB");
 }
 return 0;

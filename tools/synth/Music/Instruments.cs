@@ -31,6 +31,15 @@ internal static class Instruments
     public static Sound Strings(double hz, double seconds) =>
         Unison(seconds + 0.25, _ => hz, 0.006).LowPass(_ => 2200).Fade(0.12, 0.3);
 
+    /// <summary>An electric piano: a soft bell-like attack that mellows as it is held.</summary>
+    public static Sound Keys(double hz, double seconds)
+    {
+        var length = seconds + 0.4;
+        var body = Fm(length, hz, 1, Settle(1.3, 0.2, 0.3));
+        var tine = Fm(0.3, hz * 2, 7, Settle(0.8, 0, 0.03)).Decay(0.04) * 0.12;
+        return (body.Shape(Settle(1, 0.35, 0.5)) + tine).Fade(0.003, 0.3);
+    }
+
     public static Sound Pluck(double hz, double seconds) =>
         Pulse(seconds + 0.15, _ => hz, 0.3).LowPass(Settle(5500, hz * 1.5, 0.05), 1.2).Decay(0.11);
 
