@@ -32,10 +32,12 @@ public sealed partial class Campaigner
     /// <summary>Whether a new day brings the challenge modes' rounds, or only the day's gift and quests.</summary>
     public bool PlaysRounds { get; set; } = true;
 
+    private bool DayIsOver => game.Clock.Now - dayBegan >= DailyPlay;
+
     /// <summary>Ends the day's play once it has lasted long enough, and begins the next.</summary>
     public void KeepHours()
     {
-        if (game.Clock.Now - dayBegan >= DailyPlay) WaitAndPlayRounds();
+        if (DayIsOver) WaitAndPlayRounds();
     }
 
     /// <summary>Waits for the next day, and plays the day's rounds.</summary>
@@ -57,7 +59,9 @@ public sealed partial class Campaigner
             return;
         }
 
-        while (EndlessIsOpen && game.Data.endlessModeData.ticket > 0) PlayEndless();
+        // A ticket is played while the day's hour lasts; the first run of a day always is.
+        for (bool first = true; EndlessIsOpen && game.Data.endlessModeData.ticket > 0 && (first || !DayIsOver); first = false)
+            PlayEndless();
         // The tower screen counts up the stamina that has come back since it was last open.
         if (TowerIsOpen) OpenChallenge("Tower");
         for (int losses = 0; TowerIsOpen && game.Data.towerModeData.stamina > 0 && losses < 2;)

@@ -10,8 +10,8 @@ public sealed record Outcome(bool Won, float Seconds);
 /// </summary>
 public sealed partial class Campaigner
 {
-    // An endless run goes on while the team holds: late in the game for hours.
-    private const float LongestRun = 12 * 3600;
+    // An endless run goes on while the team holds, up to the hour after which the player leaves it.
+    private const float LongestRun = 2 * 3600;
 
     private readonly Playtest game;
     private readonly int reactionMs, seed;
@@ -65,11 +65,27 @@ public sealed partial class Campaigner
         var match = game.Match;
         int floor = Controller.instance.levelGameSelected, team = Team.Length;
         var bot = NewPlayer(game.Scene == StrScene.endlessMode);
-        while (!match.isGameOver)
+        bool endless = match is EndlessMode, quit = false;
+        var putDown = game.Clock.Now + DailyPlay;
+        while (!match.isGameOver && !quit)
         {
-            bot.Play(seconds: match is EndlessMode ? LongestRun : 3600);
-            if (!match.isGameOver)
+            bot.Play(endless ? () => game.Clock.Now >= putDown : null, seconds: endless ? LongestRun : 3600);
+
+            // An endless run that outlasts an hour of play is left through the pause popup, and pays nothing.
+            quit = endless && !match.isGameOver;
+            if (!match.isGameOver && !endless)
                 Decline("PopupRevival/Close", () => match.isGameOver || match.gameState == StoryModeState.playing);
+        }
+
+        if (quit)
+        {
+            reached = Controller.instance.levelGameSelected;
+            Console.WriteLine($"  endless: wave {reached}, {((EndlessMode)match).killNumber} kills, {team} heroes; left after an hour");
+            EndlessRuns.Add((Days, reached, team));
+            game.Press(Key.Tab);
+            game.Tap("PopupPause/Home");
+            game.WaitForScene(StrScene.main);
+            return new(false, (fightSteps - start) * Time.Step);
         }
 
         Decline("PopupKeepLevel/Close", () => ResultShowing is not null);
