@@ -52,6 +52,8 @@ public sealed class Campaign : ICommand
             ledger.JudgeCampaign(levels);
             if (levels == Levels) GoBeyond(game, bot, ledger, watch);
             ledger.Note("days played", $"{bot.Days}");
+            var (made, missed) = bot.Reactions;
+            if (made + missed > 0) ledger.Note("reactions missed", $"{missed} of {made + missed} ({100.0 * missed / (made + missed):F0}%)");
             ledger.Note("game time", $"{(game.Clock.Now - began).TotalHours:F1} h by the clock");
         }
 

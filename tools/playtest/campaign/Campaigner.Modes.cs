@@ -3,16 +3,13 @@ namespace Skyfist.Playtesting;
 // The challenge modes, and the days that bring their tickets and stamina back.
 public sealed partial class Campaigner
 {
-    /// <summary>How long the player plays on one day, by the game's clock.</summary>
+    /// <summary>How long the player plays the story on one day, by the game's clock, after the day's rounds.</summary>
     public static readonly TimeSpan DailyPlay = TimeSpan.FromHours(1);
 
     /// <summary>The tower's height: one floor for each enemy.</summary>
     public static int Floors => Controller.instance.prefEnemy.Length;
 
     private DateTime dayBegan;
-
-    /// <summary>The best endless run so far: the wave reached and the enemies killed.</summary>
-    public (int Wave, int Kills) BestRun { get; private set; }
 
     /// <summary>The highest tower floor won so far.</summary>
     public int TopFloor { get; private set; }
@@ -45,8 +42,8 @@ public sealed partial class Campaigner
     {
         WaitForTomorrow();
         Days++;
-        dayBegan = game.Clock.Now;
         PlayRounds();
+        dayBegan = game.Clock.Now;
     }
 
     /// <summary>Uses up the day's endless tickets and the tower's stamina, and claims what they paid.</summary>
@@ -59,19 +56,26 @@ public sealed partial class Campaigner
             return;
         }
 
-        // A ticket is played while the day's hour lasts; the first run of a day always is.
-        for (bool first = true; EndlessIsOpen && game.Data.endlessModeData.ticket > 0 && (first || !DayIsOver); first = false)
-            PlayEndless();
+        // The tower before the endless runs and again after them, when the stamina has come back in the meantime.
+        ClimbTower();
+        while (EndlessIsOpen && game.Data.endlessModeData.ticket > 0) PlayEndless();
+        ClimbTower();
+        ClaimRewards();
+        Spend();
+    }
+
+    /// <summary>Uses up the tower's stamina, stopping after two losses.</summary>
+    private void ClimbTower()
+    {
+        if (!TowerIsOpen) return;
+
         // The tower screen counts up the stamina that has come back since it was last open.
-        if (TowerIsOpen) OpenChallenge("Tower");
-        for (int losses = 0; TowerIsOpen && game.Data.towerModeData.stamina > 0 && losses < 2;)
+        OpenChallenge("Tower");
+        for (int losses = 0; game.Data.towerModeData.stamina > 0 && losses < 2;)
         {
             if (!PlayTower()) losses++;
             OpenChallenge("Tower");
         }
-
-        ClaimRewards();
-        Spend();
     }
 
     /// <summary>Plays a mode's first round on the day it opens, before the next story level.</summary>

@@ -31,6 +31,9 @@ public sealed partial class Campaigner
 
     private GameData Progress => game.Data.gameData;
 
+    /// <summary>The reactions that the person-like player made and missed in all its fights.</summary>
+    public (int Made, int Missed) Reactions { get; private set; }
+
     /// <summary>The level of the team's first hero.</summary>
     public int LeadLevel => Progress.lstHero[Team[0]].level;
 
@@ -77,6 +80,7 @@ public sealed partial class Campaigner
                 Decline("PopupRevival/Close", () => match.isGameOver || match.gameState == StoryModeState.playing);
         }
 
+        if (bot is Person person) Reactions = (Reactions.Made + person.Reactions.Made, Reactions.Missed + person.Reactions.Missed);
         if (quit)
         {
             reached = Controller.instance.levelGameSelected;
@@ -95,7 +99,6 @@ public sealed partial class Campaigner
         if (match is EndlessMode run)
         {
             Console.WriteLine($"  endless: wave {reached}, {run.killNumber} kills, {team} heroes");
-            BestRun = BestRun.CompareTo((reached, run.killNumber)) >= 0 ? BestRun : (reached, run.killNumber);
             EndlessRuns.Add((Days, reached, team));
         }
         else if (match is TowerMode)
