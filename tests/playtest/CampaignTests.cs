@@ -25,15 +25,21 @@ public class CampaignTests
     }
 
     [Theory]
-    [InlineData(1, 0, 30, true)]
-    [InlineData(2, 0, 30, false)]
-    [InlineData(1, 11, 30, false)]
-    [InlineData(1, 0, 95, false)]
-    public void TheLedgerJudgesTriesReplaysAndTime(int tries, int replays, float seconds, bool passes)
+    [InlineData(1, 0, 30, 30, true, true)]
+    [InlineData(2, 0, 30, 30, true, false)]
+    [InlineData(1, 11, 30, 30, true, false)]
+    [InlineData(1, 0, 95, 95, true, false)]
+    [InlineData(1, 0, 30, 125, true, false)]
+    [InlineData(1, 0, 30, 30, false, false)]
+    public void TheLedgerJudgesTriesReplaysAndTime(int tries, int replays, float seconds, float longest, bool lastWon, bool passes)
     {
         var ledger = new Ledger();
         for (int level = 1; level <= 6; level++)
-            ledger.Levels.Add(new(ModeState.easy, level, level == 3 ? tries : 1, level == 6 ? replays : 0, seconds, true, level));
+        {
+            ledger.Levels.Add(new(ModeState.easy, level, level == 3 ? tries : 1, level == 6 ? replays : 0,
+                level >= 5 ? longest : seconds, level < 6 || lastWon, level));
+        }
+
         ledger.JudgeCampaign(6);
         Assert.Equal(passes, ledger.Passed);
     }
