@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text.Json;
 using static SDL.SDL3;
 
 namespace Skyfist.Desktop;
@@ -7,6 +8,9 @@ namespace Skyfist.Desktop;
 /// <summary>The game in its window: events in, fixed steps, a frame out, until someone asks to quit.</summary>
 public static class App
 {
+    /// <summary>Names a file for what the limiter took away, written at the end: a recording of the sound cannot show it.</summary>
+    public const string SoundAccountVariable = "SKYFIST_SOUND_ACCOUNT";
+
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
     private static readonly string[] TitleArt = ["Backdrops/title", "Backdrops/logo", "icon"];
 
@@ -35,6 +39,13 @@ public static class App
         using var speakers = new Speakers(mixer);
         Loop(window, renderer, warmup);
         Runtime.Quit();
+        Account(mixer);
+    }
+
+    private static void Account(Mixer mixer)
+    {
+        if (Environment.GetEnvironmentVariable(SoundAccountVariable) is { Length: > 0 } file)
+            File.WriteAllText(file, JsonSerializer.Serialize(mixer.Account));
     }
 
     private static Master Art(string path) => Master.Of(ContentException.Guard(Path.GetFullPath($"art/{path}.svg", Content), Sprite.Read));
@@ -65,8 +76,10 @@ public static class App
         var events = new WindowEvents(window);
         var (pacer, garbage) = (new Pacer(), new Garbage());
         var clock = Stopwatch.StartNew();
-        while (!quitting && !events.CloseRequested)
+        while (!quitting)
         {
+            // Closing the window is asked through the game, which may first have to say that progress is unsaved.
+            if (events.TakeCloseRequest()) SaveWatch.Quit();
             if (events.IsMinimised) events.Wait();
             else SDL_DelayNS((ulong)(pacer.Rest(clock.Elapsed.TotalSeconds) * 1e9));
             window.Measure();

@@ -6,7 +6,10 @@ namespace Skyfist.Desktop;
 /// <summary>Requests to libraries that only some Linux systems have. Elsewhere they do nothing.</summary>
 internal static unsafe class Linux
 {
-    private const int ArenaLimit = -8;
+    private const int ArenaLimit = -8, MmapThreshold = -3;
+
+    /// <summary>Blocks at least this large are mapped on their own, and go back to the system as soon as they are freed.</summary>
+    private const int OwnMappingFrom = 256 * 1024;
 
     /// <summary>
     /// Lets the C library's threads share two heaps rather than one each. Each heap holds on to the memory that it freed,
@@ -16,7 +19,12 @@ internal static unsafe class Linux
     internal static void ShareHeaps()
     {
         var set = (delegate* unmanaged<int, int, int>)Find("libc.so.6", "mallopt");
-        if (set is not null) set(ArenaLimit, 2);
+        if (set is null) return;
+        set(ArenaLimit, 2);
+
+        // Left to itself, the C library raises this bound after each large block freed, until pictures that come and go
+        // stay in the heap for good.
+        set(MmapThreshold, OwnMappingFrom);
     }
 
     /// <summary>Hands the C library's free memory back to the system.</summary>

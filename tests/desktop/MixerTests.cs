@@ -23,11 +23,18 @@ public sealed class MixerTests : EngineTest
             Assert.Equal(loop || i < 100 ? (i % 100 + 1) * 100f / short.MaxValue : 0, heard[i], 0.00001f);
     }
 
-    [Fact]
-    public void APileOfSoundsNeverClips()
+    [Theory]
+    [InlineData(1, 0, 0, 1f)]
+    [InlineData(100, 84, 184, 0.166f)]
+    public void APileOfSoundsNeverClipsAndTheLimiterAccountsForWhatItTookAway(int sounds, int over, int lowered, float deepestGain)
     {
-        for (int i = 0; i < 100; i++) mixer.Play(source, Ramp, loop: false);
-        Assert.InRange(Hear(100).Max(), 0.9f, 0.99f);
+        source.Volume = 0.3f;
+        for (int i = 0; i < sounds; i++) mixer.Play(source, Ramp, loop: false);
+        Assert.InRange(Hear(100).Max(), 0, 0.971f);
+        Hear(100);
+        var account = mixer.Account;
+        Assert.Equal((200L, (long)over, (long)lowered), (account.Frames, account.Over, account.Lowered));
+        Assert.Equal(deepestGain, account.DeepestGain, 0.01f);
     }
 
     [Fact]

@@ -19,6 +19,16 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
     private readonly Lock gate = new();
     private float limiter = 1;
     private bool paused;
+    private LimiterAccount account = new(0, 0, 0, 1);
+
+    /// <summary>What the limiter has had to take away so far: without it, each of those frames would have clipped.</summary>
+    public LimiterAccount Account
+    {
+        get
+        {
+            lock (gate) return account;
+        }
+    }
 
     /// <summary>Starts decoding a file in the background, unless that has been done.</summary>
     public Task<Sound> Load(string file) => sounds.TryGetValue(file, out var sound) ? sound : sounds[file] = Decode(file);
@@ -63,12 +73,18 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
                 if (!voices[i].AddTo(block)) voices.RemoveAt(i);
         }
 
+        var (over, lowered, deepest) = (0, 0, account.DeepestGain);
         foreach (ref var frame in block)
         {
             float peak = MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y));
             limiter = MathF.Min(MathF.Min(limiter + Release, 1), Ceiling / peak);
             frame *= limiter;
+            over += peak > Ceiling ? 1 : 0;
+            lowered += limiter < 1 ? 1 : 0;
+            deepest = MathF.Min(deepest, limiter);
         }
+
+        lock (gate) account = new(account.Frames + block.Length, account.Over + over, account.Lowered + lowered, deepest);
     }
 
     private Task<Sound> Decode(string file) => Task.Run(() => decode(file));
@@ -104,4 +120,14 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
             return !IsStopped || gain > 0;
         }
     }
+}
+
+/// <summary>
+/// Of the frames mixed, those whose sum went past the ceiling, those that the limiter turned down (the peaks and the
+/// release after them), and the least gain that it gave.
+/// </summary>
+public readonly record struct LimiterAccount(long Frames, long Over, long Lowered, float DeepestGain)
+{
+    public override string ToString() =>
+        $"{Over} of {Frames} frames over the ceiling, {(double)Lowered / Math.Max(Frames, 1):P2} turned down, at most by {20 * MathF.Log10(1 / DeepestGain):0.0} dB";
 }

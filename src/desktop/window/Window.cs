@@ -11,6 +11,9 @@ public sealed unsafe class Window : IDisposable
 {
     public const string Title = "Skyfist";
 
+    /// <summary>The least window, in the system's points, in which the smallest text (the keys on the fight's buttons) still reads.</summary>
+    public static readonly Vector2 LeastSize = new(800, 450);
+
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* renderer;
     private bool shown;
@@ -32,7 +35,7 @@ public sealed unsafe class Window : IDisposable
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         window = SDL_CreateWindow(Title, (int)size.X, (int)size.Y, flags);
         if (window is null) throw new DisplayException("Cannot open the window");
-        SDL_SetWindowMinimumSize(window, 480, 270);
+        SDL_SetWindowMinimumSize(window, (int)LeastSize.X, (int)LeastSize.Y);
         renderer = SDL_CreateRenderer(window, (string?)null);
         if (renderer is null) throw new DisplayException("Cannot draw in the window");
         SDL_SetRenderVSync(renderer, synchronised ? 1 : 0);
@@ -49,6 +52,16 @@ public sealed unsafe class Window : IDisposable
     {
         int width, height;
         if (SDL_GetRenderOutputSize(renderer, &width, &height)) Viewport.Resize(width, height);
+    }
+
+    /// <summary>
+    /// Grows a window that has been made smaller than the least size back to it. The least size is only a hint to the
+    /// window manager, which may be missing or may not take it.
+    /// </summary>
+    public void KeepLeastSize(int width, int height)
+    {
+        if (width < LeastSize.X || height < LeastSize.Y)
+            SDL_SetWindowSize(window, Math.Max(width, (int)LeastSize.X), Math.Max(height, (int)LeastSize.Y));
     }
 
     public void SetIcon(Raster icon)

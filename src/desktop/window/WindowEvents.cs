@@ -39,6 +39,14 @@ public sealed unsafe class WindowEvents(Window window)
     private bool mouseHeld;
 
     public bool CloseRequested { get; private set; }
+
+    /// <summary>Whether the window was asked to close since the last call.</summary>
+    public bool TakeCloseRequest()
+    {
+        bool requested = CloseRequested;
+        CloseRequested = false;
+        return requested;
+    }
     public bool IsMinimised { get; private set; }
 
     /// <summary>Handles all that has happened since the last call.</summary>
@@ -66,6 +74,9 @@ public sealed unsafe class WindowEvents(Window window)
                 break;
             case SDL_EVENT_WINDOW_FOCUS_LOST:
                 Input.FocusLost();
+                break;
+            case SDL_EVENT_WINDOW_RESIZED:
+                window.KeepLeastSize(e.window.data1, e.window.data2);
                 break;
             case SDL_EVENT_WINDOW_MOUSE_LEAVE when !mouseHeld:
                 Input.PointerMove(Input.Mouse, Input.Nowhere);

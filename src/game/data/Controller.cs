@@ -52,19 +52,42 @@ public sealed partial class Controller : Component
         if (screen is not null) ScreenManager.instance.ShowScreen(screen, TransitionState.curScreenSetBlackColor, paras);
     }
 
+    /// <summary>The balance that a product adds to; heroes and unknown products add to none.</summary>
+    public static BalanceType BalanceOf(int idProduct) => idProduct switch
+    {
+        0 or (>= 30 and <= 35) => BalanceType.gold,
+        1 or (>= 36 and <= 41) => BalanceType.gem,
+        27 or 42 => BalanceType.hpItem,
+        28 or 43 => BalanceType.manaItem,
+        29 or 44 => BalanceType.beanItem,
+        45 => BalanceType.stamina,
+        _ => BalanceType.none,
+    };
+
+    /// <summary>The product that is one of a balance: a coin, a gem, a potion, a bean, a point of stamina.</summary>
+    public static int ProductOf(BalanceType balance) => balance switch
+    {
+        BalanceType.gold => 0,
+        BalanceType.gem => 1,
+        BalanceType.hpItem => 27,
+        BalanceType.manaItem => 28,
+        BalanceType.beanItem => 29,
+        _ => 45,
+    };
+
     /// <summary>Grants a reward. Most portraits, and unknown products, grant nothing.</summary>
     public void SetReward(Reward reward, int multiplyReward)
     {
         var data = DataManager.instance;
-        Action<int>? grant = reward.idProduct switch
+        Action<int>? grant = BalanceOf(reward.idProduct) switch
         {
-            0 or (>= 30 and <= 35) => data.AddGold,
-            1 or (>= 36 and <= 41) => data.AddGem,
-            27 or 42 => data.AddHP,
-            28 or 43 => data.AddMana,
-            29 or 44 => data.AddBean,
-            45 => data.AddStamina,
-            3 or 5 or 7 => _ => data.UnlockHero(reward.idProduct - 2),
+            BalanceType.gold => data.AddGold,
+            BalanceType.gem => data.AddGem,
+            BalanceType.hpItem => data.AddHP,
+            BalanceType.manaItem => data.AddMana,
+            BalanceType.beanItem => data.AddBean,
+            BalanceType.stamina => data.AddStamina,
+            _ when reward.idProduct is 3 or 5 or 7 => _ => data.UnlockHero(reward.idProduct - 2),
             _ => null,
         };
         grant?.Invoke(int.CreateSaturating((long)reward.number * multiplyReward));

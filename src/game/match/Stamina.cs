@@ -71,7 +71,9 @@ public sealed class Stamina(Text txtTime, Action onRegained) : Component
     private void Regain(int points, int secondsIntoNext)
     {
         DataManager.instance.RefreshStamina(points, secondsIntoNext);
-        Controller.instance.SetReward(new Reward(Data.towerData.idProduct, points), 1);
+        var reward = new Reward(Data.towerData.idProduct, points);
+        Controller.instance.SetReward(reward, 1);
+        GrantFlight.Fly(reward, txtTime.Node.Parent);
         onRegained();
     }
 

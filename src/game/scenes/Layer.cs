@@ -6,6 +6,9 @@ public static class Layer
     public const int Arena = -200, SlowMotion = -100, Fighters = 0, Effects = 50;
     public const int Hud = 100, Screens = 100, Transition = 150, Popups = 200, Toast = 250;
 
+    /// <summary>Grants on their way from a popup to a counter behind it.</summary>
+    public const int Flights = 240;
+
     /// <summary>The tutorial's panel; the control that it raises lies one above.</summary>
     public const int Tut = 300;
 

@@ -82,7 +82,10 @@ public sealed class MediationManager : Component
     private static void OfferwallAdCreditedEvent(IReadOnlyDictionary<string, string> report)
     {
         if (int.TryParse(report.GetValueOrDefault(CreditsEntry), NumberStyles.None, CultureInfo.InvariantCulture, out int gems))
+        {
             DataManager.instance.AddGem(gems);
+            GrantFlight.Fly(new(1, gems), from: null);
+        }
     }
 
     private void RewardedVideoAvailabilityChangedEvent(bool available) => rewardedVideoAvailability = available;

@@ -43,31 +43,54 @@ public sealed class TutorialTests
         }
     }
 
-    // The hand may touch a corner of its control, but neither it nor the text may cover its middle.
+    // The hand's fingertip rests on the middle of its control. The text, whose tail points there, covers neither the control
+    // nor the hero, and stays in the window.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2520, 1080)]
-    public void ALessonsTextAndHandLeaveWhatTheyPointAtInSight(int width, int height)
+    public void ALessonsTextLeavesWhatItNamesAndTheHeroInSightAndTheHandPointsAtTheMiddle(int width, int height)
     {
         using var game = Playtest.Start(Saves.Fresh);
         Viewport.Resize(width, height);
-        var hidden = new List<string>();
+        var (faults, texts) = (new List<string>(), 0);
         new Pupil(game)
         {
             BeforeTap = control =>
             {
                 game.Wait(0.6f);
                 var face = control.ScreenRect;
-                var texts = game.FindAll("Lesson").Where(text => text.ScreenRect.Overlaps(face));
-                var gloves = game.FindAll("Hand").SelectMany(hand => hand.AllInChildren<Image>()).Select(glove => glove.Node.ScreenRect)
-                    .Where(glove => glove.Contains(face.Centre) || Area(glove.Intersect(face)) > Area(face) / 4);
-                hidden.AddRange(texts.Select(_ => $"{control.Name} under its text").Concat(gloves.Select(_ => $"{control.Name} under the hand")));
+                foreach (var glove in game.FindAll("Hand").SelectMany(hand => hand.AllInChildren<Image>()))
+                    if (Vector2.Distance(glove.Node.ScreenMatrix.Translation, face.Centre) > 1) faults.Add($"the hand beside {control.Name}");
+
+                foreach (var lesson in game.FindAll("Lesson"))
+                {
+                    texts++;
+                    var (bubble, tail) = (lesson.ScreenRect, game.Find("Lesson/Tail").ScreenRect);
+                    if (bubble.Overlaps(face)) faults.Add($"{control.Name} under its text");
+                    if (Heroes(game).Any(bubble.Overlaps)) faults.Add($"the hero under the text on {control.Name}");
+                    if (bubble.Intersect(Viewport.Screen) != bubble) faults.Add($"the text on {control.Name} out of the window");
+                    if (Vector2.Distance(tail.Centre, face.Centre) >= Vector2.Distance(bubble.Centre, face.Centre))
+                        faults.Add($"the text's tail turned away from {control.Name}");
+                }
             },
         }.Follow();
-        Assert.Empty(hidden);
+        Assert.Empty(faults);
+        Assert.Equal(17, texts);
 
-        static float Area(Rect rect) => rect.Width * rect.Height;
+        // The fighter that the player steers, by the box that takes its hits; in the menus, the team on show.
+        static IEnumerable<Rect> Heroes(Playtest game)
+        {
+            if (game.MatchOrNull() is { } match)
+            {
+                var hurt = match._Player._XBox.Node;
+                var box = hurt.Get<BoxTrigger>();
+                return [Rect.Around(box.Offset, box.Size).Bounds(hurt.ScreenMatrix)];
+            }
+
+            bool popupOpen = PopupManager.instance.Group.Children.Any(popup => popup.ActiveInHierarchy);
+            return popupOpen ? [] : game.FindAll("CurHero0").Select(hero => hero.ScreenRect);
+        }
     }
 
     [Fact]
@@ -159,6 +182,9 @@ public sealed class TutorialTests
         game.Tap("Level1");
         game.Restart();
         Assert.Equal(TutState.outTut, game.Data.tutData.curState);
+
+        // The prize of a spin that a restart cut short is paid at the first start past the lessons.
+        if (game.Shows("PopupReward")) game.Tap("Claim");
         game.Tap("Hero");
     }
 }

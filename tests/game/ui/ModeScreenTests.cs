@@ -60,6 +60,31 @@ public sealed class ModeScreenTests
         Assert.True(game.CanTap("Play"));
     }
 
+    // A floor's name or flag that the ladder's upper edge cuts through is a floor half under the header.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void TheLadderOpensOnWholeFloors(int width, int height)
+    {
+        var cut = new List<string>();
+        foreach (int floor in (int[])[1, 3, 5, 9, 18])
+        {
+            using var game = Playtest.Start(SaveWith(stock: 3, floor: floor));
+            Viewport.Resize(width, height);
+            game.TapAll("Challenge", "Tower");
+            var view = game.Find("Ladder").ScreenRect;
+            var floors = game.Find("Floors");
+            var names = floors.AllInChildren<Text>().Where(text => text.Node.ActiveInHierarchy)
+                .Select(text => (text.Node, Rect.Around(text.Node.ScreenRect.Centre, new Vector2(1, text.Size * Viewport.Scale))));
+            var flags = floors.Subtree().Where(node => node is { Name: "flag", ActiveInHierarchy: true }).Select(flag => (flag, flag.ScreenRect));
+            cut.AddRange(names.Concat(flags).Where(mark => mark.Item2.Min.Y < view.Max.Y && mark.Item2.Max.Y > view.Max.Y)
+                .Select(mark => $"{mark.Item1.Parent!.Name}/{mark.Item1.Name} with floor {floor}"));
+        }
+
+        Assert.Empty(cut);
+    }
+
     [Fact]
     public void PurifyPaysOnceADayAlsoOnTheWayBackFromAMatch()
     {
@@ -92,6 +117,36 @@ public sealed class ModeScreenTests
 
         RestartLater(game, "Tower", TimeSpan.Zero);
         Assert.Equal([balance], game.Texts("Stamina/Balance"));
+    }
+
+    // Twenty minutes before each change of summer time in Berlin, and twenty minutes on: one stamina, by the clock's
+    // own reckoning neither an hour more nor a span below nothing.
+    [Theory]
+    [InlineData("2027-03-28T00:50:00Z")]
+    [InlineData("2027-10-31T00:50:00Z")]
+    public void StaminaComesBackByTheTimeThatPassedOverAChangeOfSummerTime(string before)
+    {
+        string? zone = Environment.GetEnvironmentVariable("TZ");
+        Environment.SetEnvironmentVariable("TZ", "Europe/Berlin");
+        TimeZoneInfo.ClearCachedData();
+        try
+        {
+            var instant = DateTime.Parse(before, null, System.Globalization.DateTimeStyles.AdjustToUniversal);
+            Assert.True(TimeZoneInfo.Local.IsDaylightSavingTime(instant) != TimeZoneInfo.Local.IsDaylightSavingTime(instant.AddMinutes(20)));
+            using var game = new Playtest();
+            game.Clock.Now = instant.ToLocalTime();
+            game.Boot(SaveWith(stock: 1));
+            game.Clock.Now = instant.AddMinutes(20).ToLocalTime();
+            game.PressStart();
+            game.TapAll("Challenge", "Tower");
+            Assert.Equal(["2/3"], game.Texts("Stamina/Balance"));
+            Assert.StartsWith("19:", game.Texts("Countdown").Single());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TZ", zone);
+            TimeZoneInfo.ClearCachedData();
+        }
     }
 
     [Fact]

@@ -12,6 +12,10 @@ public sealed class RewardPopupTests
         game.Wait(0.5f);
         Assert.Equal([4], Days(day => game.CanTap($"Day{day}")));
         Assert.Equal([1, 2, 3], Days(day => game.Shows($"Day{day}/Claimed")));
+        var tag = game.Find("Day4/button_green");
+        var covered = game.Find("Day4").AllInChildren<Text>().Where(text => text.Node.ActiveInHierarchy && !tag.Subtree().Contains(text.Node))
+            .Where(text => Rect.Around(text.Node.ScreenRect.Centre, new(1, text.Size * Viewport.Scale)).Overlaps(tag.ScreenRect));
+        Assert.Empty(covered.Select(text => text.Value));
 
         game.Tap("Day4");
         game.Tap(button);

@@ -90,6 +90,32 @@ public sealed class ViewTests
         Assert.All(labels, label => Assert.Equal("Free", label));
     }
 
+    // Orange goes on, spending included; green claims what is given; blue plays a video; red closes.
+    [Theory]
+    [InlineData(nameof(UIHero), "UpgradeGold UpgradeGem BuyGold BuyGem Select", "BuyFree", "BuyVideo", "")]
+    [InlineData(nameof(UIMainMenu), "UnlockSlot1 Campaign", "ClaimOnline", "", "")]
+    [InlineData(nameof(UITowerMode), "Play PlayByGem", "Purify", "PlayByVideo", "")]
+    [InlineData(nameof(PopupRevival), "ReviveByCoin", "", "ReviveByVideo", "")]
+    [InlineData(nameof(PopupKeepLevel), "KeepByGem", "", "KeepByVideo", "")]
+    [InlineData(nameof(PopupSpin), "FreeSpin GemSpin", "", "VideoSpin", "")]
+    [InlineData(nameof(PopupBuy), "Yes", "", "", "No")]
+    [InlineData(nameof(PopupReward), "", "Claim", "Double", "")]
+    [InlineData(nameof(PopupPause), "Resume", "", "", "Home")]
+    public void EveryButtonWearsTheColourOfWhatItDoes(string view, string orange, string green, string blue, string red)
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial());
+        string folder = view.StartsWith("UI", StringComparison.Ordinal) ? "Screens" : "Popups";
+        var node = Assets.Template($"{folder}/{view}")!.Instantiate();
+        var expected = new[] { ("orange", orange), ("green", green), ("blue", blue), ("red", red) }
+            .SelectMany(colour => colour.Item2.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(name => (name, colour.Item1)));
+        var worn = expected.Select(button => (button.name, Face(node.Subtree().First(part => part.Name == button.name))));
+        Assert.Equal(expected, worn);
+
+        static string Face(Node button) => button.Subtree().SelectMany(part => part.Components.OfType<Image>())
+            .Select(image => Path.GetFileNameWithoutExtension((image.Sprite as Sprite)?.File ?? ""))
+            .First(file => file.StartsWith("button_", StringComparison.Ordinal))["button_".Length..];
+    }
+
     // The same method, or an override of it, whatever type it was looked up on.
     private static bool Calls(MethodInfo? bound, MethodInfo handler) => bound?.Name == handler.Name
         && (bound.DeclaringType!.IsAssignableFrom(handler.DeclaringType) || handler.DeclaringType!.IsAssignableFrom(bound.DeclaringType));

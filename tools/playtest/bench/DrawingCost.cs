@@ -2,31 +2,28 @@ using System.Diagnostics;
 
 namespace Skyfist.Playtesting;
 
-/// <summary>What frames cost, against the <see cref="BareFrame"/>.</summary>
+/// <summary>
+/// What frames cost, against the <see cref="BareFrame"/>. Every frame counts from the first that the program draws, each
+/// timed once as the player waits for it: the step, the scene change it may make, and the drawing. The bare frame is timed
+/// every eighth frame along the way, so that both meet the same load; its median is the yardstick.
+/// </summary>
 public static class DrawingCost
 {
+    private const int BareEvery = 8;
+
     public static IEnumerable<Figure> Heaviest(int seed)
     {
         using var studio = new Studio(seed);
         var game = studio.Game;
         studio.Start();
-        var (heaviest, doing) = ((Ratio: 0.0, Frame: 0.0, Bare: 0.0, Where: ""), "the main menu");
-
-        // Every eighth frame is weighed; one that may be the heaviest yet is weighed again, with more care each time.
-        game.TakeStep = () =>
-        {
-            Runtime.Step();
-            if (Time.StepCount % 8 != 0) return;
-            var cost = studio.Compare(studio.Draw, times: 1);
-            for (int times = 3; times <= 27 && cost.Ratio > heaviest.Ratio; times *= 3) cost = studio.Compare(studio.Draw, times);
-            if (cost.Ratio > heaviest.Ratio) heaviest = (cost.Ratio, cost.Frame, cost.Bare, doing);
-        };
-        Script.Menus(game, control => doing = $"after {control}");
+        var log = new FrameLog(studio);
+        game.TakeStep = () => log.Add(studio.Weigh());
+        Script.Menus(game, control => log.Doing = $"after {control}");
         var menu = Report("menu");
 
         foreach (var mode in Script.Modes)
         {
-            doing = $"{mode}";
+            log.Doing = $"{mode}";
             game.EnterMatch(mode, level: 15);
             game.WaitForFight();
             Script.Fight(game, seconds: 20);
@@ -37,12 +34,14 @@ public static class DrawingCost
 
         Figure[] Report(string what)
         {
-            var (ratio, frame, bare, where) = heaviest;
-            heaviest = default;
+            var (heaviest, bare) = (log.Slowest, log.Bare);
+            log.Tell($"The heaviest {what} frames");
+            log.Clear();
             return
             [
-                new($"heaviest {what} frame over the bare frame", ratio, AtMost: 1.5, Note: $"{frame:0.0} and {bare:0.0} ms, {where}"),
-                new($"heaviest {what} frame, frames a second", 1000 / frame, AtLeast: 60),
+                new($"heaviest {what} frame over the bare frame", heaviest.Cost.Total / bare, AtMost: 1.5,
+                    Note: $"{heaviest.Cost.Total:0.0} and {bare:0.0} ms, {heaviest.Doing}, {heaviest.Cost}"),
+                new($"heaviest {what} frame, frames a second", 1000 / heaviest.Cost.Total, AtLeast: 60),
             ];
         }
     }
@@ -52,28 +51,60 @@ public static class DrawingCost
     {
         using var studio = new Studio(seed);
         var game = studio.Game;
-        var (slowest, doing) = ((Time: 0.0, Where: ""), "the main menu");
+        var log = new FrameLog(studio) { Doing = "on the title" };
         var (pacer, clock) = (new Pacer(), Stopwatch.StartNew());
         game.TakeStep = () =>
         {
             Thread.Sleep(TimeSpan.FromSeconds(pacer.Rest(clock.Elapsed.TotalSeconds)));
             pacer.Advance(clock.Elapsed.TotalSeconds);
-            var scene = Scenes.Current;
-            double time = Studio.Time(studio.StepAndDraw);
-            bool isOpen = Scenes.Current == scene && scene.Name is not (FirstScene.Name or StrScene.gameLoading);
-            if (isOpen && time > slowest.Time) slowest = (time, doing);
+            log.Add(studio.Weigh());
         };
 
         game.PressStart();
-        Script.Menus(game, control => doing = $"after {control}");
-        doing = "in a fight";
+        Script.Menus(game, control => log.Doing = $"after {control}");
+        log.Doing = "in a fight";
         game.EnterMatch(SceneState.storyMode, level: 12);
         game.WaitForFight();
         Script.Fight(game, seconds: 60);
-        doing = "after a fight";
+        log.Doing = "after a fight";
         game.Wait(6);
 
-        double bare = studio.Compare(studio.Draw, times: 100).Bare;
-        return [new("slowest frame over the bare frame", slowest.Time / bare, AtMost: 3, Note: $"{slowest.Time:0.0} and {bare:0.0} ms, {slowest.Where}")];
+        var (slowest, bare) = (log.Slowest, log.Bare);
+        log.Tell($"The slowest frames of run {seed}");
+        return [new("slowest frame over the bare frame", slowest.Cost.Total / bare, AtMost: 3,
+            Note: $"{slowest.Cost.Total:0.0} and {bare:0.0} ms, {slowest.Doing}, {slowest.Cost}")];
+    }
+
+    /// <summary>Every frame of a stretch, with what was being done, and the bare frame timed among them.</summary>
+    private sealed class FrameLog(Studio studio)
+    {
+        private readonly List<(FrameCost Cost, string Doing)> frames = [];
+        private readonly List<double> bares = [];
+
+        public string Doing { get; set; } = "";
+
+        public (FrameCost Cost, string Doing) Slowest => frames.MaxBy(frame => frame.Cost.Total);
+
+        public double Bare => Studio.Median(bares);
+
+        public void Add(FrameCost cost)
+        {
+            frames.Add((cost, Doing));
+            if (frames.Count % BareEvery == 0) bares.Add(studio.Bare());
+        }
+
+        /// <summary>Lists the worst frames beside the answer, where they help to find what made them slow.</summary>
+        public void Tell(string what)
+        {
+            Console.Error.WriteLine($"{what}, of {frames.Count}, against a bare frame of {Bare:0.0} ms:");
+            foreach (var (index, (cost, doing)) in frames.Index().OrderByDescending(frame => frame.Item.Cost.Total).Take(8))
+                Console.Error.WriteLine($"  {cost.Total,6:0.0} ms at frame {index + 1}, {doing}, {cost}");
+        }
+
+        public void Clear()
+        {
+            frames.Clear();
+            bares.Clear();
+        }
     }
 }

@@ -8,18 +8,24 @@ public static class Footprint
         using var studio = new Studio(seed);
         var game = studio.Game;
         studio.Start();
+        // Memory is read on every drawn frame, so that the peak is seen wherever in a round it comes.
+        var (peak, megabytes) = ((Megabytes: 0.0, Where: ""), new List<double>());
+        string doing = "in the menus";
         game.TakeStep = () =>
         {
             Runtime.Step();
-            if (Time.StepCount % 20 == 0) studio.Draw();
+            if (Time.StepCount % 20 != 0) return;
+            studio.Draw();
+            if (Environment.WorkingSet / 1e6 is var now && now > peak.Megabytes) peak = (now, $"{doing}, in {Scenes.Current.Name}, {GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0} of it the managed heap");
         };
         Script.Menus(game);
 
         // A match and the way back to the menu are two changes; the loading scenes between are not counted.
-        var megabytes = new List<double>();
         for (int round = 0; round < 50; round++)
         {
-            game.EnterMatch(Script.Modes[round % Script.Modes.Length], level: 1 + round % 15);
+            var (mode, level) = (Script.Modes[round % Script.Modes.Length], 1 + round % 15);
+            doing = $"round {round + 1}, {mode} level {level}";
+            game.EnterMatch(mode, level);
             game.WaitForFight();
             Script.Fight(game, seconds: 5);
             game.GoHome();
@@ -29,10 +35,17 @@ public static class Footprint
 
         return
         [
-            new("resident megabytes after 100 scene changes", megabytes[^1], AtMost: 350, Note: $"at most {megabytes.Max():0} on the way"),
-            new("that over the memory after 10", megabytes[^1] / megabytes[4], AtMost: 1.1),
+            new("peak resident megabytes over 100 scene changes", peak.Megabytes, AtMost: 350, Note: $"{peak.Where}; {megabytes[^1]:0} at the end, {HighWater():0} at the most the system saw"),
+            new("memory after 100 changes over that after 10", megabytes[^1] / megabytes[4], AtMost: 1.1),
         ];
     }
+
+    /// <summary>The start that players should get, in seconds; a tenth more is let pass for a busy machine.</summary>
+    private const double StartTarget = 1;
+
+    /// <summary>The most resident memory the process has had, warm-up and moments between samples included, in megabytes.</summary>
+    private static double HighWater() => File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("VmHWM:"))
+        is { } line ? double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024 / 1e6 : double.NaN;
 
     public static IEnumerable<Figure> Start(int seed)
     {
@@ -45,6 +58,6 @@ public static class Footprint
             while (!screen.Pixels()[..4000].ContainsAnyExcept((byte)0) && !program.Process.HasExited) Thread.Sleep(10);
         });
         using (program) program!.Quit();
-        return [new("seconds from process start to the first frame", milliseconds / 1000, AtMost: 1.1, Note: "about 1")];
+        return [new("seconds from process start to the first frame", milliseconds / 1000, AtMost: StartTarget * 1.1, Note: $"target about {StartTarget} s")];
     }
 }

@@ -11,13 +11,14 @@ public sealed class Studio : IDisposable
     private readonly WindowEvents events;
     private readonly Warmup warmup;
     private readonly Garbage garbage = new();
+    private readonly CountingDevice device;
     private BareFrame? bare;
 
     /// <summary>Starts the game, on its first scene.</summary>
     public Studio(int seed)
     {
         var mixer = new Mixer(Sound.Decode);
-        (renderer, events) = (new Renderer(window.Device), new WindowEvents(window));
+        (renderer, events) = (new Renderer(device = new CountingDevice(window.Device)), new WindowEvents(window));
         Game = new Playtest(seed) { Speakers = mixer };
         Game.Boot(Script.Veteran);
         renderer.Draw();
@@ -44,15 +45,42 @@ public sealed class Studio : IDisposable
         Game.PressStart();
     }
 
-    public void Draw() => Draw(start: null);
+    public void Draw()
+    {
+        events.Pump();
+        warmup.Continue();
+        renderer.Draw();
+        window.Present();
+    }
 
     /// <summary>A frame as the program makes it.</summary>
-    public void StepAndDraw()
+    public void StepAndDraw() => Weigh();
+
+    /// <summary>Makes a frame as the program does, once, and tells what the player waited for and where that time went.</summary>
+    public FrameCost Weigh()
     {
+        var (scene, paused) = (Scenes.Current, GC.GetTotalPauseDuration());
+        device.Take();
         long start = Stopwatch.GetTimestamp();
         Runtime.Step();
-        Draw(start);
+        long stepped = Stopwatch.GetTimestamp();
+        events.Pump();
+        warmup.Continue();
+        renderer.Draw();
+        long drawn = Stopwatch.GetTimestamp();
+        garbage.Collect(Stopwatch.GetElapsedTime(start, drawn).TotalSeconds);
+        long collected = Stopwatch.GetTimestamp();
+        window.Present();
+        long presented = Stopwatch.GetTimestamp();
+        return new(
+            Stopwatch.GetElapsedTime(start, presented).TotalMilliseconds, Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(drawn, collected).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(collected, presented).TotalMilliseconds, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
+            Scenes.Current.Name, Scenes.Current != scene, device.Take());
     }
+
+    /// <summary>How many milliseconds the bare frame takes, drawn once.</summary>
+    public double Bare() => Time((bare ??= new BareFrame(window)).Draw);
 
     /// <summary>
     /// Times a frame and the bare frame turn about, so that both meet the same load. The ratio is of the best of each,
@@ -73,14 +101,18 @@ public sealed class Studio : IDisposable
         Game.Dispose();
         window.Dispose();
     }
+}
 
-    /// <summary>Draws a frame; one that began at <paramref name="start"/> may collect garbage first, as the program does.</summary>
-    private void Draw(long? start)
-    {
-        events.Pump();
-        warmup.Continue();
-        renderer.Draw();
-        if (start is { } began) garbage.Collect(Stopwatch.GetElapsedTime(began).TotalSeconds);
-        window.Present();
-    }
+/// <summary>
+/// One frame in milliseconds: all of it; its step, drawing, the collection of young garbage that may follow, and showing;
+/// the time that the runtime's collections held every thread, in whichever part; the scene that it showed; and what it
+/// asked of the device.
+/// </summary>
+public readonly record struct FrameCost(
+    double Total, double Step, double Draw, double Collect, double Present, double Paused, string Scene, bool IsFirst,
+    (int Made, double Written, double Covered) Device)
+{
+    public override string ToString() => $"{(IsFirst ? "the first frame of " : "")}{Scene}: step {Step:0.0}, drawing {Draw:0.0}, "
+        + $"collecting {Collect:0.0}, showing {Present:0.0}, of which collections held {Paused:0.0}; {Device.Made} textures made, "
+        + $"{Device.Written / 1e6:0.0} Mpx written, {Device.Covered / 1e6:0.0} Mpx covered";
 }

@@ -5,14 +5,14 @@ namespace Skyfist.Playtesting;
 /// <summary>Plays round after round at random, each on a seed of its own, and stops at the first fault.</summary>
 public sealed class Soak : ICommand
 {
-    /// <summary>A run this long has no excuse for missing a screen or a popup.</summary>
+    /// <summary>A run this long reaches every screen, popup and lesson; a shorter one is still judged on them all.</summary>
     private const double HoursToReachEverything = 24;
 
     public string Usage => "soak [--hours N] [--kills N]";
 
     public bool Run(Arguments arguments, int seed)
     {
-        double hours = arguments.Option("--hours", 1.0);
+        double hours = arguments.Option("--hours", HoursToReachEverything);
         int kills = arguments.Option("--kills", 0);
         arguments.End();
         if (hours is not >= 0 || kills < 0) throw new UsageException("--hours and --kills cannot be negative.");
@@ -27,7 +27,9 @@ public sealed class Soak : ICommand
 
         Console.WriteLine($"{tally.Hours:F1} hours of game time in {watch.Elapsed.TotalSeconds:F0} s, {(sound ? "no fault" : "ended by a fault")}.");
         Console.WriteLine(tally);
-        return sound && (hours < HoursToReachEverything || !tally.Missed.Any()) && (kills == 0 || KillTest.Run(kills, seed));
+        bool everywhere = !tally.Missed.Any();
+        if (!everywhere) Console.WriteLine($"MISS: the soak did not reach everything{(hours < HoursToReachEverything ? $"; {HoursToReachEverything} hours do" : "")}.");
+        return sound && everywhere && (kills == 0 || KillTest.Run(kills, seed));
     }
 
     private static bool Play(int seed, Tally tally)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Skyfist.Playtesting;
@@ -12,6 +13,9 @@ public sealed class SavedGame : IDisposable
         ? JsonNode.Parse((string)JsonNode.Parse(File.ReadAllText(file))![key]!)
         : null;
 
+    /// <summary>What the program's limiter took away, once a recorded run has ended.</summary>
+    public LimiterAccount SoundAccount => JsonSerializer.Deserialize<LimiterAccount>(File.ReadAllText(Path.Combine(Folder, "sound.json")));
+
     /// <param name="recording">A file for the samples that the speakers would get.</param>
     public RealGame Start(VirtualScreen screen, string? recording = null)
     {
@@ -20,6 +24,7 @@ public sealed class SavedGame : IDisposable
         command.Environment["SDL_AUDIO_DRIVER"] = "disk";
         command.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"] = recording;
         command.Environment["SDL_LOGGING"] = "*=quiet";
+        command.Environment[App.SoundAccountVariable] = Path.Combine(Folder, "sound.json");
         return new(command);
     }
 

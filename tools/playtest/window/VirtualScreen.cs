@@ -31,10 +31,13 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>Presses and releases with no time between, as a touchpad does.</summary>
     public void Click(Vector2 point) => Xdotool($"mousemove {(int)point.X} {(int)(size.Y - point.Y)} mousedown 1 mouseup 1");
 
-    public void Xdotool(string words)
+    /// <summary>Runs xdotool here, and tells what it printed.</summary>
+    public string Xdotool(string words)
     {
         using var tool = Start(Host(new("xdotool", words)));
+        string output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
+        return output;
     }
 
     public Glance Look() => new(Pixels(), size);

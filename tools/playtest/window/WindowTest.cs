@@ -1,20 +1,54 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace Skyfist.Playtesting;
 
 /// <summary>Plays the real program, in a real window, with real input, and checks what it saves.</summary>
 public sealed class WindowTest : ICommand
 {
+    /// <summary>The share of frames that may reach the limiter, and the least gain that it may give them: 1 dB down.</summary>
+    private const double MostOver = 0.001;
+
+    private const float LeastGain = 0.89f;
+
+    private const string TooSmall = "320x240";
+
     public string Usage => "window";
 
     public bool Run(Arguments arguments, int seed)
     {
         arguments.End();
         using var screen = new VirtualScreen(Viewport.Reference);
+        KeepTheLeastSize(screen);
         ClaimTheFirstGift(screen, seed);
         WinByKeyboard(screen, seed, volume: null);
         WinByKeyboard(screen, seed, volume: 0);
         return true;
+    }
+
+    /// <summary>Shrinks the window as a window manager that ignores its least size would let a player do.</summary>
+    private static void KeepTheLeastSize(VirtualScreen screen)
+    {
+        Console.WriteLine($"The window made {TooSmall} where no window manager stops it...");
+        using var saved = new SavedGame();
+        using var program = saved.Start(screen);
+        string size = "";
+        for (var waiting = Stopwatch.StartNew(); waiting.Elapsed < TimeSpan.FromMinutes(1) && !program.Process.HasExited; Thread.Sleep(500))
+        {
+            if (screen.Xdotool($"search --name ^{Window.Title}$") is not { Length: > 0 } found) continue;
+            string id = found.Split('\n')[0];
+            screen.Xdotool($"windowsize {id} {TooSmall.Replace('x', ' ')}");
+            Thread.Sleep(1000);
+            size = Regex.Match(screen.Xdotool($"getwindowgeometry {id}"), @"Geometry: (\d+x\d+)").Groups[1].Value;
+            break;
+        }
+
+        program.Quit();
+        int[] sides = [.. size.Split('x').Select(side => int.TryParse(side, out int n) ? n : 0)];
+        if (sides is not [var width, var height] || width < Window.LeastSize.X || height < Window.LeastSize.Y)
+            throw new PlaytestException($"The window should keep at least {Window.LeastSize.X}x{Window.LeastSize.Y}, but is {size}.");
+        Console.WriteLine($"It grew back to {size}.");
     }
 
     private static void ClaimTheFirstGift(VirtualScreen screen, int seed)
@@ -59,8 +93,13 @@ public sealed class WindowTest : ICommand
         program.Quit();
 
         float peak = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(recording)).ToArray().Max(MathF.Abs);
+        var limited = saved.SoundAccount;
         if (volume == 0 && peak != 0) throw new PlaytestException($"At volume 0 the sound should be silent, but peaks at {peak:P0}.");
-        if (volume != 0 && peak is < 0.1f or > 0.99f) throw new PlaytestException($"The sound should neither be silent nor clip, but peaks at {peak:P0}.");
-        Console.WriteLine($"The win is in the save, and the sound peaked at {peak:P0}.");
+        if (volume != 0 && peak < 0.1f) throw new PlaytestException($"The sound should not be silent, but peaks at {peak:P0}.");
+
+        // The limiter keeps every sample in bounds, so what it had to take away is what would have clipped.
+        if (limited.Over > limited.Frames * MostOver || limited.DeepestGain < LeastGain)
+            throw new PlaytestException($"The sound would clip: the limiter had {limited}.");
+        Console.WriteLine($"The win is in the save, and the sound peaked at {peak:P0}; the limiter had {limited}.");
     }
 }

@@ -3,12 +3,12 @@ namespace Skyfist.Game;
 /// <summary>The tutorial's dark panel, which keeps every tap from the game, and its speech box.</summary>
 public sealed class BGBlackTut
 {
-    private const float durationFade = 0.5f, endAlphaColor = 0.72f, Gap = 16;
+    private const float durationFade = 0.5f, endAlphaColor = 0.72f;
 
     private static readonly Color minAlphaColor = Palette.Dim.WithAlpha(0);
 
     private readonly Image objPanelBlack;
-    private readonly Node objContent;
+    private readonly Node objContent, tail;
     private readonly Text txtContent;
     private Tween? fade;
 
@@ -16,10 +16,8 @@ public sealed class BGBlackTut
     {
         objPanelBlack = Kit.Fill(canvas, minAlphaColor).Hidden();
         objPanelBlack.Node.Add<Blocker>();
-        objContent = Kit.Picture(objPanelBlack.Node, "Ui/bubble").Hidden().Node;
-        objContent.Name = "Lesson";
-        txtContent = Kit.Paragraph(objContent, "", 25, 0, 0).Stretched(24).Tinted(Palette.Ink);
-        txtContent.Outline = 0;
+        txtContent = Kit.Bubble(objPanelBlack.Node, "Lesson", out tail);
+        objContent = txtContent.Node.Parent!.Hidden();
     }
 
     public void SetActive(bool a_value) => objPanelBlack.Node.Active = a_value;
@@ -48,24 +46,11 @@ public sealed class BGBlackTut
     private void ShowContent(string text, Vector2 side, Node? control)
     {
         txtContent.Value = text;
-        objContent.Size = text.Length < 16 ? new(250, 84) : new(460, text.Length < 56 ? 116 : 144);
-        objContent.Find<Beside>()?.Destroy();
-        if (control is not null) objContent.Add(new Beside(control, side));
+        objContent.Size = new Vector2(Kit.BubbleIndent, 0) + (text.Length < 16 ? new(200, 96) : new(420, text.Length < 56 ? 108 : 136));
+        objContent.Find<LessonPlace>()?.Destroy();
+        tail.Active = control is not null;
+        if (control is not null) objContent.Add(new LessonPlace(control, side, tail));
         objContent.Active = true;
         objContent.Scaled(0.8f).ScaleTo(1, 0.2f).Eased(Ease.OutBack).On(TimeBase.Real);
-    }
-
-    /// <summary>Keeps its node next to a control and inside the window.</summary>
-    private sealed class Beside(Node control, Vector2 side) : Component
-    {
-        protected override void Start() => LateUpdate();
-
-        protected override void LateUpdate()
-        {
-            var target = side == Anchor.Top ? TutHand.WithHand(control) : control.Rect.Bounds(control.WorldMatrix);
-            var room = (Viewport.CanvasSize - Node.Size) / 2 - new Vector2(12);
-            var place = target.At(side) + (side - Anchor.Centre) * (Node.Size + new Vector2(2 * Gap));
-            Node.Position = Vector2.Clamp(place, -room, room);
-        }
     }
 }

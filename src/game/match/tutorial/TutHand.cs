@@ -1,6 +1,6 @@
 namespace Skyfist.Game;
 
-/// <summary>The pointing hand. It touches a corner of its control from outside, so that it never hides it.</summary>
+/// <summary>The pointing hand. Its fingertip rests on the middle of its control, and presses there.</summary>
 public sealed class TutHand : Component
 {
     private static readonly Vector2 Reach = new(76, 86);
@@ -11,8 +11,9 @@ public sealed class TutHand : Component
     {
         var node = canvas.Child("Hand").Hidden();
         node.SortingOrder = Layer.Tut + 2;
-        var glove = Kit.Picture(node, "Ui/hand", 88, 104).Node.Pivoted(new(0.13f, 0.94f));
-        glove.Add(new Motion { Bob = 7, Period = 0.7f });
+        // Pivoted on the fingertip, so that the press swells the glove about it and the tip stays put.
+        var glove = Kit.Picture(node, "Ui/hand", 88, 104).Node.Pivoted(new(0.155f, 0.923f));
+        glove.Add(new Motion { Throb = 0.08f, Period = 0.7f });
         return node.Add<TutHand>();
     }
 
@@ -41,10 +42,8 @@ public sealed class TutHand : Component
     // It comes from the lower right, and is mirrored where the window ends too soon on either side.
     private static (Vector2 Tip, Vector2 Side) Place(Node control)
     {
-        var rect = control.Rect.Bounds(control.WorldMatrix);
+        var tip = control.Rect.Bounds(control.WorldMatrix).Centre;
         var window = Viewport.CanvasSize / 2;
-        var corner = rect.At(new(0.82f, 0.18f));
-        var side = new Vector2(corner.X + Reach.X < window.X ? 1 : -1, corner.Y - Reach.Y > -window.Y ? 1 : -1);
-        return (rect.Centre + (corner - rect.Centre) * side, side);
+        return (tip, new Vector2(tip.X + Reach.X < window.X ? 1 : -1, tip.Y - Reach.Y > -window.Y ? 1 : -1));
     }
 }

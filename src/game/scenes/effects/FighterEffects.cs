@@ -74,6 +74,25 @@ public static class FighterEffects
         slot.transSkill.Add(new Flourish(_ => ball.Active = fighter.heroState == state && !slot.HasFired));
     }
 
+    /// <summary>A struck fighter flashes white, and a heavy blow or a knock-out shakes the picture.</summary>
+    public static void Flash(Node node, Fighter fighter, Skeleton skeleton)
+    {
+        const float length = 0.13f;
+        float age = length;
+        fighter.Struck += hit =>
+        {
+            age = 0;
+            Impact.Current?.Struck(fighter, hit);
+        };
+
+        // Unscaled, since a blow in slow motion lands on a body that stands still.
+        node.Add(new Flourish(_ =>
+        {
+            age += Time.DeltaOf(TimeBase.Unscaled);
+            skeleton.Flash = 0.7f * (1 - Flourish.Span(age, 0.02f, length));
+        }, TimeBase.Unscaled));
+    }
+
     /// <summary>A shadow that stays on the ground, and dust where a fighter comes down on it hard.</summary>
     public static void Shadow(Node fighter, Node body)
     {

@@ -47,6 +47,7 @@ public static class FighterTemplates
         FighterEffects.Entrance(node, tint);
         tint.Apply(rig.Energy);
         node.Add(new Flourish(_ => node.SortingOrder = Layer.Fighters + Depth(fighter.heroState)));
+        FighterEffects.Flash(node, fighter, body.Get<Skeleton>());
 
         node.Add(fighter);
         node.Add<AudioSource>();
@@ -60,10 +61,12 @@ public static class FighterTemplates
         node.Add<AudioHeroManager>();
     }
 
-    // A fist shows over the body that it hits, and the fallen lie behind the living and their auras.
+    // Whoever strikes shows over the body that it hits, the struck behind, and the fallen behind the living and their auras.
     private static int Depth(HeroState state) => state switch
     {
-        >= HeroState.atk_1 and <= HeroState.resumeAtk => 1,
+        >= HeroState.atk_1 and <= HeroState.resumeAtk or >= HeroState.skill_2 and <= HeroState.skill_5 => 2,
+        HeroState.skill_7_dash => 2,
+        HeroState.hit_0 or HeroState.hit_1 => -1,
         HeroState.die => -2,
         _ => 0,
     };

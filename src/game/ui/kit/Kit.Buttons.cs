@@ -37,11 +37,11 @@ public static partial class Kit
     /// <summary>The label of a <see cref="Button"/>, a <see cref="Tab"/> or an <see cref="IconButton"/>.</summary>
     public static Text Caption(this Button button) => button.Node.FindChild("Label")!.Get<Text>();
 
-    /// <summary>A green button with a currency's icon, gold until changed, and an amount.</summary>
+    /// <summary>A button that spends: orange, with a currency's icon, gold until changed, and an amount.</summary>
     public static Button PriceButton(
         Node parent, string name, out Image imgIcon, out Text txtPrice, Action onClick, float width = 220, float height = ButtonHeight)
     {
-        var button = Button(parent, name, ButtonKind.Claim, "", onClick, "Sprites/Products/gold", width, height);
+        var button = Button(parent, name, ButtonKind.Go, "", onClick, "Sprites/Products/gold", width, height);
         (imgIcon, txtPrice) = (button.Node.FindChild("Icon")!.Get<Image>(), button.Caption());
         return button;
     }

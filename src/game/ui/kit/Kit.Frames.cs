@@ -40,6 +40,27 @@ public static partial class Kit
         return ribbon;
     }
 
+    /// <summary>
+    /// A speech bubble in which the team's leader speaks, with a tail for its owner to turn toward what is spoken of.
+    /// Its owner sizes it; the text keeps <see cref="BubbleIndent"/> free on the left for the speaker.
+    /// </summary>
+    public static Text Bubble(Node parent, string name, out Node tail)
+    {
+        var box = Picture(parent, "Ui/bubble").Node;
+        box.Name = name;
+        tail = Picture(box, "Ui/bubble_tail", 46, 37).Node.Pivoted(Anchor.Top);
+        tail.Name = "Tail";
+        var speaker = Picture(box, "Ui/round_button", 78, 78).At(Anchor.Left, 50, 2).Node;
+        speaker.Name = "Speaker";
+        Icon(speaker, "Sprites/Heros/Koku", 66).At(0, 2);
+        var text = Paragraph(box, "", 25, 0, 0).Tinted(Palette.Ink);
+        text.Node.Stretched(BubbleIndent, 16, 22, 16);
+        text.Outline = 0;
+        return text;
+    }
+
+    public const float BubbleIndent = 96;
+
     /// <summary>An illustration that covers the whole parent and keeps pointers from what lies behind it.</summary>
     public static Image Backdrop(Node parent, string name)
     {
@@ -61,7 +82,7 @@ public static partial class Kit
     {
         var pill = onAdd is null ? parent.Child(name).Sized(width, 44) : Tappable(parent, name, width, 44, onAdd).Node;
         pill.Add(new Image { Sprite = Assets.Sprite("Ui/pill") });
-        Icon(pill, icon, 54).At(Anchor.Left, 12, 1);
+        Icon(pill, icon, 54).At(Anchor.Left, 12, 1).Node.Add(new GrantTarget(type));
         if (onAdd is not null) Picture(pill, "Ui/plus", 40, 40).At(Anchor.Right, -18, 0);
         Label(pill, "", 26).At(onAdd is null ? 14 : 0, 0).Sized(width - (onAdd is null ? 62 : 88), 0).Node.Add(new BalanceText(type));
         return pill;

@@ -16,10 +16,10 @@ public static class Palette
 /// <summary>A button's colour says what it does.</summary>
 public enum ButtonKind
 {
-    /// <summary>Orange: goes on.</summary>
+    /// <summary>Orange: goes on, and spends to go on.</summary>
     Go,
 
-    /// <summary>Green: claims or buys.</summary>
+    /// <summary>Green: claims what is given.</summary>
     Claim,
 
     /// <summary>Blue: plays a video.</summary>
@@ -28,6 +28,6 @@ public enum ButtonKind
     /// <summary>Red: closes or refuses.</summary>
     Close,
 
-    /// <summary>Indigo: a side road.</summary>
+    /// <summary>Indigo: a side road to another screen, beside the way on.</summary>
     Plain,
 }

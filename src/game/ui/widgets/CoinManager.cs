@@ -13,6 +13,7 @@ public sealed class CoinManager : Component
         Kit.Balance(bar, "ShopGem", BalanceType.gem, "Sprites/Products/gem", shortcuts.ButtonShop_Gem, 172)
             .At(Anchor.Left, 332, 0);
         var items = Kit.IconButton(bar, "ShopItem", "Sprites/Products/potion_hp", null, shortcuts.ButtonShop_Energy, 68);
+        items.Node.FindChild("potion_hp")!.Add(new GrantTarget(BalanceType.hpItem, BalanceType.manaItem, BalanceType.beanItem));
         Kit.Picture(items.At(Anchor.Right, -34, 0).Node, "Ui/plus", 30, 30).At(Anchor.BottomRight, -8, 10);
         return shortcuts;
     }

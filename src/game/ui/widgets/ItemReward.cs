@@ -15,8 +15,12 @@ public sealed class ItemReward(Image imgIcon, Text txtNumber, float iconFactor) 
         return cell.Add(new ItemReward(imgIcon, txtNumber, iconFactor));
     }
 
+    /// <summary>What the cell shows.</summary>
+    public Reward reward { get; private set; } = new(0, 0);
+
     public void Init(Reward reward)
     {
+        this.reward = reward;
         txtNumber.Value = strs.strX + reward.number;
         imgIcon.ShowProduct(reward.idProduct, iconFactor);
     }

@@ -18,6 +18,14 @@ public sealed partial class PopupWin : ResultPopup<PopupWin>
 
     public static void HideButtonX2Reward() => instance?.objButtonX2Reward.Active = false;
 
+    /// <summary>Shows the rewards granted once more after the video: they fly from its button into their cells.</summary>
+    public static void ShowRewardsAgain()
+    {
+        if (instance is not { } popup) return;
+        foreach (var cell in popup.objRewards.Where(cell => cell.Node.ActiveInHierarchy))
+            GrantFlight.Fly(cell.reward, popup.objButtonX2Reward, to: cell.Node);
+    }
+
     public override void Init()
     {
         base.Init();

@@ -30,6 +30,7 @@ public sealed partial class ItemDailyGift : Component
         objChecked.Active = isReached && !isWaiting;
         objClaim.Active = objOutline.Active = btnClaim.Enabled = isWaiting;
         imgBG.Node.Scale = isWaiting ? _PopupDailyGift.v2CurrentSelected : Vector2.One;
+        PlaceValue(isWaiting);
 
         // Enlarged, it overlaps its neighbours.
         if (isWaiting) Node.Parent!.SetAsLastSibling();

@@ -25,6 +25,9 @@ public sealed partial class PopupReward : Popup<PopupReward>
         TutManager.instance.PointDuring(TutState.tut_5_TutSpin, objButtonClaim);
     }
 
+    /// <summary>The cells that show a reward.</summary>
+    public IEnumerable<ItemReward> Shown => itemRewards.Where(cell => cell.Node.Active);
+
     public void ButtonClaim() => claimCallBack?.Invoke();
 
     public void ButtonVideoX2Reward() => x2RewardCallBack?.Invoke();

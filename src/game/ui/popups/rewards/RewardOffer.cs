@@ -18,8 +18,13 @@ public static class RewardOffer
             // A video's report can still arrive after the player has settled for the plain claim.
             if (isGranted) return;
             isGranted = true;
+            var cells = PopupReward.instance?.Shown.ToList() ?? [];
             PopupReward.Dissmiss();
             foreach (var reward in rewards) Controller.instance.SetReward(reward, doubled ? 2 : 1);
+
+            // The popup showed the plain amounts, and what the video doubled arrives after it: that flies out of it.
+            foreach (var cell in doubled ? cells : [])
+                GrantFlight.Fly(new(cell.reward.idProduct, int.CreateSaturating(2L * cell.reward.number)), cell.Node);
 
             // Counted first, so that an opener that redraws the quests shows this video too.
             if (doubled) DataManager.instance.SetQuest_Video();

@@ -13,7 +13,7 @@ public sealed class PopupStarter : OfferPopup<PopupStarter>
         Kit.Statue(stage, HeroInPack, 1.02f).At(0, -118);
         Kit.Label(stage, "A new hero joins you!", 34).At(Anchor.Bottom, 0, 32).Tinted(Palette.Gold);
 
-        var contents = dialog.Child("Contents").At(206, 48);
+        contents = dialog.Child("Contents").At(206, 48);
         var itemStarterPacks = Data.starterDatas
             .Select((_, id) => ItemReward.Build(Kit.GridCell(contents, $"Item{id}", id, 3, 2, new(172, 188))))
             .Select(cell => cell.Node.Add(new ItemStarterPack(cell)));

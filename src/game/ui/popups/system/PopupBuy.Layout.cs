@@ -10,6 +10,6 @@ public sealed partial class PopupBuy
         imgIcon = price.Child("Icon").At(Anchor.Left, 14, 2).Add<Image>();
         txtPrice = Kit.Label(price, "", 36).At(20, 0);
         Kit.Button(buttons, "No", ButtonKind.Close, "No", ButtonNo);
-        Kit.Button(buttons, "Yes", ButtonKind.Claim, "Yes", ButtonYes);
+        Kit.Button(buttons, "Yes", ButtonKind.Go, "Yes", ButtonYes);
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class PopupSpin
 
         var first = Kit.Pulse(side, 0, -130);
         objButtonFreeSpin = Kit.Button(first, "FreeSpin", ButtonKind.Go, "Free Spin", ButtonFreeSpin, "wheel", 316, 84).Node;
-        var gemSpin = Kit.Button(first, "GemSpin", ButtonKind.Claim, "Spin", ButtonGemSpin, "wheel", 316, 84);
+        var gemSpin = Kit.Button(first, "GemSpin", ButtonKind.Go, "Spin", ButtonGemSpin, "wheel", 316, 84);
         gemSpin.Caption().At(-24, 4);
         Kit.Icon(gemSpin.Node, "Sprites/Products/gem", 50).At(66, 4);
         txtPriceGem = Kit.Label(gemSpin.Node, "", 38).At(110, 4);

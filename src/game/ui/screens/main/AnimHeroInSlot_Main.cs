@@ -59,7 +59,7 @@ public sealed class AnimHeroInSlot_Main : Component
         var unlock = Kit.Tappable(spot, $"UnlockSlot{id}", 180, 200, () => ButtonUnlockSlot(id)).At(0, 112).Node;
         Kit.Icon(unlock, "Ui/round_button", 132).At(0, 36);
         Kit.Icon(unlock, "lock", 86).At(0, 40);
-        var tag = Kit.Picture(unlock, "Ui/button_green", 168, 66).At(0, -52).Node;
+        var tag = Kit.Picture(unlock, "Ui/button_orange", 168, 66).At(0, -52).Node;
         Kit.Icon(tag, "Sprites/Products/gem", 48).At(-40, 4);
         return new(figure, curHero, selectHero, unlock, bgLight, Kit.Label(tag, "", 32).At(22, 4), txtName);
     }

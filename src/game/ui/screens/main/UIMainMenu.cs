@@ -85,7 +85,9 @@ public sealed partial class UIMainMenu : BaseScreen
     {
         SetGiftReady(false);
         objGoldReward.Instantiate(Node, btnOnlineReward.Node.WorldPosition + new Vector2(-60, 70));
-        DataManager.instance.AddGold(Controller.instance.OnlineGold);
+        int gold = Controller.instance.OnlineGold;
+        DataManager.instance.AddGold(gold);
+        GrantFlight.Fly(new(0, gold), btnOnlineReward.Node, withAmount: false);
         Controller.instance.UpdateLevelOnline();
         OnChangeTimeOnline();
     }
@@ -130,6 +132,8 @@ public sealed partial class UIMainMenu : BaseScreen
 
     private void OfferDailyRewards(bool isNewDay)
     {
+        // A spin's prize that the last run closed on comes first; the day's offers follow once it is claimed.
+        if (PopupSpin.PayOwedPrize(() => OfferDailyRewards(isNewDay))) return;
         var data = DataManager.instance;
         if (isNewDay && data.CheckShowPopupZozivoPassActive())
         {

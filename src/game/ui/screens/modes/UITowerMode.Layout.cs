@@ -32,7 +32,7 @@ public sealed partial class UITowerMode
         (view.AnchorMin, view.AnchorMax) = (Anchor.BottomLeft, Anchor.TopLeft);
         ladder = ScrollView.AddTo(view, horizontal: false, RoofHeight + floors * sizeY + FootHeight);
 
-        var tower = ladder.Content.Child("Floors").At(Anchor.Bottom, 6, FootHeight);
+        var tower = ladder.Content.Child("Floors").At(Anchor.Top, 6, -RoofHeight - floors * sizeY);
         Kit.Picture(tower, "Ui/tower_foot").Node.Pivoted(Anchor.Top).At(0, 6);
         for (int id = 0; id < floors; id++)
             itemTowerModes.Add(ItemTowerMode.Build(tower, $"Floor{id + 1}").At(0, (id + 0.5f) * sizeY));

@@ -50,7 +50,14 @@ public sealed partial class UITowerMode()
         foreach (var cell in itemTowerModes) cell.UpdateUI();
     }
 
-    public void Transition(int level) => ladder.Offset = RoofHeight + contentSizeY - level * sizeY - deltaSizeBG;
+    // The view's upper edge falls between two floors, so that no floor stands half under the header. Below the foot there
+    // is room enough for that at the lowest floors too.
+    public void Transition(int level)
+    {
+        float room = ladder.Node.Rect.Height - FootHeight;
+        ladder.Content.Size = new(0, RoofHeight + contentSizeY + FootHeight + (room % sizeY + sizeY) % sizeY);
+        ladder.Offset = RoofHeight + contentSizeY - level * sizeY - MathF.Round(deltaSizeBG / sizeY) * sizeY;
+    }
 
     public void UpdateUI_InfoEnemy(int level)
     {
@@ -113,6 +120,7 @@ public sealed partial class UITowerMode()
     private void BuyStamina()
     {
         DataManager.instance.AddStamina(PopupBuyStamina.PackSize);
+        GrantFlight.Fly(new(Data.towerData.idProduct, PopupBuyStamina.PackSize), PopupBuyStamina.instance?.bgScale);
         stamina.Init();
         CloseStaminaOffer();
     }

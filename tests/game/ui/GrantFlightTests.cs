@@ -1,0 +1,64 @@
+namespace Skyfist.Tests;
+
+public sealed class GrantFlightTests
+{
+    private static readonly string[] Counters = ["ShopGold", "ShopGem", "ShopItem", "Stamina/Balance", "PopupWin/Reward"];
+
+    // What lands on a counter makes it swell for a moment; the figure counts up meanwhile.
+    [Theory]
+    [InlineData("online", "ShopGold")]
+    [InlineData("offer wall", "ShopGem")]
+    [InlineData("starter", "ShopGold ShopGem ShopItem")]
+    [InlineData("pass", "ShopGold ShopGem")]
+    [InlineData("stamina pack", "Stamina/Balance")]
+    [InlineData("stamina regained", "Stamina/Balance")]
+    [InlineData("double", "PopupWin/Reward")]
+    [InlineData("gift doubled", "ShopGold")]
+    public void AGrantWithNoPopupOfItsOwnFliesToItsCounter(string grant, string reached)
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: 24, heroLevel: 30).With(data =>
+        {
+            data.towerModeData.stamina = grant == "stamina pack" ? 0 : 2;
+            data.towerModeData.timeBuffStamina = Time.Now.AddSeconds(grant == "stamina regained" ? -1199 : 0).ToBinary();
+            data.dailyGift_Json.isReceived = grant != "gift doubled";
+        }));
+        Action bring = grant switch
+        {
+            "online" => () => game.TapAll("ClaimOnline"),
+            "offer wall" => () => game.Tap("OfferWall"),
+            "starter" => () => game.TapAll("Starter", "Buy"),
+            "pass" => () => game.TapAll("Pass", "Buy"),
+            "stamina pack" => () => game.TapAll("Challenge", "Tower", "Play", "Yes"),
+            "stamina regained" => () => game.TapAll("Challenge", "Tower"),
+            "gift doubled" => () => game.TapAll("Day1", "Double"),
+            _ => () => WinAndWatchTheDoubleVideo(game),
+        };
+        if (grant == "online") game.WaitUntil(() => Controller.instance.isReward, 310);
+
+        bring();
+        var (pieces, swollen) = (0, new HashSet<string>());
+        for (int step = 0; step < 150; step++)
+        {
+            pieces = Math.Max(pieces, game.FindAll("Flights/Piece").Count());
+            swollen.UnionWith(Counters.Where(counter => game.FindAll(counter).Any(node => node.Subtree().Any(part => part.Swell > 1.1f))));
+            game.Step();
+        }
+
+        Assert.Equal(reached.Split(' ').Order(), swollen.Order());
+        Assert.InRange(pieces, 1, 40);
+        Assert.Empty(game.FindAll("Flights/Piece"));
+    }
+
+    private static void WinAndWatchTheDoubleVideo(Playtest game)
+    {
+        game.EnterMatch(SceneState.storyMode, 3);
+        while (!game.Shows(nameof(PopupWin)))
+        {
+            if (game.RunningFight() is { } fight) fight._Enemy._HP.SubHP(int.MaxValue);
+            game.Wait(0.5f);
+        }
+
+        game.Wait(1);
+        game.Tap("Double");
+    }
+}

@@ -1,0 +1,55 @@
+using SkiaSharp;
+
+namespace Skyfist.Playtesting;
+
+/// <summary>Passes the renderer's work to the device, counting what costs the device most: new textures, pixels written and pixels covered.</summary>
+public sealed class CountingDevice(IDevice device) : IDevice
+{
+    public int Made { get; private set; }
+
+    public double Written { get; private set; }
+
+    public double Covered { get; private set; }
+
+    /// <summary>Starts the counts again, and tells them as they were.</summary>
+    public (int Made, double Written, double Covered) Take()
+    {
+        var counts = (Made, Written, Covered);
+        (Made, Written, Covered) = (0, 0, 0);
+        return counts;
+    }
+
+    public ITexture CreateTexture(int width, int height)
+    {
+        Made++;
+        return new Texture(this, device.CreateTexture(width, height));
+    }
+
+    public void BeginFrame() => device.BeginFrame();
+
+    public void Clear() => device.Clear();
+
+    public void Draw(in Brush brush, ReadOnlySpan<Vertex> quads)
+    {
+        for (int i = 0; i + 2 < quads.Length; i += 4)
+        {
+            var (a, b, c) = (quads[i].Point, quads[i + 1].Point, quads[i + 2].Point);
+            var area = MathF.Abs((b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X));
+            var clip = brush.Clip;
+            Covered += Math.Min(area, (double)clip.Width * clip.Height);
+        }
+
+        device.Draw(brush, quads);
+    }
+
+    private sealed class Texture(CountingDevice counter, ITexture texture) : ITexture
+    {
+        public void Write(int x, int y, SKBitmap pixels)
+        {
+            counter.Written += (double)pixels.Width * pixels.Height;
+            texture.Write(x, y, pixels);
+        }
+
+        public void Dispose() => texture.Dispose();
+    }
+}
