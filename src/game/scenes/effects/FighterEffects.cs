@@ -65,10 +65,10 @@ public static class FighterEffects
     }
 
     /// <summary>The ball that gathers during the wind-up of a skill whose projectile does not exist yet.</summary>
-    public static void WindUp(Fighter fighter, SkillSlot slot, HeroState state, EnergyTint tint)
+    public static void WindUp(Fighter fighter, SkillSlot slot, HeroState state, EnergyTint tint, EffectStyle style)
     {
         var (width, seconds) = state == HeroState.skill_2 ? (Projectiles.BallWidth, 0.9f) : (Projectiles.ChargeWidth, 0.35f);
-        var ball = Fx.Ball(slot.transSkill, tint, width).Hidden();
+        var ball = Fx.Ball(slot.transSkill, tint, width, style.Ball).Hidden();
         ball.SortingOrder = Layer.Effects;
         ball.Add(new Flourish(age => ball.Scaled(Flourish.Span(age, 0, seconds)), TimeBase.Unscaled));
         slot.transSkill.Add(new Flourish(_ => ball.Active = fighter.heroState == state && !slot.HasFired));

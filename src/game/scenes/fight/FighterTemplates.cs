@@ -76,6 +76,7 @@ public static class FighterTemplates
 
     private static void AddSkills(Fighter fighter, Node body, Rig rig, EnergyTint tint)
     {
+        var style = EffectStyle.Of(rig);
         Template[] projectiles = [Projectiles.HeldBall, Projectiles.Wave, Projectiles.Bolt, Projectiles.Orb];
         foreach (var (i, slot) in fighter.Skills.Index())
         {
@@ -85,7 +86,7 @@ public static class FighterTemplates
             slot.transSkill.Position = rig.Point($"{state}") + (state == HeroState.skill_2 ? Projectiles.BallLift : default);
             if (slot.Kind is not Skill.Projectile { IsHeld: false } || state > HeroState.skill_3) continue;
             if (state == HeroState.skill_2) slot.prefSkill = Projectiles.ThrownBall;
-            FighterEffects.WindUp(fighter, slot, state, tint);
+            FighterEffects.WindUp(fighter, slot, state, tint, style);
         }
     }
 }
