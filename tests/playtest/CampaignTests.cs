@@ -5,10 +5,10 @@ public class CampaignTests
     [Fact]
     public void GemsGrowTheTeamAndGoldTheHeroesLeastGrownFirst()
     {
-        using var game = Playtest.Start(Saves.AfterTutorial(gold: 130, gem: 221));
+        using var game = Playtest.Start(Saves.AfterTutorial(gold: 130, gem: 171));
         int bought = new Campaigner(game).Spend();
 
-        // Slot 1 for 100 and Gizmo Jo for 120 leave a gem, kept towards the last slot; 50 gold buys each a level.
+        // Slot 1 for 100 and Gizmo Jo for 70 leave a gem, kept towards the last slot; 50 gold buys each a level.
         var saved = game.Data.gameData;
         Assert.Equal([0, 2, -2], saved.lstHerosSelected);
         Assert.Equal((2, 30, 1), (bought, saved.gold, saved.gem));
