@@ -33,7 +33,7 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
         if (art is null)
         {
             waiting.Enqueue(() => art = Task.Run(() => Paths("art", "svg").OrderBy(Urgency).Select(Assets.Sprite).ToList()));
-            waiting.Enqueue(() => Task.Run(ReadRigsAndFonts));
+            waiting.Enqueue(() => Task.Run(ReadRigsFontsAndArenas));
             waiting.Enqueue(() => Task.Run(Compile));
             foreach (string name in Paths("audio", "ogg")) waiting.Enqueue(() => mixer.Load(Assets.Clip(name).File));
         }
@@ -67,13 +67,14 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
         root => Directory.GetFiles(root, $"*.{extension}", SearchOption.AllDirectories)
             .Select(file => Path.ChangeExtension(Path.GetRelativePath(root, file), null).Replace('\\', '/')).Order());
 
-    private static void ReadRigsAndFonts()
+    private static void ReadRigsFontsAndArenas()
     {
         foreach (var face in Enum.GetValues<FontFace>()) GlyphCache.Typeface(face);
 
         // Each fighter has a sheet and a rig of one name; the rigs named "fighter" are only bodies to build on.
         var rigs = Paths("rigs", "json").Where(name => !name.StartsWith("fighter"));
         foreach (string fighter in rigs.Union(Paths("art/Fighters", "svg"))) Assets.Rig(fighter);
+        Arena.ReadAll();
     }
 
     private static void Compile()
