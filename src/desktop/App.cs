@@ -76,8 +76,10 @@ public static class App
         var events = new WindowEvents(window);
         var (pacer, garbage) = (new Pacer(), new Garbage());
         var clock = Stopwatch.StartNew();
-        while (!quitting && !events.CloseRequested)
+        while (!quitting)
         {
+            // Closing the window is asked through the game, which may first have to say that progress is unsaved.
+            if (events.TakeCloseRequest()) SaveWatch.Quit();
             if (events.IsMinimised) events.Wait();
             else SDL_DelayNS((ulong)(pacer.Rest(clock.Elapsed.TotalSeconds) * 1e9));
             window.Measure();

@@ -68,6 +68,10 @@ public abstract class EngineTest : IDisposable
 
         public IReadOnlyDictionary<string, object> Load() => new Dictionary<string, object>();
 
+        public SaveRecovery Recovery => SaveRecovery.None;
+
+        public bool IsFailing => false;
+
         public IReadOnlyDictionary<string, object> LoadBackup() => Load();
 
         public void KeepDamaged(string problem) { }

@@ -25,16 +25,57 @@ public class CampaignTests
     }
 
     [Theory]
-    [InlineData(1, 0, 30, true)]
-    [InlineData(2, 0, 30, false)]
-    [InlineData(1, 11, 30, false)]
-    [InlineData(1, 0, 95, false)]
-    public void TheLedgerJudgesTriesReplaysAndTime(int tries, int replays, float seconds, bool passes)
+    [InlineData(1, 0, 30, 30, true, true)]
+    [InlineData(2, 0, 30, 30, true, false)]
+    [InlineData(1, 11, 30, 30, true, false)]
+    [InlineData(1, 0, 95, 95, true, false)]
+    [InlineData(1, 0, 30, 125, true, false)]
+    [InlineData(1, 0, 30, 30, false, false)]
+    public void TheLedgerJudgesTriesReplaysAndTime(int tries, int replays, float seconds, float longest, bool lastWon, bool passes)
     {
         var ledger = new Ledger();
         for (int level = 1; level <= 6; level++)
-            ledger.Levels.Add(new(ModeState.easy, level, level == 3 ? tries : 1, level == 6 ? replays : 0, seconds, true, level));
+        {
+            ledger.Levels.Add(new(ModeState.easy, level, level == 3 ? tries : 1, level == 6 ? replays : 0,
+                level >= 5 ? longest : seconds, level < 6 || lastWon, level));
+        }
+
         ledger.JudgeCampaign(6);
         Assert.Equal(passes, ledger.Passed);
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("normal lost", "normal levels won")]
+    [InlineData("hard replays", "hard: most replays of earlier levels for one")]
+    [InlineData("tower floor 1 late", "tower: tries for floor 1 once it opens")]
+    [InlineData("tower stalls", "tower: most days of play between new floors")]
+    [InlineData("tower unfinished", "tower: floors won before hard is finished")]
+    [InlineData("hard unfinished", "tower: floors won before hard is finished")]
+    [InlineData("endless opens weak", "endless: wave of the run entered as it opens")]
+    [InlineData("endless flat", "endless: best wave as the team grows")]
+    public void EachLineBeyondEasyFailsWhenWhatItNamesBreaks(string breaks, string failing)
+    {
+        var ledger = new Ledger();
+        foreach (var mode in (ModeState[])[ModeState.easy, ModeState.normal, ModeState.hard])
+        {
+            for (int level = 1; level <= 60; level++)
+            {
+                bool lost = breaks == "normal lost" && mode == ModeState.normal && level == 60;
+                int replays = breaks == "hard replays" && mode == ModeState.hard && level == 30 ? 11 : 0;
+                ledger.Levels.Add(new(mode, level, 1, replays, 40, !lost, level));
+            }
+        }
+
+        // Three floors a day from day 3, and a wave more for each hero more.
+        var tower = Enumerable.Range(1, 18).Select(floor => (Day: 3 + floor / 3, Floor: floor, Won: true)).ToList();
+        if (breaks == "tower floor 1 late") tower.InsertRange(0, Enumerable.Repeat((3, 1, false), 3));
+        if (breaks == "tower stalls") tower = [.. tower.Select(t => t.Floor > 9 ? t with { Day = t.Day + 3 } : t)];
+        List<(int, int, int)> endless = [(2, breaks == "endless opens weak" ? 1 : 2, 1), (5, 3, 2), (8, breaks == "endless flat" ? 3 : 5, 3)];
+        ledger.FloorAtEndOfHard = breaks == "tower unfinished" ? 17 : 18;
+        ledger.JudgeBeyond(tower, endless, days: 20, floors: 18, hardDone: breaks == "hard unfinished" ? 0 : 20);
+
+        var failed = ledger.Figures.Where(figure => !figure.Passed).Select(figure => figure.What);
+        Assert.Equal(breaks == "" ? [] : [failing], failed.Distinct());
     }
 }

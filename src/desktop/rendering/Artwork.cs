@@ -2,21 +2,24 @@ using SkiaSharp;
 
 namespace Skyfist.Desktop;
 
-/// <summary>One sprite, in colour or in grey, at each of the <see cref="Levels"/> that it has been rasterised at.</summary>
+/// <summary>How a sprite's pixels are kept: as drawn, without colour, or as its bare shape in white.</summary>
+internal enum Finish { Colour, Grey, Flat }
+
+/// <summary>One sprite, in one <see cref="Finish"/>, at each of the <see cref="Levels"/> that it has been rasterised at.</summary>
 internal sealed class Artwork
 {
     private const int SmallSide = 512, SmallArea = 80_000;
 
-    public Artwork(Sprite sprite, bool grey)
+    public Artwork(Sprite sprite, Finish finish)
     {
-        (Master, Grey, Size) = (Master.Of(sprite), grey, sprite.Size);
+        (Master, Finish, Size) = (Master.Of(sprite), finish, sprite.Size);
         IsSmall = MathF.Max(Size.X, Size.Y) <= SmallSide && Size.X * Size.Y <= SmallArea;
         Versions = [.. Enumerable.Range(0, Levels.Count).Select(level => new Version(this, level))];
     }
 
     public Master Master { get; }
     public Vector2 Size { get; }
-    public bool Grey { get; }
+    public Finish Finish { get; }
 
     /// <summary>A small picture lives in the atlas at its native level and all below, which are made together.</summary>
     public bool IsSmall { get; }
@@ -68,7 +71,8 @@ internal sealed class Artwork
         {
             int top = Math.Max(Level, Levels.Native);
             var raster = Artwork.Master.Paint(Levels.Scale(top));
-            if (Artwork.Grey) raster.RemoveColour();
+            if (Artwork.Finish == Finish.Grey) raster.RemoveColour();
+            if (Artwork.Finish == Finish.Flat) raster.KeepShape();
             List<(Version Version, Raster Raster)> made = [(Artwork.Versions[top], raster)];
             for (int level = top - 1; level >= (InAtlas ? 0 : Level); level--)
                 made.Add((Artwork.Versions[level], raster = raster.Halved()));

@@ -90,6 +90,12 @@ public sealed class Raster : IDisposable
         }
     }
 
+    /// <summary>White wherever the picture is, as strong as it is there.</summary>
+    public void KeepShape()
+    {
+        foreach (ref uint pixel in Pixels) pixel = pixel & 0xff000000 | (pixel >> 24) * 0x010101;
+    }
+
     public void Dispose() => Bitmap.Dispose();
 
     private void RepeatEdges()

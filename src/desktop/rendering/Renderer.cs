@@ -64,7 +64,7 @@ public sealed class Renderer : IDisposable
             Glyph glyph => glyphs.PatchOf(glyph),
             _ => null,
         };
-        var (color, additive, grey) = quad.Paint;
+        var (color, additive, grey, _) = quad.Paint;
         bool covers = !additive && color.A >= 1 && patch is null or { IsOpaque: true } && FillsScreen(quad);
         if (covers)
         {

@@ -33,7 +33,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     private const int ForgottenInFrames = 300;
 
     private readonly Atlas atlas = new(device, 2048);
-    private readonly Dictionary<Sprite, Artwork> coloured = [], greyed = [];
+    private readonly Dictionary<(Sprite, Finish), Artwork> known = [];
     private readonly List<Artwork.Version> loose = [];
     private readonly List<(SKSizeI Size, ITexture Texture)> blanks = [];
     private readonly PaintShop shop = new();
@@ -46,7 +46,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     /// <summary>Has sprites rasterised in the background, a few at a time and in this order, before anything shows them.</summary>
     public void Stock(IEnumerable<Sprite> sprites)
     {
-        foreach (var sprite in sprites) stock.Enqueue(Find(sprite, grey: false));
+        foreach (var sprite in sprites) stock.Enqueue(Find(sprite, Finish.Colour));
         OrderStock();
     }
 
@@ -143,14 +143,11 @@ public sealed class SpriteCache(IDevice device) : IDisposable
         }
     }
 
-    private Artwork Find(Sprite sprite, bool grey)
-    {
-        var known = grey ? greyed : coloured;
-        return known.TryGetValue(sprite, out var artwork) ? artwork : known[sprite] = new Artwork(sprite, grey);
-    }
+    private Artwork Find(Sprite sprite, Finish finish) =>
+        known.TryGetValue((sprite, finish), out var artwork) ? artwork : known[(sprite, finish)] = new Artwork(sprite, finish);
 
     private Artwork.Version Best(Sprite sprite, in Quad quad) =>
-        Find(sprite, quad.Paint.Grey).Versions[Levels.For(sprite.Size, quad.Density)];
+        Find(sprite, quad.Paint switch { { Flat: true } => Finish.Flat, { Grey: true } => Finish.Grey, _ => Finish.Colour }).Versions[Levels.For(sprite.Size, quad.Density)];
 
     private void Want(Artwork.Version version)
     {

@@ -39,6 +39,14 @@ public sealed unsafe class WindowEvents(Window window)
     private bool mouseHeld;
 
     public bool CloseRequested { get; private set; }
+
+    /// <summary>Whether the window was asked to close since the last call.</summary>
+    public bool TakeCloseRequest()
+    {
+        bool requested = CloseRequested;
+        CloseRequested = false;
+        return requested;
+    }
     public bool IsMinimised { get; private set; }
 
     /// <summary>Handles all that has happened since the last call.</summary>

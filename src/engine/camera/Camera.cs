@@ -11,6 +11,9 @@ public sealed class Camera : Component
     /// <summary>The view never leaves this rectangle, wherever the node goes.</summary>
     public Rect? Bounds { get; set; }
 
+    /// <summary>World units by which the picture is drawn off its place, as a blow shakes it. The view stays where it is.</summary>
+    public Vector2 Shake { get; set; }
+
     /// <summary>The part of the world in view.</summary>
     public Rect View
     {
@@ -23,8 +26,8 @@ public sealed class Camera : Component
         }
     }
 
-    internal static Matrix3x2 WorldToScreen => Main?.View is { } view
-        ? Matrix3x2.CreateTranslation(-view.Min) * Matrix3x2.CreateScale(Viewport.PixelSize.Y / view.Height)
+    internal static Matrix3x2 WorldToScreen => Main is { View: var view } main
+        ? Matrix3x2.CreateTranslation(main.Shake - view.Min) * Matrix3x2.CreateScale(Viewport.PixelSize.Y / view.Height)
         : Viewport.CanvasToScreen;
 
     protected override void Awake() => Main = this;

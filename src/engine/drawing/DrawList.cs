@@ -12,8 +12,8 @@ public struct Corners
     private Corner first;
 }
 
-/// <summary>How a picture is put down.</summary>
-public readonly record struct Paint(Color Color, bool Additive = false, bool Grey = false);
+/// <summary>How a picture is put down. A flat picture keeps only its shape, filled with the colour.</summary>
+public readonly record struct Paint(Color Color, bool Additive = false, bool Grey = false, bool Flat = false);
 
 /// <summary>The two triangles (0, 1, 2) and (0, 2, 3) of a picture, or of plain colour where there is none.</summary>
 public struct Quad
@@ -76,7 +76,7 @@ public sealed class DrawList(IGlyphSource glyphs)
         var quad = new Quad
         {
             Picture = picture,
-            Paint = new(paint.Color.WithAlpha(alpha), paint.Additive, paint.Grey || place.Grey),
+            Paint = paint with { Color = paint.Color.WithAlpha(alpha), Grey = paint.Grey || place.Grey },
             Clip = place.Clip,
             Density = unitsPerPixel * MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant())),
         };

@@ -15,6 +15,36 @@ internal record struct Pose(Clip Clip, float Time, Clip? Previous, float Previou
     public readonly void Draw(Rig rig, DrawList list, in Matrix3x2 toScreen, Paint paint)
     {
         Span<Matrix3x2> bones = stackalloc Matrix3x2[rig.Bones.Length];
+        Place(rig, toScreen, bones);
+        for (int i = 0; i < rig.Slots.Length; i++)
+        {
+            var slot = rig.Slots[i];
+            if ((Clip.SwapAt(i, Time) ?? slot.Part) is not { } part) continue;
+            // A flat shape is one even colour, with nothing of the parts' shading.
+            var color = paint.Flat ? paint.Color : paint.Color.Shaded(slot.Shade);
+            list.Add(rig.Sheet, part.Shape, part.Uv, FlipY * bones[slot.Bone], paint with { Color = color });
+        }
+    }
+
+    /// <summary>The rectangle, in the space that <paramref name="toSpace"/> leads to, around every part that shows.</summary>
+    public readonly Rect? Bounds(Rig rig, in Matrix3x2 toSpace)
+    {
+        Span<Matrix3x2> bones = stackalloc Matrix3x2[rig.Bones.Length];
+        Place(rig, toSpace, bones);
+        Rect? bounds = null;
+        for (int i = 0; i < rig.Slots.Length; i++)
+        {
+            var slot = rig.Slots[i];
+            if ((Clip.SwapAt(i, Time) ?? slot.Part) is not { } part) continue;
+            var rect = part.Shape.Bounds(FlipY * bones[slot.Bone]);
+            bounds = bounds is { } so ? new(Vector2.Min(so.Min, rect.Min), Vector2.Max(so.Max, rect.Max)) : rect;
+        }
+
+        return bounds;
+    }
+
+    private readonly void Place(Rig rig, in Matrix3x2 toSpace, Span<Matrix3x2> bones)
+    {
         for (int i = 0; i < bones.Length; i++)
         {
             var bone = rig.Bones[i];
@@ -22,14 +52,7 @@ internal record struct Pose(Clip Clip, float Time, Clip? Previous, float Previou
             if (Previous is not null && Blend < 1) pose = BonePose.Lerp(Previous.Bones[i].At(PreviousTime), pose, Blend);
             float rotation = bone.Rotation + pose.Rotate;
             if (bone.Sway is { } sway) rotation += sway.Angle * MathF.Sin(MathF.Tau * (Age / sway.Period + sway.Phase)) + sway.Drag * Flight;
-            bones[i] = Maths.Transform(bone.Position + pose.Move, rotation, pose.Scale) * (bone.Parent < 0 ? FlipY * toScreen : bones[bone.Parent]);
-        }
-
-        for (int i = 0; i < rig.Slots.Length; i++)
-        {
-            var slot = rig.Slots[i];
-            if ((Clip.SwapAt(i, Time) ?? slot.Part) is not { } part) continue;
-            list.Add(rig.Sheet, part.Shape, part.Uv, FlipY * bones[slot.Bone], paint with { Color = paint.Color.Shaded(slot.Shade) });
+            bones[i] = Maths.Transform(bone.Position + pose.Move, rotation, pose.Scale) * (bone.Parent < 0 ? FlipY * toSpace : bones[bone.Parent]);
         }
     }
 }

@@ -11,6 +11,9 @@ public sealed class Rig
     public required Sprite Sheet { get; init; }
     public required Color Energy { get; init; }
 
+    /// <summary>The pictures that a game draws this skeleton's effects with, by what they are for.</summary>
+    public IReadOnlyDictionary<string, string> Effects { get; init; } = new Dictionary<string, string>();
+
     /// <summary>Parents come before their children.</summary>
     internal Bone[] Bones { get; init; } = [];
 

@@ -25,6 +25,7 @@ internal static class RigReader
         {
             Sheet = sheet,
             Energy = Color.Parse((string?)json["energy"] ?? "#ffffff"),
+            Effects = Members(json["effects"]).ToDictionary(look => look.Key, look => (string)look.Value!),
             Points = Members(json["points"]).ToDictionary(point => point.Key, point => Pair(point.Value, 0)),
             Bones = [.. bones.Select(bone => bone.Value).Select(bone => new Bone(
                 bone["parent"] is { } parent ? BoneIndex(parent) : -1,

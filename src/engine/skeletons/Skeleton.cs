@@ -31,8 +31,19 @@ public sealed class Skeleton : Graphic
     public float PixelSize { get; init; } = 1 / Rig.PixelsPerUnit;
 
     public TimeBase TimeBase { get; set; }
+
+    /// <summary>How strongly the skeleton is washed with white, from 0 to 1.</summary>
+    public float Flash { get; set; }
     public GhostTrail Trail { get; } = new();
     public Clip? Clip => pose?.Clip;
+
+    /// <summary>The world rectangle around what shows of the skeleton, ghosts left out.</summary>
+    public Rect? WorldBounds => Bounds(Node.WorldMatrix);
+
+    /// <summary>The same in screen pixels.</summary>
+    public Rect? ScreenBounds => Bounds(Node.ScreenMatrix);
+
+    private Rect? Bounds(in Matrix3x2 toSpace) => Rig is { } rig ? pose?.Bounds(rig, Matrix3x2.CreateScale(PixelSize) * toSpace) : null;
 
     /// <summary>Starts a clip from its beginning. What is left of the last clip's events never fires.</summary>
     public void Play(string name, bool looped)
@@ -47,7 +58,10 @@ public sealed class Skeleton : Graphic
     {
         if (Rig is null) return;
         Trail.Draw(Rig, list);
-        pose?.Draw(Rig, list, Matrix3x2.CreateScale(PixelSize) * toScreen, Paint);
+        if (pose is not { } now) return;
+        var toPixels = Matrix3x2.CreateScale(PixelSize) * toScreen;
+        now.Draw(Rig, list, toPixels, Paint);
+        if (Flash > 0) now.Draw(Rig, list, toPixels, new(Color.White.WithAlpha(Flash * Color.A), Flat: true));
     }
 
     protected override void Update()

@@ -8,6 +8,12 @@ public static class Prefs
 
     public static bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Whether the save had to be taken from its backup, or begun afresh, as the game started.</summary>
+    public static SaveRecovery Recovery => Runtime.Host.Storage.Recovery;
+
+    /// <summary>The latest changes could not be written yet.</summary>
+    public static bool IsFailing => Runtime.Host.Storage.IsFailing;
+
     /// <summary>The empty text when the key holds no string.</summary>
     public static string GetString(string key) => values.GetValueOrDefault(key) as string ?? "";
 

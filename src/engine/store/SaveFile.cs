@@ -36,9 +36,20 @@ public sealed class SaveFile : ISaveStorage, IDisposable
     /// <summary>After <see cref="Dispose"/>: whether the last changes reached the disk.</summary>
     public bool AllWritten => unwritten is null;
 
+    public SaveRecovery Recovery { get; private set; }
+
+    public bool IsFailing
+    {
+        get
+        {
+            lock (gate) return failing && unwritten is not null;
+        }
+    }
+
     public IReadOnlyDictionary<string, object> Load()
     {
-        if (!File.Exists(path)) return new Dictionary<string, object>();
+        // A folder in the save's place is no save either: the backup may still be good.
+        if (!Path.Exists(path)) return new Dictionary<string, object>();
         try
         {
             return Parse(current = File.ReadAllBytes(path));
@@ -96,8 +107,9 @@ public sealed class SaveFile : ISaveStorage, IDisposable
     {
         // A file whose bytes could be read is copied, so that there is never an instant without a save.
         var backup = LoadBackup();
-        string aside = SetAside(path, current is not null && backup.Count > 0 ? File.Copy : File.Move);
+        string aside = SetAside(path, current is not null && backup.Count > 0 ? File.Copy : MoveAny);
         current = backup.Count > 0 ? Serialize(backup) : null;
+        Recovery = current is null ? SaveRecovery.Afresh : SaveRecovery.FromBackup;
         if (current is not null) Replace(path, current);
         else if (File.Exists(backupPath)) SetAside(backupPath, File.Move);
         errors.WriteLine($"{path} cannot be read. It is kept as {aside}, and {(current is null ? "a new game begins" : "the backup is used")}.");
@@ -159,6 +171,12 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{file}.damaged-{n}").First(name => !Path.Exists(name));
         moveOrCopy(file, aside);
         return aside;
+    }
+
+    private static void MoveAny(string from, string to)
+    {
+        if (Directory.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to);
     }
 
     private T InFolder<T>(Func<T> work)

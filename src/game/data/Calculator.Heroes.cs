@@ -1,8 +1,16 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyfist.Game;
 
 public static partial class Calculator
 {
     private const int HeroBonusHP = 700, GoldPerGem = 100;
+
+    /// <summary>Every hero's stats have long outgrown an <see cref="int"/> by here.</summary>
+    private const int LevelSearchLimit = 100_000;
+
+    // Worked out once for each row that the tables are read into.
+    private static readonly ConditionalWeakTable<Hero_Base, Box> LastLevels = [];
 
     public static int ReturnAttack_Player_InGame(int idHero) =>
         InGame(ReturnAttack_Player_ShowUI(idHero), Data.statsHeroEndlessMode[0]);
@@ -65,6 +73,30 @@ public static partial class Calculator
 
     public static int ReturnPriceUpgradeHero_Gem(int idHero) => Cached(idHero).priceGem;
 
+    /// <summary>
+    /// The highest level at which the hero's attack, energy and health, raised by the fight's damage buff, still fit an
+    /// <see cref="int"/>. Past it the growth would wrap round to nonsense.
+    /// </summary>
+    public static int ReturnLastLevelThatFits(Hero_Base row) => LastLevels.GetValue(row, LastLevelThatFits).Level;
+
+    private static Box LastLevelThatFits(Hero_Base row)
+    {
+        (long atk, long mana, long hp) = (row.atk, row.mana, row.hp);
+        for (int level = 2; level <= LevelSearchLimit; level++)
+        {
+            (atk, mana, hp) = (atk + Gain(atk, ReturnRateHeroStats_Atk, level), mana + Gain(mana, ReturnRateHeroStats_Mana, level),
+                hp + Gain(hp, ReturnRateHeroStats_HP, level));
+            if (!Fits(atk) || !Fits(mana) || !Fits(hp + HeroBonusHP)) return new(level - 1);
+        }
+
+        return new(LevelSearchLimit);
+
+        static bool Fits(long value) => value + (long)(Data.damageBuffWhenWatchVideo * value) <= int.MaxValue;
+    }
+
+    /// <summary>Whether one more level would still leave the hero's stats whole.</summary>
+    public static bool CheckCanUpgradeHero(int idHero) => LevelOf(idHero) < ReturnLastLevelThatFits(Row(idHero));
+
     private static Hero_Base Row(int idHero) => Records.heroData.lstHero[idHero];
 
     private static TempHeroStats Cached(int idHero) => Records.tempUpgradeHero.lstTempHeroStats[idHero];
@@ -75,6 +107,8 @@ public static partial class Calculator
 
     private static int Gain(int value, Func<int, float> rate, int newLevel) => newLevel / 10 * 5 + (int)(rate(newLevel) * value);
 
+    private static long Gain(long value, Func<int, float> rate, int newLevel) => newLevel / 10 * 5 + (long)(rate(newLevel) * value);
+
     private static int Grown(int value, Func<int, float> rate, int idHero)
     {
         for (int level = 2; level <= LevelOf(idHero); level++) value += Gain(value, rate, level);
@@ -82,4 +116,6 @@ public static partial class Calculator
     }
 
     private static int[] Prices(int gold) => [gold, (gold + GoldPerGem - 1) / GoldPerGem];
+
+    private sealed record Box(int Level);
 }

@@ -75,6 +75,7 @@ public sealed partial class Controller
         {
             Prefs.Recover(key, "it is not a count");
             Prefs.SetInt(key, fallback);
+            SaveWatch.NoteDamage(restored: false);
         }
 
         return Prefs.GetInt(key, fallback);

@@ -18,7 +18,7 @@ public sealed partial class DataManager
     public bool ShowRedPoint_Spin() => spinData.isFree;
 
     public bool ShowRedPoint_UpgradeHero() => tempUpgradeHero.lstTempHeroStats
-        .Where((_, id) => CheckHeroUnlocked(id))
+        .Where((_, id) => CheckHeroUnlocked(id) && Calculator.CheckCanUpgradeHero(id))
         .Any(upgrade => gameData.gold >= upgrade.priceGold || gameData.gem >= upgrade.priceGem);
 
     private static bool AnyClaimable(Quest_Parent[] slots, Func<int, int, int> need) =>

@@ -16,14 +16,16 @@ public sealed partial class DataManager
         return true;
     }
 
-    /// <summary>Registers a new day, if one has come.</summary>
+    /// <summary>Registers a new day, if one has come: a date later than the last one registered.</summary>
     public bool CheckNextDay()
     {
-        var (last, now) = (DateTime.FromBinary(nextDay.time), Time.Now);
-        if (last.Year >= now.Year && last.Month >= now.Month && last.Day >= now.Day) return false;
+        var (last, now) = (DateTime.FromBinary(nextDay.time).Date, Time.Now);
+        if (last == now.Date) return false;
+
+        // A clock put back is followed without a new day, so that the next real day still comes when it is due.
         nextDay.time = now.ToBinary();
         Save(nextDay);
-        return true;
+        return now.Date > last;
     }
 
     public void OnRefreshFreeSpin() => SetFreeSpin(true);
@@ -74,6 +76,13 @@ public sealed partial class DataManager
         spinData.isFree = value;
         Save(spinData);
         Notify(RedPointType.spin);
+    }
+
+    /// <summary>Keeps a drawn prize owed, or none, so that closing the game while the wheel turns loses nothing.</summary>
+    public void SetOwedSpinPrize(int index)
+    {
+        spinData.owedPrize = index;
+        Save(spinData);
     }
 
     /// <summary>The caller grants the gift.</summary>

@@ -3,9 +3,6 @@ namespace Skyfist.Game;
 // What a stored record must be like for the game to run on it. A list that is shorter than its table is extended.
 public sealed partial class DataManager
 {
-    /// <summary>Far beyond any play, yet low enough that working out a hero's stats takes no time.</summary>
-    private const int MaxHeroLevel = 100_000;
-
     private static void Vet(TutData tut) =>
         Require(tut.curTut >= 0 && Enum.IsDefined(tut.curState) && Enum.IsDefined(tut.saveState), "there is no such lesson");
 
@@ -16,7 +13,8 @@ public sealed partial class DataManager
         var heroes = game.lstHero = AllHeroes(game.lstHero);
         Require(heroes.Count == heroData.lstHero.Count && heroes.Index().All(hero => hero.Item.id == hero.Index),
             "a hero is not in the table");
-        Require(heroes.All(hero => hero.level is >= 1 and <= MaxHeroLevel), "a hero's level is impossible");
+        Require(heroes.All(hero => hero.level >= 1 && hero.level <= Calculator.ReturnLastLevelThatFits(heroData.lstHero[hero.id])),
+            "a hero's level is impossible");
         Require(AreThree(game.lstHerosSelected, LockedSlot, heroes.Count - 1), "the team slots are wrong");
         Require(game.lstHerosSelected.Any(id => id >= 0), "the team has no hero");
         Require(AreThree(game.levelMode.levelGames, 1, storyModeData.lstLevel.Count), "the story levels are wrong");

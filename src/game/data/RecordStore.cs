@@ -41,7 +41,7 @@ public static class RecordStore
         string key = Keys[typeof(T)];
         T? record = null;
         if (Prefs.HasKey(key) && !TryRead(Prefs.GetString(key), vet, out record, out string? problem))
-            TryRead(Prefs.Recover(key, problem), vet, out record, out _);
+            SaveWatch.NoteDamage(restored: TryRead(Prefs.Recover(key, problem), vet, out record, out _));
         Save(record ??= create());
         return record;
     }

@@ -113,6 +113,7 @@ public sealed class StoryMode : GameManager
         var team = heroState_Player.Where(hero => hero.id >= 0).ToList();
         int total = team.Sum(hero => Calculator.ReturnHP_Player_InGame(hero.id));
         int alive = team.Where(hero => !hero.isDead).Sum(hero => Calculator.ReturnHP_Player_InGame(hero.id));
+        // A hero that fell with the last enemy is out of alive already, and must not be counted off a second time.
         int wounds = _Player.isDead ? 0 : _Player._HP.maxHP - _Player._HP.curHP;
         return Calculator.ReturnStar(alive - wounds, total, Controller.instance.levelGameSelected);
     }

@@ -26,5 +26,6 @@ public static class FirstScene
         scene.Child(nameof(AnalyticManager)).Add<AnalyticManager>();
         scene.Child(nameof(AdsManager)).Add(new AdsManager(settings.Ads));
         scene.Child(nameof(MediationManager)).Add<MediationManager>();
+        scene.Child(nameof(SaveWatch)).Add<SaveWatch>();
     }
 }

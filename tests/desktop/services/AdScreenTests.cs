@@ -30,6 +30,37 @@ public class AdScreenTests
         Assert.Equal((1, 0, false, false), (revivals, surrenders, Runtime.Suspended, game.Shows("AdVideo")));
     }
 
+    // A buff bought with a double click, then the quit question and its advertisement in the fight: a hero that falls
+    // is offered its revival, and the offer does not run out while the question covers it.
+    [Fact]
+    public void AHeroThatFallsAfterTheQuitQuestionAndItsAdIsOfferedARevival()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: 4), showsAds: true);
+        game.TapAll("Campaign", "Level4");
+        game.Wait(1);
+        var buff = game.Find("FightWithBuff").ScreenRect.Centre;
+        game.TapAt(buff);
+        game.TapAt(buff);
+        game.WaitForScene(StrScene.storyMode);
+        game.WaitForFight();
+        game.Wait(20);
+
+        game.Press(Key.Escape);
+        game.Tap("AdInterstitial/ContinueAd");
+        game.Wait(8);
+        game.Tap("PopupExit/Cancel");
+        game.Wait(1);
+        game.Hero.KnockOut();
+        game.WaitUntil(() => game.Shows("PopupRevival"));
+        game.Press(Key.Escape);
+        game.Tap("AdInterstitial/ContinueAd");
+        game.Wait(8);
+        game.Tap("PopupExit/Cancel");
+        game.Wait(3);
+        Assert.True(game.CanTap("PopupRevival/ReviveByVideo"));
+        Assert.False(game.Match.isGameOver);
+    }
+
     [Fact]
     public void TheOpeningInterstitialCanBeClosedAtOnceAndTheMenuWaitsForIt()
     {

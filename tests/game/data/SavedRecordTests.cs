@@ -75,6 +75,7 @@ public class SavedRecordTests : RunningGame
     [InlineData("key_gameData", "\"id\":1", "\"id\":5")]
     [InlineData("key_gameData", "\"level\":1", "\"level\":0")]
     [InlineData("key_gameData", "\"level\":1", "\"level\":2000000000")]
+    [InlineData("key_gameData", "\"level\":1", "\"level\":3000")]
     [InlineData("key_gameData", "[1,1,1]", "[1,62,1]")]
     [InlineData("key_gameData", "\"curPosStarRewards\":[0", "\"curPosStarRewards\":[11")]
     [InlineData("key_TutData", "\"curState\":8", "\"curState\":9")]

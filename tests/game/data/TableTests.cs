@@ -13,7 +13,7 @@ public class TableTests : RunningGame
     [Fact]
     public void RowsWithoutAnIdEmptyPiecesAndExtraColumnsAreIgnored()
     {
-        EditContent("tables/levels.csv", "\n4,2_3_1\n", "\n,17\n\n4,3__7_12,a note\r\n");
+        EditContent("tables/levels.csv", "\n4,0_3\n", "\n,17\n\n4,3__7_12,a note\r\n");
         Game.Boot();
         var levels = Records.storyModeData.lstLevel;
         Assert.Equal((61, 5), (levels.Count, levels[4].level));
@@ -91,9 +91,9 @@ public class TableTests : RunningGame
     [InlineData("enemies", "\n3,", "\n4,", "row 5, column 1")]
     [InlineData("enemies", "\n17,", "\n,", "row 19, column 1")]
     [InlineData("enemies", ",0_1_1_1_2_0_0\n1,", "\n1,", "row 2, column 8")]
-    [InlineData("levels", "\n4,2_3_1", "\n4,0_18", "row 6, column 2")]
-    [InlineData("levels", "\n4,2_3_1", "\n4,_", "row 6, column 2")]
-    [InlineData("levels", "\n4,2_3_1", "\n4,0_1_2_3", "row 6, column 2")]
+    [InlineData("levels", "\n4,0_3", "\n4,0_18", "row 6, column 2")]
+    [InlineData("levels", "\n4,0_3", "\n4,_", "row 6, column 2")]
+    [InlineData("levels", "\n4,0_3", "\n4,0_1_2_3", "row 6, column 2")]
     [InlineData("products", "Products/bean", "Products/been", "row 31, column 3")]
     [InlineData("products", "\n45,", "\n,", "row 47, column 1")]
     public void ABrokenTableStopsTheStartBeforeAnythingIsSaved(string table, string text, string damage, string place)

@@ -132,19 +132,27 @@ public sealed class ControlTests
         Assert.Equal((HeroState.idle, resting), (game.Hero.heroState, face.Color));
     }
 
+    // Dropped, a release would leave the hero charging, guarding or flying on the spot with no way to stop.
     [Theory]
-    [InlineData(Key.Space)]
-    [InlineData(Key.A)]
-    public void AReleaseDuringTheEnemysSlowMotionIsNotLost(Key key)
+    [InlineData(Key.Space, false)]
+    [InlineData(Key.A, false)]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.L, true)]
+    [InlineData(Key.A, true)]
+    public void AReleaseDuringTheEnemysSlowMotionOrThePauseIsNotLost(Key key, bool pause)
     {
         using var game = Spar();
         game.Stage(new(-20, 0), new(20, 0));
         game.Hero._Mana.UpdateMana(-30);
         Input.KeyDown(key);
         game.Step();
-        game.Foe.Skill_2();
+        if (pause) game.Press(Key.Tab);
+        else game.Foe.Skill_2();
         game.Wait(0.3f);
+        Assert.NotEqual(HeroState.idle, game.Hero.heroState);
         Input.KeyUp(key);
+        game.Wait(0.5f);
+        if (pause) game.Tap("PopupPause/Resume");
         game.WaitUntil(() => !game.Match.isSlow);
         game.Step();
         Assert.Equal(HeroState.idle, game.Hero.heroState);

@@ -27,7 +27,7 @@ public sealed class MoveTests
     [InlineData(Key.J, 0, 0.5f, true, -0.5f)]
     [InlineData(Key.K, 0, 3, false, 5)]
     [InlineData(Key.K, 0, 3, true, 4)]
-    [InlineData(Key.K, -8, 9, false, 5)]
+    [InlineData(Key.K, -8, 9, false, 0)]
     public void LungeAndDashGoByTheDistanceAndTheOpponentsGuard(Key key, float y, float distance, bool guarded, float travel)
     {
         using var game = Spar();
@@ -109,18 +109,18 @@ public sealed class MoveTests
     public void TheCameraComesBackFromSlowMotionsThatOverlap()
     {
         using var game = Spar();
-        game.Stage(new(-7, 0), new(7, 8));
+        game.Stage(new(-10, 0), new(4, 8));
         game.Wait(2);
         var view = Camera.Main!.View;
-        Assert.True(view.Contains(new(-8, -1.5f)) && view.Contains(new(8, 11.8f)), "Both fighters show, clear of the panels.");
+        Assert.True(view.Contains(new(-11, -1.5f)) && view.Contains(new(5, 11.8f)), "Both fighters show, clear of the panels.");
 
         game.Press(Key.U);
         game.Foe.Skill_2();
         game.Wait(5);
-        game.Stage(new(3, 0), new(17, 8));
+        game.Stage(new(-5, 0), new(9, 8));
         game.Wait(2);
         Assert.Equal(view.Height, Camera.Main.View.Height, 0.001f);
-        AssertNear(view.Centre + new Vector2(10, 0), Camera.Main.View.Centre, within: 1);
+        AssertNear(view.Centre + new Vector2(5, 0), Camera.Main.View.Centre, within: 1);
     }
 
     [Theory]
@@ -133,6 +133,6 @@ public sealed class MoveTests
         (side == HeroType.player ? game.Hero : game.Foe).GetHit(9999, HitType.hit_0, true);
         Assert.Equal((1, false, false), (Time.Scale, game.Match.isSlow, game.Shows("SlowMotion")));
         game.Wait(4);
-        Assert.Equal((7, false), (Camera.Main!.OrthographicSize, Shots.Any()));
+        Assert.Equal((10.5f, false), (Camera.Main!.OrthographicSize, Shots.Any()));
     }
 }

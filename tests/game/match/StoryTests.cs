@@ -1,3 +1,5 @@
+using static Skyfist.Tests.FightPlay;
+
 namespace Skyfist.Tests;
 
 public sealed class StoryTests
@@ -19,6 +21,57 @@ public sealed class StoryTests
         Assert.Equal((110, false), (game.Data.gameData.gold, game.Shows("Double")));
         game.Tap("Next");
         game.WaitUntil(() => game.Events.Contains("EasyPlayLevel2"));
+    }
+
+    // Hidden under the quit question, which stands above every other popup, the offer must not run out.
+    [Fact]
+    public void TheRevivalOfferWaitsWhileTheQuitQuestionCoversIt()
+    {
+        using var game = Spar();
+        game.Hero.KnockOut();
+        game.WaitUntil(() => game.Shows("PopupRevival"));
+        game.Wait(1);
+        game.Press(Key.Escape);
+        game.Wait(10);
+        game.Tap("PopupExit/Cancel");
+        game.Wait(1);
+        Assert.False(game.Match.isGameOver);
+        game.Tap("PopupRevival/ReviveByVideo");
+        game.WaitForFight();
+    }
+
+    // Left charging, the enemy would hum its power loop over the revival offer and the result popup for good.
+    [Fact]
+    public void AnEnemyChargingAsTheLastHeroFallsStopsCharging()
+    {
+        using var game = Spar();
+        game.Foe._Mana.UpdateMana(-game.Foe._Mana.maxMana / 2);
+        game.Foe.Skill_1_PowerDown();
+        Assert.Equal(HeroState.skill_1_power, game.Foe.heroState);
+        game.Hero.KnockOut();
+        game.WaitUntil(() => game.Shows("PopupRevival"));
+        Assert.Equal(HeroState.idle, game.Foe.heroState);
+    }
+
+    [Fact]
+    public void TheFightStandsStillBehindTheQuitQuestionAndGoesOnAfterCancel()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: 4));
+        game.EnterMatch(SceneState.storyMode, 4);
+        game.WaitForFight();
+        game.Wait(3);
+        game.Press(Key.Escape);
+        Assert.True(game.Shows("PopupExit"));
+        var before = Standing();
+        game.Wait(15);
+        Assert.Equal(before, Standing());
+
+        game.Tap("PopupExit/Cancel");
+        Assert.True(game.TryWaitUntil(() => Standing() != before, 15), "The fight did not go on.");
+        Assert.Equal((1f, false), (Time.Scale, Time.Paused));
+
+        (int, int, Vector2, Vector2) Standing() =>
+            (game.Hero._HP.curHP, game.Foe._HP.curHP, game.Hero.Node.Position, game.Foe.Node.Position);
     }
 
     [Theory]

@@ -182,6 +182,9 @@ public sealed class TutorialTests
         game.Tap("Level1");
         game.Restart();
         Assert.Equal(TutState.outTut, game.Data.tutData.curState);
+
+        // The prize of a spin that a restart cut short is paid at the first start past the lessons.
+        if (game.Shows("PopupReward")) game.Tap("Claim");
         game.Tap("Hero");
     }
 }

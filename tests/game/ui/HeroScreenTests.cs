@@ -21,6 +21,25 @@ public sealed class HeroScreenTests
     }
 
     [Fact]
+    public void NoUpgradeGoesPastTheLastLevelWhoseStatsAreWhole()
+    {
+        int last = 0;
+        using var game = Playtest.Start(Saves.AfterTutorial(gold: 1_000_000_000).With(data =>
+            data.gameData.lstHero[0].level = (last = Calculator.ReturnLastLevelThatFits(data.heroData.lstHero[0])) - 1));
+        Assert.InRange(last, 1200, 1400);
+        game.TapAll("Hero", "UpgradeGold");
+        int gold = game.Data.gameData.gold;
+        Assert.Equal(last, game.Data.gameData.lstHero[0].level);
+        Assert.All(new[] { "UpgradeGold", "UpgradeGem" }, button => Assert.Equal(["Max"], game.Texts(button)));
+        Assert.All(new[] { Calculator.ReturnAttack_Player_InGame(0), Calculator.ReturnHP_Player_InGame(0),
+            Calculator.ReturnMana_Player_InGame(0) }, stat => Assert.True(stat > 0));
+
+        Assert.False(game.CanTap("UpgradeGold") || game.CanTap("UpgradeGem"));
+        game.Restart();
+        Assert.Equal((last, gold), (game.Data.gameData.lstHero[0].level, game.Data.gameData.gold));
+    }
+
+    [Fact]
     public void OnlyVideosThatPayCountTowardsAHero()
     {
         using var game = Playtest.Start(Saves.AfterTutorial());

@@ -55,6 +55,26 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void AClockPutBackAcrossTheYearsEndGivesNoNewDayAndTheNextRealDayStillCounts()
+    {
+        var newYear = new DateTime(2027, 1, 1, 12, 0, 0, DateTimeKind.Local);
+        using var game = new Playtest();
+        game.Clock.Now = newYear;
+        game.Boot(Saves.AfterTutorial());
+        game.PressStart();
+
+        // To 30 December and back to the new year, again, and a real day on from a clock that was put back.
+        foreach (var (date, renews) in new[] { (-2, false), (0, true), (-2, false), (-1, true), (0, true) })
+        {
+            game.Data.SetFreeSpin(false);
+            while (game.Data.endlessModeData.ticket > 0) game.Data.SubTimesEndlessMode();
+            game.Clock.Now = newYear.AddDays(date);
+            game.Restart();
+            Assert.Equal((renews, renews ? 3 : 0), (game.Data.spinData.isFree, game.Data.endlessModeData.ticket));
+        }
+    }
+
+    [Fact]
     public void TheStarterPackIsTakenOnceAndTheOfferWallPaysGems()
     {
         using var game = Playtest.Start(Saves.AfterTutorial());

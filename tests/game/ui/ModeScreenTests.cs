@@ -119,6 +119,36 @@ public sealed class ModeScreenTests
         Assert.Equal([balance], game.Texts("Stamina/Balance"));
     }
 
+    // Twenty minutes before each change of summer time in Berlin, and twenty minutes on: one stamina, by the clock's
+    // own reckoning neither an hour more nor a span below nothing.
+    [Theory]
+    [InlineData("2027-03-28T00:50:00Z")]
+    [InlineData("2027-10-31T00:50:00Z")]
+    public void StaminaComesBackByTheTimeThatPassedOverAChangeOfSummerTime(string before)
+    {
+        string? zone = Environment.GetEnvironmentVariable("TZ");
+        Environment.SetEnvironmentVariable("TZ", "Europe/Berlin");
+        TimeZoneInfo.ClearCachedData();
+        try
+        {
+            var instant = DateTime.Parse(before, null, System.Globalization.DateTimeStyles.AdjustToUniversal);
+            Assert.True(TimeZoneInfo.Local.IsDaylightSavingTime(instant) != TimeZoneInfo.Local.IsDaylightSavingTime(instant.AddMinutes(20)));
+            using var game = new Playtest();
+            game.Clock.Now = instant.ToLocalTime();
+            game.Boot(SaveWith(stock: 1));
+            game.Clock.Now = instant.AddMinutes(20).ToLocalTime();
+            game.PressStart();
+            game.TapAll("Challenge", "Tower");
+            Assert.Equal(["2/3"], game.Texts("Stamina/Balance"));
+            Assert.StartsWith("19:", game.Texts("Countdown").Single());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TZ", zone);
+            TimeZoneInfo.ClearCachedData();
+        }
+    }
+
     [Fact]
     public void StaminaThatComesBackOnScreenTakesThePlaceOfTheGemEntry()
     {

@@ -75,4 +75,33 @@ public sealed class QuestTests
         game.Wait(1);
         Assert.Equal((true, false), (game.Shows(target), game.Shows("PopupQuest")));
     }
+
+    [Theory]
+    [InlineData("DailyTab", "Quest5", "UIEndlessMode", 15)]
+    [InlineData("DailyTab", "Quest6", "UITowerMode", 20)]
+    [InlineData("AchievementTab", "Achievement11", "UIEndlessMode", 15)]
+    [InlineData("AchievementTab", "Achievement12", "UITowerMode", 20)]
+    public void GoLeadsToAChallengeOnceItIsOpenAndNamesTheLevelUntilThen(string tab, string row, string target, int unlock)
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: unlock));
+        PopupQuest.Show();
+        game.Tap(tab);
+        game.Tap($"{row}/Go");
+        game.Wait(1);
+        Assert.Equal((false, true), (game.Shows(target), game.Shows("PopupQuest")));
+        Assert.Contains($"You must pass level {unlock} to unlock mode", game.Texts("Toast"));
+
+        game.Data.gameData.levelMode.levelGames[0] = unlock + 1;
+        game.Tap($"{row}/Go");
+        game.Wait(1);
+        Assert.Equal((true, false), (game.Shows(target), game.Shows("PopupQuest")));
+    }
+
+    [Fact]
+    public void AQuestThatNoScreenServesShowsNoGo()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial());
+        PopupQuest.Show();
+        Assert.Equal((false, true), (game.Shows("Quest7/Go"), game.Shows("Quest6/Go")));
+    }
 }

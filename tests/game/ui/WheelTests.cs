@@ -35,20 +35,27 @@ public sealed class WheelTests
     }
 
     [Fact]
-    public void TheFreeSpinIsSpentAtOnceAndNothingAnswersWhileTheWheelTurns()
+    public void TheFreeSpinIsSpentAtOnceAndItsPrizeIsPaidAtTheNextStartIfTheGameDiesWhileTheWheelTurns()
     {
         using var game = Playtest.Start(Saves.AfterTutorial());
         PopupSpin.Show();
         game.Wait(0.5f);
         Assert.Equal(["Close", "FreeSpin", "VideoSpin"], Offered(game));
 
+        Rng.Source = new Loaded(0);
         game.Tap("FreeSpin");
         game.Wait(0.4f);
         Assert.True(game.Find("Axle/wheel").Rotation < -5, "It winds up backwards first.");
         Assert.Empty(Offered(game));
         Assert.Contains("SpinFree", game.Events);
 
+        game.Wait(1.1f);
         game.Restart(killed: true);
+        Assert.Contains("x500", game.Texts("PopupReward/Reward"));
+        game.Tap("Claim");
+        game.Restart(killed: true);
+        Assert.Equal((500, false), (game.Data.gameData.gold, game.Shows("PopupReward")));
+
         PopupSpin.Show();
         game.Wait(0.5f);
         Assert.Equal(["Close", "GemSpin", "VideoSpin"], Offered(game));

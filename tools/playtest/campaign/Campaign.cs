@@ -13,19 +13,26 @@ public sealed class Campaign : ICommand
     // Past the easy campaign a difficulty ends where the team stands still.
     private const int ReplaysBeyond = 10;
 
-    public string Usage => "campaign [--levels N]";
+    // Days of play after hard, for a tower that is not climbed yet.
+    private const int DaysAfterHard = 3;
+
+    public const int DefaultReaction = 250;
+
+    public string Usage => "campaign [--levels N] [--reaction MS]";
 
     public bool Run(Arguments arguments, int seed)
     {
-        int levels = arguments.Option("--levels", Levels);
+        int levels = arguments.Option("--levels", Levels), reaction = arguments.Option("--reaction", DefaultReaction);
         arguments.End();
         if (levels is < 1 or > Levels) throw new UsageException($"--levels goes from 1 to {Levels}.");
+        if (reaction is < 0 or > 2000) throw new UsageException("--reaction goes from 0 to 2000 ms.");
+        Console.WriteLine($"Campaign on seed {seed}, reacting {(reaction == 0 ? "in the same step" : $"{reaction} ms late")}.");
 
         var (ledger, watch) = (new Ledger(), Stopwatch.StartNew());
         int heroLevel;
         using (var game = Playtest.Start(Saves.Fresh, seed))
         {
-            var (bot, began) = (new Campaigner(game), game.Clock.Now);
+            var (bot, began) = (new Campaigner(game, reaction, seed) { PlaysRounds = levels == Levels }, game.Clock.Now);
             var tutorial = bot.Learn();
             for (int level = 1; level <= levels; level++)
             {
@@ -37,17 +44,21 @@ public sealed class Campaign : ICommand
                 ledger.Levels.Add(record);
                 Report(game, record, watch);
                 if (!record.Won) break;
+                bot.TryNewModes();
             }
 
+            ledger.Days[ModeState.easy] = bot.Days;
             heroLevel = ledger.Easy.FirstOrDefault(level => level.Level == Math.Min(levels, LevelForEveryHero))?.LeadLevel ?? 1;
             ledger.JudgeCampaign(levels);
-            if (levels == Levels && ledger.Passed) GoBeyond(game, bot, ledger, watch);
+            if (levels == Levels) GoBeyond(game, bot, ledger, watch);
             ledger.Note("days played", $"{bot.Days}");
+            var (made, missed) = bot.Reactions;
+            if (made + missed > 0) ledger.Note("reactions missed", $"{missed} of {made + missed} ({100.0 * missed / (made + missed):F0}%)");
             ledger.Note("game time", $"{(game.Clock.Now - began).TotalHours:F1} h by the clock");
         }
 
         Console.WriteLine("Trials apart from the campaign:");
-        Trials.Run(seed, ledger, Math.Min(levels, LevelForEveryHero), heroLevel, TriesForEveryHero);
+        Trials.Run(seed, reaction, ledger, Math.Min(levels, LevelForEveryHero), heroLevel, TriesForEveryHero);
         ledger.Note("run time", $"{watch.Elapsed.TotalSeconds:F0} s");
         Console.WriteLine();
         Console.WriteLine(ledger);
@@ -81,24 +92,22 @@ public sealed class Campaign : ICommand
     {
         foreach (var mode in (ModeState[])[ModeState.normal, ModeState.hard])
         {
-            int reached = 0;
-            for (int level = 1; level <= Levels; level++)
+            for (int level = 1; level <= Levels && ledger.Easy.All(record => record.Won); level++)
             {
                 var record = PlayUntilWon(bot, mode, level, ReplaysBeyond);
                 ledger.Levels.Add(record);
                 Report(game, record, watch);
                 if (!record.Won) break;
-                reached = level;
+                bot.TryNewModes();
             }
 
-            ledger.Note($"{mode} levels won", $"{reached} of {Levels}");
+            ledger.Days[mode] = bot.Days;
         }
 
-        bot.PlaysRounds = true;
-        bot.PlayRounds();
-        for (int day = 0; day < 3; day++) bot.WaitAndPlayRounds();
-        ledger.Note("tower", $"floor {bot.TopFloor} won at best");
-        ledger.Note("endless", $"wave {bot.BestRun.Wave} and {bot.BestRun.Kills} kills at best");
+        int hardDone = ledger.Of(ModeState.hard).Count(level => level.Won) == Levels ? bot.Days : 0;
+        ledger.FloorAtEndOfHard = bot.TopFloor;
+        for (int day = 0; day < DaysAfterHard && bot.TopFloor < Campaigner.Floors; day++) bot.WaitAndPlayRounds();
+        ledger.JudgeBeyond(bot.TowerTries, bot.EndlessRuns, bot.Days, Campaigner.Floors, hardDone);
         var winners = bot.Winners.Order().Select(id => game.Data.heroData.lstHero[id].name);
         ledger.Note("heroes who won a match", string.Join(", ", winners));
     }

@@ -10,12 +10,18 @@ public sealed record Outcome(bool Won, float Seconds);
 /// </summary>
 public sealed partial class Campaigner
 {
-    private readonly Playtest game;
-    private int fightSteps, reached;
+    // An endless run goes on while the team holds, up to the hour after which the player leaves it.
+    private const float LongestRun = 2 * 3600;
 
-    public Campaigner(Playtest game)
+    private readonly Playtest game;
+    private readonly int reactionMs, seed;
+    private int fightSteps, reached, fights;
+
+    /// <param name="reactionMs">How late the player acts on what the screen shows; 0 plays with the quick bot.</param>
+    /// <param name="seed">Draws the player's own slips and hesitations.</param>
+    public Campaigner(Playtest game, int reactionMs = 0, int seed = 0)
     {
-        this.game = game;
+        (this.game, this.reactionMs, this.seed) = (game, reactionMs, seed);
         dayBegan = game.Clock.Now;
         game.TakeStep += () =>
         {
@@ -24,6 +30,9 @@ public sealed partial class Campaigner
     }
 
     private GameData Progress => game.Data.gameData;
+
+    /// <summary>The reactions that the person-like player made and missed in all its fights.</summary>
+    public (int Made, int Missed) Reactions { get; private set; }
 
     /// <summary>The level of the team's first hero.</summary>
     public int LeadLevel => Progress.lstHero[Team[0]].level;
@@ -34,7 +43,7 @@ public sealed partial class Campaigner
     public Outcome Learn()
     {
         int start = fightSteps;
-        new Pupil(game).Follow();
+        new Pupil(game) { Player = NewPlayer }.Follow();
         return new(Progress.levelMode.levelGames[0] > 1, (fightSteps - start) * Time.Step);
     }
 
@@ -57,23 +66,57 @@ public sealed partial class Campaigner
         int start = fightSteps;
         game.WaitUntil(() => game.MatchOrNull() is { gameState: StoryModeState.playing });
         var match = game.Match;
-        var bot = new FightBot(game) { UsesItems = game.Scene == StrScene.endlessMode };
-        while (!match.isGameOver)
+        int floor = Controller.instance.levelGameSelected, team = Team.Length;
+        var bot = NewPlayer(game.Scene == StrScene.endlessMode);
+        bool endless = match is EndlessMode, quit = false;
+        var putDown = game.Clock.Now + DailyPlay;
+        while (!match.isGameOver && !quit)
         {
-            bot.Play(seconds: 3600);
-            if (!match.isGameOver)
+            bot.Play(endless ? () => game.Clock.Now >= putDown : null, seconds: endless ? LongestRun : 3600);
+
+            // An endless run that outlasts an hour of play is left through the pause popup, and pays nothing.
+            quit = endless && !match.isGameOver;
+            if (!match.isGameOver && !endless)
                 Decline("PopupRevival/Close", () => match.isGameOver || match.gameState == StoryModeState.playing);
+        }
+
+        if (bot is Person person) Reactions = (Reactions.Made + person.Reactions.Made, Reactions.Missed + person.Reactions.Missed);
+        if (quit)
+        {
+            reached = Controller.instance.levelGameSelected;
+            Console.WriteLine($"  endless: wave {reached}, {((EndlessMode)match).killNumber} kills, {team} heroes; left after an hour");
+            EndlessRuns.Add((Days, reached, team));
+            game.Press(Key.Tab);
+            game.Tap("PopupPause/Home");
+            game.WaitForScene(StrScene.main);
+            return new(false, (fightSteps - start) * Time.Step);
         }
 
         Decline("PopupKeepLevel/Close", () => ResultShowing is not null);
         game.WaitUntil(() => ResultShowing is not null, 20);
         var outcome = new Outcome(ResultShowing is "PopupWin" or "PopupWin_Tower", (fightSteps - start) * Time.Step);
         reached = Controller.instance.levelGameSelected;
-        if (match is EndlessMode run) Console.WriteLine($"  endless: wave {reached}, {run.killNumber} kills");
+        if (match is EndlessMode run)
+        {
+            Console.WriteLine($"  endless: wave {reached}, {run.killNumber} kills, {team} heroes");
+            EndlessRuns.Add((Days, reached, team));
+        }
+        else if (match is TowerMode)
+        {
+            Console.WriteLine($"  tower floor {floor}: {(outcome.Won ? "won" : "lost")}");
+            if (outcome.Won) TopFloor = Math.Max(TopFloor, floor);
+            TowerTries.Add((Days, floor, outcome.Won));
+        }
+
         if (outcome.Won) Winners.UnionWith(Team);
         LeaveResult();
         return outcome;
     }
+
+    /// <summary>The player of the next match: a person with the campaign's reaction time, or the quick bot.</summary>
+    private IMatchPlayer NewPlayer(bool usesItems) => reactionMs > 0
+        ? new Person(game, reactionMs, unchecked(seed * 1_000_003 + fights++)) { UsesItems = usesItems }
+        : new FightBot(game) { UsesItems = usesItems };
 
     /// <summary>Turns down an offer, if it comes before the match has moved on.</summary>
     private void Decline(string close, Func<bool> movedOn)

@@ -10,14 +10,22 @@ public sealed record Criterion(string What, string Found, string Target = "", bo
 /// <summary>What the campaign found, and how it measures up.</summary>
 public sealed class Ledger
 {
-    public const int FirstTries = 5, MostReplays = 10, NeverUpgradedLoses = 30;
-    public const float TypicalAtLeast = 20, TypicalAtMost = 90;
+    public const int FirstTries = 5, MostReplays = 10, NeverUpgradedLoses = 30, FirstFloorTries = 3, DaysPerFloor = 2;
+    public const float TypicalAtLeast = 20, TypicalAtMost = 90, LongAtMost = 120;
 
     public List<LevelRecord> Levels { get; } = [];
 
     public List<Criterion> Figures { get; } = [];
 
-    public IEnumerable<LevelRecord> Easy => Levels.Where(level => level.Mode == ModeState.easy);
+    /// <summary>The day of play on which each difficulty was left, won or not.</summary>
+    public Dictionary<ModeState, int> Days { get; } = [];
+
+    /// <summary>The highest floor won when hard was left.</summary>
+    public int FloorAtEndOfHard { get; set; }
+
+    public IEnumerable<LevelRecord> Easy => Of(ModeState.easy);
+
+    public IEnumerable<LevelRecord> Of(ModeState mode) => Levels.Where(level => level.Mode == mode);
 
     public bool Passed => Figures.All(figure => figure.Passed);
 
@@ -37,12 +45,70 @@ public sealed class Ledger
         Figures.Add(new("a typical level (median fight of a win)",
             $"{median:F0} s; 10% {Quantile(seconds, 0.1f):F0} s, 90% {Quantile(seconds, 0.9f):F0} s",
             $"{TypicalAtLeast} to {TypicalAtMost} s", median is >= TypicalAtLeast and <= TypicalAtMost));
+        float long90 = Quantile(seconds, 0.9f);
+        Figures.Add(new("a long level (90th percentile fight of a win)", $"{long90:F0} s", $"at most {LongAtMost} s",
+            long90 <= LongAtMost));
+        JudgeReplays(ModeState.easy);
+        Figures.Add(new("easy tries in all", $"{easy.Sum(level => level.Tries)}"));
+    }
 
-        var most = easy.MaxBy(level => level.Replays);
-        Figures.Add(new("most replays of earlier levels for one", most is null ? "-" : $"{most.Replays} (level {most.Level})",
-            $"at most {MostReplays}", most is null || most.Replays <= MostReplays));
-        Figures.Add(new("replays in all", $"{easy.Sum(level => level.Replays)}"));
-        Figures.Add(new("tries in all", $"{easy.Sum(level => level.Tries)}"));
+    private void JudgeReplays(ModeState mode)
+    {
+        var records = Of(mode).ToList();
+        var most = records.MaxBy(level => level.Replays);
+        Figures.Add(new($"{mode}: most replays of earlier levels for one",
+            most is null ? "-" : $"{most.Replays} (level {most.Level}); {records.Sum(level => level.Replays)} in all",
+            $"at most {MostReplays}", most is not null && most.Replays <= MostReplays));
+    }
+
+    /// <summary>Judges normal, hard, the tower and endless, by the records and what the player kept of its rounds.</summary>
+    /// <param name="tries">Every tower try in order: the day of play, the floor, whether it fell.</param>
+    /// <param name="runs">Every endless run in order: the day of play, the wave reached, the heroes in the team.</param>
+    /// <param name="days">The days of play in all.</param>
+    /// <param name="hardDone">The day of play on which the last hard level fell; 0 when it did not.</param>
+    public void JudgeBeyond(IReadOnlyList<(int Day, int Floor, bool Won)> tries, IReadOnlyList<(int Day, int Wave, int Team)> runs,
+        int days, int floors, int hardDone)
+    {
+        foreach (var mode in (ModeState[])[ModeState.normal, ModeState.hard])
+        {
+            int won = Of(mode).Count(level => level.Won), all = Levels.Count(level => level.Mode == ModeState.easy);
+            Figures.Add(new($"{mode} levels won", $"{won} of {all}", $"{all}", won == all));
+            JudgeReplays(mode);
+        }
+
+        int firstWin = tries.ToList().FindIndex(t => t is { Floor: 1, Won: true }) + 1;
+        Figures.Add(new("tower: tries for floor 1 once it opens", firstWin == 0 ? $"not won in {tries.Count}" : $"{firstWin}",
+            $"at most {FirstFloorTries}", firstWin is > 0 and <= FirstFloorTries));
+
+        // The days from the tower's opening to its first new floor, and from each new floor to the next, until the top.
+        int top = 0, opened = tries.Count > 0 ? tries[0].Day : 0, last = opened, longest = 0;
+        foreach (var (day, floor, won) in tries)
+        {
+            if (!won || floor <= top) continue;
+            (longest, last, top) = (Math.Max(longest, day - last), day, floor);
+        }
+
+        int waiting = top < floors && tries.Count > 0 ? days - last : 0;
+        longest = Math.Max(longest, waiting);
+        Figures.Add(new("tower: most days of play between new floors",
+            tries.Count == 0 ? "never opened" : $"{longest}; floor {top} of {floors} after {days - opened + 1} days",
+            $"at most {DaysPerFloor}", tries.Count > 0 && longest <= DaysPerFloor));
+        Figures.Add(new("tower: floors won before hard is finished", $"{FloorAtEndOfHard} of {floors}",
+            $"{floors}", hardDone > 0 && FloorAtEndOfHard >= floors));
+
+        Figures.Add(new("endless: wave of the run entered as it opens", runs.Count == 0 ? "never opened" : $"{runs[0].Wave}",
+            "at least 2", runs.Count > 0 && runs[0].Wave >= 2));
+        string growth = string.Join(" ", runs.GroupBy(run => run.Team).Select(g => $"{g.Key} heroes: wave {g.Max(run => run.Wave)}"));
+        var bestByTeam = runs.GroupBy(run => run.Team).OrderBy(g => g.Key).Select(g => g.Max(run => run.Wave)).ToList();
+        bool grows = bestByTeam.Count > 1 && bestByTeam.Zip(bestByTeam.Skip(1)).All(p => p.Second > p.First)
+            && runs[^1].Wave > runs[0].Wave;
+        Figures.Add(new("endless: best wave as the team grows", runs.Count == 0 ? "-" : $"{growth}; last run wave {runs[^1].Wave}",
+            "grows", grows));
+
+        string Day(ModeState mode) => Days.TryGetValue(mode, out int day) ? $"{day}" : "-";
+        Note("days of play: easy, normal, hard left on day", $"{Day(ModeState.easy)}, {Day(ModeState.normal)}, {Day(ModeState.hard)}");
+        Note("days of play: tower", tries.Count == 0 ? "-" : top >= floors ? $"opened day {opened}, top floor day {last}" : $"opened day {opened}, floor {top} by day {days}");
+        Note("days of play: endless", runs.Count == 0 ? "-" : $"opened day {runs[0].Day}, {runs.Count} runs to day {days}; best wave {runs.Max(run => run.Wave)}");
     }
 
     public void Note(string what, string found) => Figures.Add(new(what, found));

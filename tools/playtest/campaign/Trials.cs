@@ -5,12 +5,12 @@ namespace Skyfist.Playtesting;
 /// </summary>
 internal static class Trials
 {
-    public static void Run(int seed, Ledger ledger, int level, int heroLevel, int tries)
+    public static void Run(int seed, int reaction, Ledger ledger, int level, int heroLevel, int tries)
     {
         bool won = DoNothing(seed);
         ledger.Judge("a player who does nothing, level 1", won ? "won" : "lost", "lost", !won);
-        JudgeNeverUpgraded(seed, ledger);
-        JudgeEveryHero(seed, ledger, level, heroLevel, tries);
+        JudgeNeverUpgraded(seed, reaction, ledger);
+        JudgeEveryHero(seed, reaction, ledger, level, heroLevel, tries);
     }
 
     /// <summary>Follows the tutorial and stands still in its fight, and tells whether the fight was won all the same.</summary>
@@ -21,13 +21,13 @@ internal static class Trials
         return game.Data.gameData.levelMode.levelGames[0] > 1;
     }
 
-    private static void JudgeNeverUpgraded(int seed, Ledger ledger)
+    private static void JudgeNeverUpgraded(int seed, int reaction, Ledger ledger)
     {
         int level = Ledger.NeverUpgradedLoses;
         var winners = Heroes().Where(hero =>
         {
             using var game = Playtest.Start(Saves.AfterTutorial(level: level, team: [hero]), seed);
-            bool won = new Campaigner(game).PlayStory(ModeState.easy, level).Won;
+            bool won = new Campaigner(game, reaction, seed).PlayStory(ModeState.easy, level).Won;
             Console.WriteLine($"  {Name(game, hero)} at level 1 on level {level}: {(won ? "won" : "lost")}");
             return won;
         }).ToList();
@@ -35,12 +35,12 @@ internal static class Trials
             winners.Count == 0);
     }
 
-    private static void JudgeEveryHero(int seed, Ledger ledger, int level, int heroLevel, int tries)
+    private static void JudgeEveryHero(int seed, int reaction, Ledger ledger, int level, int heroLevel, int tries)
     {
         var winners = Heroes().Where(hero =>
         {
             using var game = Playtest.Start(Saves.AfterTutorial(level: level, team: [hero], heroLevel: heroLevel), seed);
-            var bot = new Campaigner(game);
+            var bot = new Campaigner(game, reaction, seed);
             int tried = Enumerable.Range(1, tries).FirstOrDefault(_ => bot.PlayStory(ModeState.easy, level).Won);
             Console.WriteLine($"  {Name(game, hero)} alone at level {heroLevel} on level {level}: "
                 + (tried > 0 ? $"won at try {tried}" : $"lost {tries} times"));

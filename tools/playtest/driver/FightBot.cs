@@ -1,7 +1,10 @@
 namespace Skyfist.Playtesting;
 
-/// <summary>Plays a match as a practised player would: it sees what the screen shows, and uses nothing but the keys.</summary>
-public sealed class FightBot(Playtest game)
+/// <summary>
+/// Plays a match quicker than anyone could: it answers in the same step, and reads the enemy's state, the shots in the
+/// pool and the hero's exact numbers. It uses nothing but the keys. <see cref="Person"/> plays as a person could.
+/// </summary>
+public sealed class FightBot(Playtest game) : IMatchPlayer
 {
     private const float LungeRange = 4.4f, GuardRange = 7, DeadZone = 0.38f;
 

@@ -8,6 +8,9 @@ public sealed class Pupil(Playtest game)
     /// <summary>Otherwise the pupil stands still in a fight until it is lost.</summary>
     public bool FightsBack { get; init; } = true;
 
+    /// <summary>Plays the lesson's fight; given whether it may use items.</summary>
+    public Func<bool, IMatchPlayer>? Player { get; init; }
+
     /// <summary>Runs while a control is pointed at, just before it is tapped.</summary>
     public Action<Node>? BeforeTap { get; init; }
 
@@ -24,7 +27,7 @@ public sealed class Pupil(Playtest game)
         game.WaitUntil(() => IsDone || HasFight || Pointed is not null, 30, "the tutorial to point at something");
         if (HasFight)
         {
-            if (FightsBack) new FightBot(game).Play();
+            if (FightsBack) (Player?.Invoke(false) ?? new FightBot(game)).Play();
             else game.WaitUntil(() => !HasFight, 900);
         }
         else if (Pointed is { } control)

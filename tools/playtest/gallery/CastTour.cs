@@ -48,14 +48,14 @@ public sealed class CastTour : ITour
         }
     }
 
-    private static Node Sheet()
+    internal static Node Sheet()
     {
         var sheet = Scenes.Current.Canvas("Sheet", Layer.Advertising);
         Kit.Fill(sheet, Color.Hex(0x8fb4dc));
         return sheet;
     }
 
-    private static Skeleton Figure(Node sheet, string rig, string clip, Vector2 soles, float scale, string caption)
+    internal static Skeleton Figure(Node sheet, string rig, string clip, Vector2 soles, float scale, string caption)
     {
         var stand = sheet.Child(rig).At(soles.X, soles.Y);
         var figure = Kit.Figure(stand, scale);

@@ -40,6 +40,17 @@ public sealed class DialogTour : ITour
             Shoot<PopupBuy>("Yes");
             Shoot<PopupQuestion>("No");
             game.Tap("Back");
+
+            string[] notices = [strContent.strSaveRestored, strContent.strSaveLost, strContent.strSavePartLost,
+                strContent.strSaveFailing, strContent.strSaveFailedOnQuit];
+            foreach (var (index, notice) in notices.Index())
+            {
+                PopupNotice.Show(notice);
+                game.WaitUntil(() => game.Shows(nameof(PopupNotice)));
+                game.Wait(1.4f);
+                album.Shoot(game, $"{nameof(PopupNotice)}{index}");
+                game.Tap($"{nameof(PopupNotice)}/Ok");
+            }
         }
 
         void PlayStory()

@@ -40,7 +40,9 @@ internal sealed class Inspector(Playtest game, Tally tally)
             CheckNotStuck(match, fighter);
         }
 
-        Require(Time.Paused == (PopupPause.instance is not null), "The fight and the pause popup disagree.");
+        // The pause, the quit question and a save notice each hold the fight while they show; nothing else may.
+        bool held = PopupPause.instance is not null || PopupExit.instance is not null || PopupNotice.instance is not null;
+        Require(Time.Paused == held, "The fight and the popups that hold it disagree.");
         Require(Time.Scale == 1 || Time.Paused || match.isSlow || PopupKeepLevel.instance is not null, "Nothing will end this freeze.");
     }
 

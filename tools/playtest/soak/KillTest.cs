@@ -11,8 +11,8 @@ public sealed class KillTest : ICommand
 {
     private const int Purchases = 30;
 
-    // A small window is cheap to draw, so that several copies can run side by side.
-    private static readonly Vector2 Size = new(640, 360);
+    // The least window is the cheapest to draw, so that several copies can run side by side.
+    private static readonly Vector2 Size = Window.LeastSize;
 
     public string Usage => "kill [--times N]";
 

@@ -44,6 +44,7 @@ public sealed class SoakRound : IDisposable
             new("clock jumps", 2, JumpClock),
             new("changes of failing services", 2, ChangeOutages),
             new("restarts", 0.7, () => Restart(outdated: random.OneIn(10))),
+            new("damaged saves", 0.1, RestartOnDamagedSave),
             new("long waits", 2, () => game.Wait(random.Next(2, 9))),
             new("ways back to the main menu", 0.8, FindWayHome),
         ];
@@ -158,6 +159,17 @@ public sealed class SoakRound : IDisposable
         tally.Count("saves loaded");
         if (game.Errors.ToString() is not "" and var errors) throw new PlaytestException($"The start complained: {errors}");
         if (before is not null && Progress != before) throw new PlaytestException($"A restart made\n{before}\ninto\n{Progress}");
+    }
+
+    // Only the newest file is spoilt: the game must go on from the copy beside it, or begin anew, and say which.
+    private void RestartOnDamagedSave()
+    {
+        game.Exit();
+        File.WriteAllText(Path.Combine(game.DataFolder, "save.json"), random.Pick("{", "", "[1, 2", "\0\0\0"));
+        game.Boot();
+        tally.Count("saves loaded");
+        if (!game.Errors.ToString().Contains("cannot be read")) throw new PlaytestException($"A spoilt save went unseen: {game.Errors}");
+        game.Errors.GetStringBuilder().Clear();
     }
 
     private sealed record Move(string Name, double Weight, Action Act);

@@ -6,7 +6,7 @@ internal sealed class WayHome(Playtest game, Tally tally, Action<string> note)
     private const float Glance = 0.3f, StallSeconds = 45, HomeSeconds = 900;
 
     /// <summary>What gets a dialog out of the way, or a screen one nearer to the menu.</summary>
-    private static readonly string[] Exits = ["CloseAd", "PopupExit/Cancel", "TapToContinue", "PopupReward/Claim", "No", "Close", "Back", "Start"];
+    private static readonly string[] Exits = ["CloseAd", "PopupNotice/Ok", "PopupExit/Cancel", "TapToContinue", "PopupReward/Claim", "No", "Close", "Back", "Start"];
 
     private bool IsHome => game.Scene == StrScene.main && !TutManager.instance.IsTut() && game.CanTap("UIMainMenu/Campaign");
 

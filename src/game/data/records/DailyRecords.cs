@@ -32,7 +32,12 @@ public sealed class DailyGift_Json(int day, bool isReceived, bool isResetDailyWh
     public bool isResetDailyWhenTickFullDay = isResetDailyWhenTickFullDay;
 }
 
-public sealed class SpinData(bool isFree)
+public sealed class SpinData(bool isFree, int owedPrize = SpinData.NoPrize)
 {
+    public const int NoPrize = -1;
+
     public bool isFree = isFree;
+
+    /// <summary>The segment of a spin that has been paid for and whose prize has not been claimed yet.</summary>
+    public int owedPrize = owedPrize;
 }

@@ -94,8 +94,7 @@ public abstract partial class Fighter
         base.State_Skill_7_Dash();
         _Anim.SetAnim(AnimState.skill_7_dash);
 
-        // With no direction to follow, as when standing on the floor, the dash goes for the opponent as it does in the air.
-        if (dirMove == Vector2.Zero) dashState = DashState.idle;
+        // From the floor or a wall the dash follows the last direction held, which standing still is none.
         if (dashState == DashState.idle) dirMove = -TowardsTarget;
         float distance = DistanceToEnemy();
         bool slipsPast = target.CheckIsSkill6_Defence() && distance <= dashSpeed && dashState != DashState.moveBack;

@@ -58,6 +58,9 @@ public abstract partial class Fighter(Skill[] kinds) : HeroControl
         ClaimHero();
     }
 
+    /// <summary>A blow has landed, its damage taken: how it shows on screen.</summary>
+    public event Action<HitType>? Struck;
+
     public override void GetHit(int _damage, HitType _hitType, bool _isPlayAudio)
     {
         _ZBox.ClearListDamage();
@@ -76,6 +79,7 @@ public abstract partial class Fighter(Skill[] kinds) : HeroControl
         }
 
         SpawnHit(heavy);
+        Struck?.Invoke(_hitType);
     }
 
     public override void Die()

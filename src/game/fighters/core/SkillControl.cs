@@ -21,6 +21,7 @@ public abstract class SkillControl(DamageState damageState) : Component
         (_Hero, target, Node.Position) = (a_Hero, a_target, a_pos);
         box.Enabled = isMove = false;
         damage = a_Hero._Atk.ReturnDamageAtk(damageState);
+        Node.Get<ShotLook>().Wear(EffectStyle.Of(a_Hero._Anim.anim.Rig!));
         Node.Get<EnergyTint>().Apply(a_Hero.Energy);
     }
 

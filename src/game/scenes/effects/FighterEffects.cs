@@ -65,13 +65,32 @@ public static class FighterEffects
     }
 
     /// <summary>The ball that gathers during the wind-up of a skill whose projectile does not exist yet.</summary>
-    public static void WindUp(Fighter fighter, SkillSlot slot, HeroState state, EnergyTint tint)
+    public static void WindUp(Fighter fighter, SkillSlot slot, HeroState state, EnergyTint tint, EffectStyle style)
     {
         var (width, seconds) = state == HeroState.skill_2 ? (Projectiles.BallWidth, 0.9f) : (Projectiles.ChargeWidth, 0.35f);
-        var ball = Fx.Ball(slot.transSkill, tint, width).Hidden();
+        var ball = Fx.Ball(slot.transSkill, tint, width, style.Ball).Hidden();
         ball.SortingOrder = Layer.Effects;
         ball.Add(new Flourish(age => ball.Scaled(Flourish.Span(age, 0, seconds)), TimeBase.Unscaled));
         slot.transSkill.Add(new Flourish(_ => ball.Active = fighter.heroState == state && !slot.HasFired));
+    }
+
+    /// <summary>A struck fighter flashes white, and a heavy blow or a knock-out shakes the picture.</summary>
+    public static void Flash(Node node, Fighter fighter, Skeleton skeleton)
+    {
+        const float length = 0.13f;
+        float age = length;
+        fighter.Struck += hit =>
+        {
+            age = 0;
+            Impact.Current?.Struck(fighter, hit);
+        };
+
+        // Unscaled, since a blow in slow motion lands on a body that stands still.
+        node.Add(new Flourish(_ =>
+        {
+            age += Time.DeltaOf(TimeBase.Unscaled);
+            skeleton.Flash = 0.7f * (1 - Flourish.Span(age, 0.02f, length));
+        }, TimeBase.Unscaled));
     }
 
     /// <summary>A shadow that stays on the ground, and dust where a fighter comes down on it hard.</summary>

@@ -28,17 +28,18 @@ public static class Fx
         return shape;
     }
 
-    /// <summary>A whirling ball of energy that draws in rings of light.</summary>
-    public static Node Ball(Node parent, EnergyTint tint, float width)
+    /// <summary>A whirling ball of energy, in the fighter's own <paramref name="shape"/>, that draws in rings of light.</summary>
+    public static Node Ball(Node parent, EnergyTint tint, float width, string shape)
     {
         var ball = parent.Child("Ball");
         Glow(ball, tint, width * 2.3f);
         var ring = tint.Take(Picture(ball, "ring", width * 2)).Node;
-        var body = Shape(ball, tint, "ball", width);
-        var swirl = Picture(ball, "ball_swirl", width).Node;
+        var body = Shape(ball, tint, shape, width);
+        var swirl = shape == EffectStyle.Default.Ball ? Picture(ball, "ball_swirl", width).Node : null;
         ball.Add(new Flourish(age =>
         {
-            (body.Rotation, swirl.Rotation) = (age * 420, age * 700);
+            body.Rotation = age * 420;
+            if (swirl is not null) swirl.Rotation = age * 700;
             float drawnIn = age * 3 % 1;
             ring.Scaled(1 - drawnIn / 2).Alpha = drawnIn * 0.8f;
         }, TimeBase.Unscaled));

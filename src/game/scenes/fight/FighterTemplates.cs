@@ -47,6 +47,7 @@ public static class FighterTemplates
         FighterEffects.Entrance(node, tint);
         tint.Apply(rig.Energy);
         node.Add(new Flourish(_ => node.SortingOrder = Layer.Fighters + Depth(fighter.heroState)));
+        FighterEffects.Flash(node, fighter, body.Get<Skeleton>());
 
         node.Add(fighter);
         node.Add<AudioSource>();
@@ -60,10 +61,12 @@ public static class FighterTemplates
         node.Add<AudioHeroManager>();
     }
 
-    // A fist shows over the body that it hits, and the fallen lie behind the living and their auras.
+    // Whoever strikes shows over the body that it hits, the struck behind, and the fallen behind the living and their auras.
     private static int Depth(HeroState state) => state switch
     {
-        >= HeroState.atk_1 and <= HeroState.resumeAtk => 1,
+        >= HeroState.atk_1 and <= HeroState.resumeAtk or >= HeroState.skill_2 and <= HeroState.skill_5 => 2,
+        HeroState.skill_7_dash => 2,
+        HeroState.hit_0 or HeroState.hit_1 => -1,
         HeroState.die => -2,
         _ => 0,
     };
@@ -73,6 +76,7 @@ public static class FighterTemplates
 
     private static void AddSkills(Fighter fighter, Node body, Rig rig, EnergyTint tint)
     {
+        var style = EffectStyle.Of(rig);
         Template[] projectiles = [Projectiles.HeldBall, Projectiles.Wave, Projectiles.Bolt, Projectiles.Orb];
         foreach (var (i, slot) in fighter.Skills.Index())
         {
@@ -82,7 +86,7 @@ public static class FighterTemplates
             slot.transSkill.Position = rig.Point($"{state}") + (state == HeroState.skill_2 ? Projectiles.BallLift : default);
             if (slot.Kind is not Skill.Projectile { IsHeld: false } || state > HeroState.skill_3) continue;
             if (state == HeroState.skill_2) slot.prefSkill = Projectiles.ThrownBall;
-            FighterEffects.WindUp(fighter, slot, state, tint);
+            FighterEffects.WindUp(fighter, slot, state, tint, style);
         }
     }
 }

@@ -3,7 +3,16 @@ namespace Skyfist.Game;
 /// <summary>The three match scenes: a driver, an arena, the camera and the display.</summary>
 public static class MatchScene
 {
-    private static readonly Rect World = new(new(-32, -13), new(32, 23));
+    // Low enough for a view that has a fighter on the floor above the controls, and high enough for one at the ceiling to
+    // stay under the panels.
+    private static readonly Rect World = new(new(-32, -17.5f), new(32, 25));
+
+    /// <summary>The controls and panels of the display that stand over the arena.</summary>
+    public static readonly string[] Covers =
+    [
+        "Pad", "Attack", "Power", "Defence", "Dash", "Skill2", "Skill3", "Skill4", "Skill5",
+        "ItemHP", "ItemMana", "ItemBean", "Pause", "PlayerPanel", "EnemyPanel", "Caption",
+    ];
 
     public static void Story(Node scene) => Build(scene, new StoryMode(), "Story", strs.level);
 
@@ -20,6 +29,7 @@ public static class MatchScene
         scene.Child("Match").Add(game);
         scene.Child("Arena").Add(new Arena(arena)).Node.SortingOrder = Layer.Arena;
         game._Cam = AddCamera(scene);
+        Impact.Build(scene);
         AddDespawnBoxes(scene);
 
         var hud = scene.Canvas("Hud", Layer.Hud);
@@ -29,16 +39,18 @@ public static class MatchScene
         HudBanners.Build(hud, output);
         hud.Add<MyInputManager>();
         if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
+        hud.Add(new ClearView(game, [.. Covers.Select(name => hud.FindChild(name)!)]));
     }
 
     private static CameraControl AddCamera(Node scene)
     {
-        // At this unit the window's shift is half the distance between the fighters, which centres the view between them;
-        // it rests a little low, so that the upper one stays clear of the panels.
-        var rest = new Vector2(0, -1.1f);
+        // Across, the window's shift keeps up with the distance between the fighters, so that the opponent stays in view
+        // after a long knock-back while the hero stays clear of the edge; up and down it centres the view between them.
+        // The view is wide enough for a long shot, and rests so that a fighter on the floor stands above the controls.
+        var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
-        node.Add(new Camera { OrthographicSize = 7, Bounds = World });
-        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(17.5f, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.12f });
+        node.Add(new Camera { OrthographicSize = 10.5f, Bounds = World });
+        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(34, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.12f });
         return node.Add<CameraControl>();
     }
 

@@ -3,15 +3,9 @@ namespace Skyfist.Game;
 /// <summary>Holds the whole fight, a slow-motion move included, and carries on from where it was.</summary>
 public sealed partial class PopupPause : Popup<PopupPause>
 {
-    private float timeScaleBefore = 1;
+    private readonly FightFreeze freeze = new();
 
-    public static void Show()
-    {
-        var popup = Open();
-        if (!Time.Paused) popup.timeScaleBefore = Time.Scale;
-        Controller.instance.ChangeTimeScale(0);
-        Time.Paused = true;
-    }
+    public static void Show() => Open().freeze.Hold();
 
     public static void Dismiss() => DissmissWithBanner();
 
@@ -23,8 +17,7 @@ public sealed partial class PopupPause : Popup<PopupPause>
 
     public void ButtonResume()
     {
-        Controller.instance.ChangeTimeScale(timeScaleBefore);
-        Time.Paused = false;
+        freeze.Release();
         Dismiss();
     }
 
@@ -37,5 +30,5 @@ public sealed partial class PopupPause : Popup<PopupPause>
         AdsManager.Instance.DestroyBanner();
     }
 
-    protected override void OnDestroy() => Time.Paused = false;
+    protected override void OnDestroy() => freeze.Drop();
 }

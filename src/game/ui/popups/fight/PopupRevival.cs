@@ -5,7 +5,8 @@ public sealed partial class PopupRevival : Popup<PopupRevival>
 {
     private const int Seconds = 7;
 
-    private static readonly Wait timeDelay = Wait.RealSeconds(1);
+    // Unscaled: it stands still while the quit question, which stands above it, holds the game.
+    private static readonly Wait timeDelay = new(1, TimeBase.Unscaled);
 
     private Action? actRevival, actClose;
     private Text txtPrice = null!, txtTimeCoolDown = null!;

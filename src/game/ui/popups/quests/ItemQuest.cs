@@ -27,7 +27,7 @@ public sealed partial class ItemQuest : Component
         var tier = quest.quest_Datas[slot.countTimes];
         DrawGoal(quest.questName, quest.questDes, tier.numberNeed, quest.isShowButtonGo);
         DrawReward(tier.idProduct, tier.numberReward);
-        DrawProgress(slot.curNumber, tier.numberNeed, slot.isComplete);
+        DrawProgress(slot.curNumber, tier.numberNeed, slot.isComplete, QuestState.dailyQuest);
     }
 
     public void UpdateUI_Achievement()
@@ -39,7 +39,7 @@ public sealed partial class ItemQuest : Component
         // Where heroes are counted, the text names the level that they must reach.
         DrawGoal(feat.questName, feat.questDes, tier.numberNeed_2 > 0 ? tier.numberNeed_2 : tier.numberNeed, feat.isShowButtonGo);
         DrawReward(tier.idProduct, tier.numberReward);
-        DrawProgress(slot.curNumber, tier.numberNeed, slot.isComplete);
+        DrawProgress(slot.curNumber, tier.numberNeed, slot.isComplete, QuestState.achievement);
     }
 
     public void ButtonClaim() => _PopupQuest.OnClaim(id, idProduct, numberReward);
@@ -60,7 +60,7 @@ public sealed partial class ItemQuest : Component
         imgIconProduct.ShowProduct(product, 0.4f);
     }
 
-    private void DrawProgress(int count, int need, bool isComplete)
+    private void DrawProgress(int count, int need, bool isComplete, QuestState tab)
     {
         bool isReached = isComplete || count >= need;
         string shown = ColorText.ChangeColor($"{(isReached ? need : count)}", isReached ? ColorState.yellow : ColorState.red);
@@ -69,7 +69,8 @@ public sealed partial class ItemQuest : Component
 
         objReceived.Active = isComplete;
         objClaim.Active = objOutline.Active = isReached && !isComplete;
-        objGo.Active = !isReached;
+        // A Go that the table offers but that leads nowhere is not shown at all; one that it withholds shows grey.
+        objGo.Active = !isReached && (!btnGo.Interactable || PopupQuest.GoRoute(tab, id) is not null);
         if (isComplete) Node.SetAsLastSibling();
         else if (isReached) Node.SetAsFirstSibling();
     }

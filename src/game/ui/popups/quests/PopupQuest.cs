@@ -41,26 +41,29 @@ public sealed partial class PopupQuest : Popup<PopupQuest>
 
     public void OnGo(int id)
     {
-        switch (questState, id)
-        {
-            case (QuestState.dailyQuest, 0 or 1) or (QuestState.achievement, 0 or 1 or 7 or 8):
-                ScreenManager.instance.ShowScreen(StrScreen.uiSelectLevel);
-                break;
-            case (QuestState.dailyQuest, 3) or (QuestState.achievement, >= 3 and <= 6):
-                UIHero.Open(UIHeroState.none);
-                break;
-            case (QuestState.dailyQuest, 4):
-                PopupSpin.Show();
-                break;
-            case (QuestState.achievement, 9 or 10):
-                PopupSetting.Show();
-                break;
-            default:
-                return;
-        }
-
-        Dismiss();
+        if (GoRoute(questState, id) is { } route && route()) Dismiss();
     }
+
+    /// <summary>Where a row's Go leads: it tells whether it went there. None for a row that no screen serves.</summary>
+    public static Func<bool>? GoRoute(QuestState tab, int id) => (tab, id) switch
+    {
+        (QuestState.dailyQuest, 0 or 1) or (QuestState.achievement, 0 or 1 or 7 or 8) =>
+            Went(() => ScreenManager.instance.ShowScreen(StrScreen.uiSelectLevel)),
+        (QuestState.dailyQuest, 3) or (QuestState.achievement, >= 3 and <= 6) => Went(() => UIHero.Open(UIHeroState.none)),
+        (QuestState.dailyQuest, 4) => Went(PopupSpin.Show),
+        (QuestState.achievement, 9 or 10) => Went(PopupSetting.Show),
+
+        // As the challenge screen opens them, locks and all.
+        (QuestState.dailyQuest, 5) or (QuestState.achievement, 11) => UIChallenge.EnterEndless,
+        (QuestState.dailyQuest, 6) or (QuestState.achievement, 12) => UIChallenge.EnterTower,
+        _ => null,
+    };
+
+    private static Func<bool> Went(Action open) => () =>
+    {
+        open();
+        return true;
+    };
 
     private void ShowTab(QuestState tab)
     {

@@ -74,10 +74,23 @@ public sealed partial class PopupSpin : Popup<PopupSpin>
         isSpining = false;
         _SpinReward.UpdateButton();
         SetActiveObjPanel(true);
-        RewardOffer.Show(
-            [Data.spinDatas[index].ToReward()],
-            () => TutManager.instance.PointDuring(TutState.tut_5_TutSpin, objButtonClose));
+        OfferPrize(index, () => TutManager.instance.PointDuring(TutState.tut_5_TutSpin, objButtonClose));
     }
+
+    /// <summary>Offers the prize of a spin that the game was closed on, if there is one.</summary>
+    public static bool PayOwedPrize(Action onGranted)
+    {
+        int index = DataManager.instance.spinData.owedPrize;
+        if (index < 0 || index >= Data.spinDatas.Length) return false;
+        OfferPrize(index, onGranted);
+        return true;
+    }
+
+    private static void OfferPrize(int index, Action onGranted) => RewardOffer.Show([Data.spinDatas[index].ToReward()], () =>
+    {
+        DataManager.instance.SetOwedSpinPrize(SpinData.NoPrize);
+        onGranted();
+    });
 
     public void ButtonClose()
     {

@@ -8,6 +8,9 @@ public sealed class SpinController(PopupSpin _PopupSpin, SpinEngine engine) : Co
     {
         if (engine.IsTurning) return 0;
         int index = PopupSpin.ReturnRewardIndex();
+
+        // Saved in the same step as what the spin cost.
+        DataManager.instance.SetOwedSpinPrize(index);
         float seconds = engine.spinIndex(index);
         StartRoutine(Utilss.delayCoroutine(() => applyReward(index), seconds));
         return seconds;

@@ -26,8 +26,11 @@ public sealed partial class UIHero
 
         objButtonUnselect.Active = CheckIdHeroSelectedEqualsIDHeroSlot();
         objButtonSelect.Active = !objButtonUnselect.Active;
-        txtPriceUpgradeHero_Gold.Value = $"{Calculator.ReturnPriceUpgradeHero_Gold(idHeroSelected)}";
-        txtPriceUpgradeHero_Gem.Value = $"{Calculator.ReturnPriceUpgradeHero_Gem(idHeroSelected)}";
+        bool canUpgrade = Calculator.CheckCanUpgradeHero(idHeroSelected);
+        txtPriceUpgradeHero_Gold.Value = canUpgrade ? $"{Calculator.ReturnPriceUpgradeHero_Gold(idHeroSelected)}" : strs.strMax;
+        txtPriceUpgradeHero_Gem.Value = canUpgrade ? $"{Calculator.ReturnPriceUpgradeHero_Gem(idHeroSelected)}" : strs.strMax;
+        foreach (var price in (Text[])[txtPriceUpgradeHero_Gold, txtPriceUpgradeHero_Gem])
+            price.Node.Parent!.Get<Button>().Interactable = canUpgrade;
 
         objButton_Gold.Active = Row.typeBuyHero is 1;
         objButton_Gem.Active = Row.typeBuyHero is 2 or 3;
@@ -41,6 +44,9 @@ public sealed partial class UIHero
     public void UpdateUI_Stats()
     {
         int id = idHeroSelected;
+
+        // At the last level there is no next one to show a gain for.
+        bool canUpgrade = Calculator.CheckCanUpgradeHero(id);
         imgPortrait.Sprite = ProductArt.HeroPortrait(id);
         txtName.Value = Row.name;
         txtLevel.Value = strs.level + Saved.level;
@@ -48,7 +54,8 @@ public sealed partial class UIHero
         txtMana.Value = Stat(Calculator.ReturnMana_Player_ShowUI(id), Calculator.ReturnHeroStats_Mana_BonusWhenLevelUp(id));
         txtHP.Value = Stat(Calculator.ReturnHP_Player_ShowUI(id), Calculator.ReturnHeroStats_HP_BonusWhenLevelUp(id));
 
-        static string Stat(int value, int nextLevel) => value + ColorText.ChangeColor(strs.strPlus + nextLevel, ColorState.yellow);
+        string Stat(int value, int nextLevel) =>
+            canUpgrade ? value + ColorText.ChangeColor(strs.strPlus + nextLevel, ColorState.yellow) : $"{value}";
     }
 
     public void UpdateUI_AnimHeroOnSlot() => animHeroOnSlot.Init();

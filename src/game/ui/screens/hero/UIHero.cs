@@ -112,13 +112,13 @@ public sealed partial class UIHero : BaseScreen
 
     public void ButtonUpgrade_Gold()
     {
-        if (DataManager.instance.SubGold(Calculator.ReturnPriceUpgradeHero_Gold(idHeroSelected))) LevelUp(SoundState.upgrade_Gold);
+        if (Calculator.CheckCanUpgradeHero(idHeroSelected) && DataManager.instance.SubGold(Calculator.ReturnPriceUpgradeHero_Gold(idHeroSelected))) LevelUp(SoundState.upgrade_Gold);
         TutManager.instance.PointDuring(Lesson, objButtonBack);
     }
 
     public void ButtonUpgrade_Gem()
     {
-        if (DataManager.instance.SubGem(Calculator.ReturnPriceUpgradeHero_Gem(idHeroSelected))) LevelUp(SoundState.upgrade_Gem);
+        if (Calculator.CheckCanUpgradeHero(idHeroSelected) && DataManager.instance.SubGem(Calculator.ReturnPriceUpgradeHero_Gem(idHeroSelected))) LevelUp(SoundState.upgrade_Gem);
     }
 
     public void ButtonBack()

@@ -132,6 +132,8 @@ public sealed partial class UIMainMenu : BaseScreen
 
     private void OfferDailyRewards(bool isNewDay)
     {
+        // A spin's prize that the last run closed on comes first; the day's offers follow once it is claimed.
+        if (PopupSpin.PayOwedPrize(() => OfferDailyRewards(isNewDay))) return;
         var data = DataManager.instance;
         if (isNewDay && data.CheckShowPopupZozivoPassActive())
         {

@@ -14,12 +14,17 @@ public sealed partial class UIChallenge : BaseScreen
         TutManager.instance.PointDuring(TutState.tut_8_UnlockTower, objButtonTower);
     }
 
-    public void ButtonEndless() => Enter(StrScreen.uiEndlessMode, Data.levelUnlockMode_Enless);
+    public void ButtonEndless() => EnterEndless();
 
-    public void ButtonTower()
+    public void ButtonTower() => EnterTower();
+
+    /// <summary>Opens the endless screen if the story has gone far enough, and tells whether it did.</summary>
+    public static bool EnterEndless() => Enter(StrScreen.uiEndlessMode, Data.levelUnlockMode_Enless);
+
+    public static bool EnterTower()
     {
         AdsManager.Instance.DestroyBanner();
-        Enter(StrScreen.uiTowerMode, Data.levelUnlockMode_Tower);
+        return Enter(StrScreen.uiTowerMode, Data.levelUnlockMode_Tower);
     }
 
     public void BtnBackClick() => Leave(StrScreen.uiMainMenu);
@@ -27,10 +32,12 @@ public sealed partial class UIChallenge : BaseScreen
     private static bool IsOpen(int unlockLevel) =>
         DataManager.instance.gameData.levelMode.levelGames[(int)ModeState.easy] > unlockLevel;
 
-    private static void Enter(string screen, int unlockLevel)
+    private static bool Enter(string screen, int unlockLevel)
     {
-        if (IsOpen(unlockLevel)) Leave(screen);
+        bool isOpen = IsOpen(unlockLevel);
+        if (isOpen) Leave(screen);
         else NotifiManager.instance.ShowNotifi(NotifiState.notEnoughLvUnlockModeChallenge, unlockLevel);
+        return isOpen;
     }
 
     private static void Leave(string screen)

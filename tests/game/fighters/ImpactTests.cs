@@ -1,0 +1,82 @@
+using static Skyfist.Tests.FightPlay;
+
+namespace Skyfist.Tests;
+
+public sealed class ImpactTests
+{
+    private static Skeleton SkeletonOf(HeroControl fighter) => fighter.parentAnim.FindChild("Skeleton")!.Get<Skeleton>();
+
+    [Fact]
+    public void TheStrikerShowsOverTheStruckAndTheStruckFlashesWhiteForAMoment()
+    {
+        using var game = Spar();
+        game.Stage(new(-1.5f, 0), new(1, 0));
+        var health = game.Foe._HP.curHP;
+        Input.KeyDown(Key.J);
+        game.WaitUntil(() => game.Foe._HP.curHP < health, 2);
+        game.Step();
+        Assert.True(game.Hero.Node.SortingOrder > game.Foe.Node.SortingOrder);
+        Assert.True(SkeletonOf(game.Foe).Flash > 0.5f);
+        Assert.Equal(0, SkeletonOf(game.Hero).Flash);
+        Input.KeyUp(Key.J);
+        game.Wait(0.3f);
+        Assert.Equal(0, SkeletonOf(game.Foe).Flash);
+    }
+
+    // The heavy knock-back leaves copies every 0.035 s, which used to keep six alive at once.
+    [Fact]
+    public void AHeavyHitShakesThePictureWithoutStoppingTheFightAndTrailsNoMoreThanThreeGhosts()
+    {
+        using var game = Spar();
+        var (trail, camera) = (SkeletonOf(game.Foe).Trail, Camera.Main!);
+        game.Foe.GetHit(1, HitType.hit_1, true);
+        var (from, shaken, most) = (game.Foe.Node.Position, 0, 0);
+        for (int step = 0; step < 18; step++)
+        {
+            game.Step();
+            shaken += camera.Shake != Vector2.Zero ? 1 : 0;
+            most = Math.Max(most, trail.Count);
+        }
+
+        Assert.InRange(shaken, 6, 18);
+        Assert.Equal(GhostTrail.MostAtOnce, most);
+        Assert.Equal(1, Time.Scale);
+        Assert.True(Vector2.Distance(from, game.Foe.Node.Position) > 3, "The knock-back stood still during the shake.");
+        game.Wait(0.5f);
+        Assert.Equal(Vector2.Zero, camera.Shake);
+    }
+
+    [Fact]
+    public void ALightBlowOnAStandingFighterDoesNotShakeThePictureButAKnockOutDoes()
+    {
+        using var game = Spar();
+        game.Foe.GetHit(1, HitType.hit_0, true);
+        game.Step();
+        Assert.Equal(Vector2.Zero, Camera.Main!.Shake);
+        game.Foe.KnockOut();
+        game.Step();
+        Assert.NotEqual(Vector2.Zero, Camera.Main!.Shake);
+    }
+
+    [Fact]
+    public void AControlFadesWhileAFighterIsBehindItUnlessTheTutorialHasRaisedIt()
+    {
+        using var game = Spar();
+        var pad = game.Find("Hud/Pad");
+
+        // Far below and behind the enemy, the hero is drawn to the lower left, where the pad is.
+        game.Stage(new(-14, -8), new(2, 0));
+        game.Wait(1);
+        Assert.True(pad.Alpha < 0.5f, $"The pad shows at {pad.Alpha} over the hero.");
+        pad.SortingOrder = Layer.Tut + 1;
+        game.Wait(0.3f);
+        Assert.Equal(1, pad.Alpha);
+        pad.SortingOrder = null;
+        game.Wait(0.3f);
+        Assert.True(pad.Alpha < 0.5f);
+
+        game.Stage(new(0, 4), new(4, 4));
+        game.Wait(1);
+        Assert.Equal(1, pad.Alpha);
+    }
+}

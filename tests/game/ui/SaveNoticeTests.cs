@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+
+namespace Skyfist.Tests;
+
+public sealed class SaveNoticeTests : RunningGame
+{
+    public enum Damage { Save, SaveAndBackup, SaveIsAFolder, OneRecordWithoutBackup }
+
+    [Theory]
+    [InlineData(Damage.Save, strContent.strSaveRestored, 700)]
+    [InlineData(Damage.SaveIsAFolder, strContent.strSaveRestored, 700)]
+    [InlineData(Damage.SaveAndBackup, strContent.strSaveLost, 0)]
+    [InlineData(Damage.OneRecordWithoutBackup, strContent.strSavePartLost, 700)]
+    public void ADamagedSaveIsOwnedUpToInTheWindowAsTheGameStarts(Damage damage, string notice, int gold)
+    {
+        Game.Boot(Saves.AfterTutorial(gold: 700));
+        Game.Step();
+        Game.Exit();
+        string save = SavePath, backup = SavePath + ".bak";
+        File.Copy(save, backup, overwrite: true);
+        switch (damage)
+        {
+            case Damage.Save:
+                File.WriteAllText(save, "{");
+                break;
+            case Damage.SaveIsAFolder:
+                File.Delete(save);
+                Directory.CreateDirectory(save);
+                break;
+            case Damage.SaveAndBackup:
+                File.WriteAllText(save, "{");
+                File.WriteAllText(backup, "[");
+                break;
+            case Damage.OneRecordWithoutBackup:
+                var stored = JsonNode.Parse(File.ReadAllText(save))!.AsObject();
+                stored["key_audioData"] = 12;
+                File.WriteAllText(save, stored.ToJsonString());
+                File.Delete(backup);
+                break;
+        }
+
+        Game.Boot();
+        Game.Step();
+        Assert.Equal([notice], Notice());
+        Game.Tap("PopupNotice/Ok");
+        Game.PressStart();
+        Assert.Equal((gold, gold == 0), (Records.gameData.gold, TutManager.instance.IsTut()));
+        Assert.Empty(Notice());
+    }
+
+    // After a notice in the first scene, so that one in the next shows that a notice answered leaves nothing behind.
+    [Fact]
+    public void ASaveThatCannotBeWrittenIsToldAtOnceAndAgainBeforeQuitting()
+    {
+        Game.Boot(Saves.AfterTutorial());
+        Game.Exit();
+        File.WriteAllText(SavePath, "{");
+        Game.Boot();
+        Game.Tap("PopupNotice/Ok");
+        Game.PressStart();
+        var obstacle = Directory.CreateDirectory(SavePath + ".tmp");
+        Records.AddGold(5);
+        Game.Step();
+
+        // The save is written on a thread of its own, on the real clock.
+        Assert.True(SpinWait.SpinUntil(() => Prefs.IsFailing, TimeSpan.FromSeconds(10)));
+        Game.WaitUntil(() => Game.Shows("PopupNotice"), 2);
+        Assert.Equal([strContent.strSaveFailing], Notice());
+        Game.Tap("PopupNotice/Ok");
+
+        Game.Press(Key.Escape);
+        Game.Tap("PopupExit/Ok");
+        Assert.Equal([strContent.strSaveFailedOnQuit], Notice());
+        Assert.False(Game.HasQuit);
+        Game.Tap("PopupNotice/Ok");
+        Assert.True(Game.HasQuit);
+        obstacle.Delete();
+    }
+
+    private string[] Notice() =>
+        Game.Shows("PopupNotice/Dialog") ? [.. Game.Texts("PopupNotice/Dialog").Where(text => text.Length > 20)] : [];
+}

@@ -1,0 +1,47 @@
+using static Skyfist.Tests.FightPlay;
+
+namespace Skyfist.Tests;
+
+public class PersonTests
+{
+    private const int Reaction = 250;
+
+    [Fact]
+    public void TheGuardGoesUpAReactionTimeAfterTheSwingShowsAndNeverSooner()
+    {
+        int soonest = (int)((Reaction - Person.JitterMs) / 1000f / Time.Step), latest = soonest + 8;
+        var gaps = Enumerable.Range(1, 5).Select(seed =>
+        {
+            using var game = Spar();
+            game.Stage(new(-1.5f, 0), new(1.5f, 0));
+            // The swing shows from the first step, before the hero could have done anything to stop it.
+            game.Foe.Attack();
+            int steps = 0, guarded = -1;
+            new Person(game, Reaction, seed).Play(() =>
+            {
+                if (guarded < 0 && Input.IsHeld(Key.L)) guarded = steps;
+                return ++steps > 60;
+            });
+            return guarded;
+        }).ToList();
+
+        // One reaction in ten is missed, so one of the five may come late or not at all.
+        Assert.All(gaps, gap => Assert.True(gap < 0 || gap >= soonest, $"Guarded {gap} steps after the swing showed."));
+        Assert.True(gaps.Count(gap => gap >= soonest && gap <= latest) >= 4, $"Gaps in steps: {string.Join(", ", gaps)}.");
+    }
+
+    [Fact]
+    public void AFighterOutOfViewIsNotSeenAndShotsAreSeenWhereTheyAre()
+    {
+        using var game = Spar();
+        var sight = Sight.Take(game.Match);
+        Assert.True(sight is { Hero.Clip: not "", Enemy: not null, Shots: [] });
+
+        game.Foe.Node.Position = game.Hero.Node.Position + new Vector2(200, 0);
+        game.Hero.Skill_2();
+        game.Step();
+        sight = Sight.Take(game.Match);
+        Assert.Null(sight.Enemy);
+        Assert.Contains(sight.Shots, shot => Vector2.Distance(shot, Shots.First().Position) < 0.01f);
+    }
+}

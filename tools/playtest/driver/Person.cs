@@ -1,0 +1,219 @@
+namespace Skyfist.Playtesting;
+
+/// <summary>Plays a match's fights by the keys, until it is decided or <c>enough</c> holds.</summary>
+public interface IMatchPlayer
+{
+    void Play(Func<bool>? enough = null, float seconds = 900);
+}
+
+/// <summary>
+/// Plays a match as a person could: it sees only what the frames draw (<see cref="Sight"/>), acts on the frame shown a
+/// reaction time ago, holds a key for at least a few steps, and now and then misses a change that it should have seen.
+/// </summary>
+public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlayer
+{
+    public const int JitterMs = 50, MinHold = 3;
+    public const double MissShare = 0.1;
+
+    private const float LungeRange = 4.4f, GuardRange = 7, DeadZone = 0.38f, LevelEnough = 1.5f, FarForKame = 9;
+    private const float DashFrom = 9, LowHealth = 0.3f, MeetAhead = 2.5f, KeepAway = 9;
+    private const int Remembered = 64;
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    // By CoolDownState.
+    private static readonly Key[] SkillKeys = [Key.U, Key.I, Key.O, Key.P];
+
+    private readonly Random dice = new(seed);
+    private readonly List<Sight> frames = [];
+    private readonly Dictionary<Key, int> held = [];
+    private readonly HashSet<Key> wanted = [];
+    private int delay = StepsOf(reactionMs);
+    private string intent = "", missed = "";
+    private bool onGround;
+    private Vector2? lastEnemy;
+
+    /// <summary>Drinks potions when the bar shows it low.</summary>
+    public bool UsesItems { get; init; }
+
+    /// <summary>Reactions made and reactions missed so far.</summary>
+    public (int Made, int Missed) Reactions { get; private set; }
+
+    public void Play(Func<bool>? enough = null, float seconds = 900)
+    {
+        var match = game.Match;
+        game.WaitUntil(() =>
+        {
+            if (match.isGameOver || match.gameState == StoryModeState.delayRevival || enough?.Invoke() == true) return true;
+            Think(match);
+            return false;
+        }, seconds, "the end of the match");
+        wanted.Clear();
+        foreach (var key in held.Keys.ToList()) Input.KeyUp(key);
+        held.Clear();
+        game.Step();
+    }
+
+    private static int StepsOf(int ms) => Math.Max(0, (int)MathF.Round(ms / 1000f / Time.Step));
+
+    private void Think(GameManager match)
+    {
+        frames.Add(Sight.Take(match));
+        if (frames.Count > Remembered) frames.RemoveAt(0);
+        var now = Seen(0);
+        string next = now is null ? "" : Choose(now, Seen(2));
+        if (next != intent)
+        {
+            // A change that is missed stays missed while the screen keeps asking for the same, and the keys stay as they were.
+            bool misses = next == missed || dice.NextDouble() < MissShare;
+            if (misses)
+            {
+                if (next != missed) Reactions = (Reactions.Made, Reactions.Missed + 1);
+                missed = next;
+                wanted.Clear();
+                wanted.UnionWith(held.Keys);
+            }
+            else
+            {
+                (intent, missed) = (next, "");
+                Reactions = (Reactions.Made + 1, Reactions.Missed);
+                delay = StepsOf(reactionMs + dice.Next(-JitterMs, JitterMs + 1));
+            }
+        }
+
+        SendKeys();
+    }
+
+    /// <summary>The frame shown a reaction time ago, and <paramref name="more"/> steps before it.</summary>
+    private Sight? Seen(int more)
+    {
+        int back = delay + more;
+        return back < frames.Count ? frames[^(back + 1)] : null;
+    }
+
+    /// <summary>Decides from one frame what to do, sets the keys for it, and names it.</summary>
+    private string Choose(Sight now, Sight? before)
+    {
+        wanted.Clear();
+        if (now is not { Hero: { } hero, Enemy: { } enemy })
+        {
+            // The enemy is out of view: fly towards where it was seen last.
+            if (now.Hero is { } alone && lastEnemy is { } last) Approach(last - alone.Position, now, alone);
+            return "look";
+        }
+
+        lastEnemy = enemy.Position;
+
+        if (hero.Clip.StartsWith("ground_", StringComparison.Ordinal)) onGround = true;
+        else if (hero.Clip.StartsWith("sky_", StringComparison.Ordinal)) onGround = false;
+
+        var toEnemy = enemy.Position - hero.Position;
+        float distance = toEnemy.Length();
+        if (UsesItems && now.HeroHealth < LowHealth && Array.FindIndex(now.Items, n => n > 0) is >= 0 and var item)
+        {
+            Tap(item == 1 ? Key.Digit2 : item == 0 ? Key.Digit1 : Key.Digit3);
+            return "item";
+        }
+
+        bool swingComing = distance < LungeRange && enemy.Swings;
+        bool shotComing = (enemy.Shoots && Vector2.Dot(enemy.Facing, -toEnemy) > 0) || ShotComing(now, before, hero);
+        if ((swingComing || shotComing) && (hero.Guards || now.CanUse(CoolDownState.skill_6_Defence)))
+        {
+            // A press counts only when the hero is free, so it is pressed again until the guard shows.
+            if (hero.Guards) wanted.Add(Key.L);
+            else Tap(Key.L);
+            return "guard";
+        }
+
+        if (enemy.Guards)
+        {
+            wanted.Add(Key.Space);
+            return "power";
+        }
+
+        // An enemy on its way in is met with a swing: by the time the press lands, it is in reach.
+        bool closing = enemy.Clip == "moveForward" && before?.Enemy is { } was
+            && Vector2.Distance(was.Position, hero.Position) > distance;
+        if (distance < LungeRange || (closing && distance < LungeRange + MeetAhead))
+        {
+            wanted.Add(Key.J);
+            return "attack";
+        }
+
+        if (TryShoot(now, hero, enemy, distance) is { } skill) return $"shoot {skill}";
+        if (distance < KeepAway)
+        {
+            // Nothing to fire: wait for the enemy to come, charging while the bar shows room.
+            if (now.HeroEnergy < 1 && hero.IsFree) wanted.Add(Key.Space);
+            return "wait";
+        }
+
+        Approach(toEnemy, now, hero);
+        return "approach";
+    }
+
+    /// <summary>A shot in view that moved towards the hero between two frames, and is near enough to matter.</summary>
+    private static bool ShotComing(Sight now, Sight? before, FighterSight hero)
+    {
+        if (before is null) return false;
+        foreach (var shot in now.Shots)
+        {
+            var toHero = hero.Position - shot;
+            if (toHero.Length() >= GuardRange || before.Shots.Length == 0) continue;
+            var was = before.Shots.MinBy(old => Vector2.DistanceSquared(old, shot));
+            var moved = shot - was;
+            if (moved.LengthSquared() > 0.01f && moved.Length() < 4 && Vector2.Dot(toHero, moved) > 0) return true;
+        }
+
+        return false;
+    }
+
+    private Key? TryShoot(Sight now, FighterSight hero, FighterSight enemy, float distance)
+    {
+        // A shot goes to where the enemy is now, and along the floor it goes level.
+        bool canAim = !enemy.Reels && (!onGround || MathF.Abs(enemy.Position.Y - hero.Position.Y) <= LevelEnough);
+        if (!hero.IsFree || !canAim) return null;
+        for (int i = 0; i < SkillKeys.Length; i++)
+        {
+            if (!now.CanUse((CoolDownState)i) || (i == (int)CoolDownState.skill_3 && distance < FarForKame)) continue;
+            Tap(SkillKeys[i]);
+            return SkillKeys[i];
+        }
+
+        return null;
+    }
+
+    private void Approach(Vector2 way, Sight now, FighterSight hero)
+    {
+        var direction = way.Normalized();
+        if (MathF.Abs(direction.X) > DeadZone) wanted.Add(direction.X > 0 ? Key.D : Key.A);
+        if (MathF.Abs(direction.Y) > DeadZone) wanted.Add(direction.Y > 0 ? Key.W : Key.S);
+        if (way.Length() > DashFrom && hero.Clip == "moveForward" && now.CanUse(CoolDownState.skill_7_Dash)) Tap(Key.K);
+    }
+
+    /// <summary>Presses a key, and lets it go once it has been held long enough, so that it can be pressed again.</summary>
+    private void Tap(Key key)
+    {
+        if (!held.TryGetValue(key, out int steps) || steps < MinHold) wanted.Add(key);
+    }
+
+    private void SendKeys()
+    {
+        foreach (var (key, steps) in held.ToList())
+        {
+            if (!wanted.Contains(key) && steps >= MinHold)
+            {
+                held.Remove(key);
+                Input.KeyUp(key);
+            }
+            else held[key] = steps + 1;
+        }
+
+        foreach (var key in Keys)
+        {
+            if (!wanted.Contains(key) || held.ContainsKey(key)) continue;
+            held[key] = 1;
+            Input.KeyDown(key);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Skyfist.Playtesting;
+
+/// <summary>Fights in each arena at three window shapes and tells how often a fighter is hidden or the opponent out of view.</summary>
+public sealed class SightlineSurvey : ICommand
+{
+    public string Usage => "sightlines [--seconds N] [--fights N]";
+
+    public bool Run(Arguments arguments, int seed)
+    {
+        float seconds = arguments.Option("--seconds", 150f);
+        int fights = arguments.Option("--fights", 1);
+        arguments.End();
+        if (seconds <= 0 || fights < 1) throw new UsageException("--seconds and --fights must be positive.");
+
+        bool sound = true;
+        foreach (var (shape, width, height) in Sightlines.Shapes)
+        {
+            foreach (var (arena, scene, level) in Sightlines.Arenas)
+            {
+                for (int fight = 0; fight < fights; fight++)
+                {
+                    var sight = new Sightlines().Watch(scene, level, width, height, seed + fight, seconds);
+                    Console.WriteLine($"{arena,-8} {shape,-5} seed {seed + fight}: {sight}");
+                    sound &= sight.Hidden == 0 && (shape != "16:9" || sight.OpponentShare >= 0.95f);
+                }
+            }
+        }
+
+        return sound;
+    }
+}
