@@ -24,7 +24,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
 
     /// <summary>
     /// The pictures being stocked at once. Reading a picture leaves much garbage, and each collection of it holds up the
-    /// frame for as long as the pictures being read keep alive; so stocking keeps to one thread and leaves the rest to
+    /// frame for as long as the pictures being read keep alive; so stocking keeps to two threads and leaves the rest to
     /// what is on screen.
     /// </summary>
     private const int StockedAtOnce = 2;
