@@ -32,10 +32,12 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
         if (IsDone || ++frames < FramesBefore) return;
         if (art is null)
         {
+            // The music, the longest to decode, comes first, so that it is ready when the title's button starts it.
             waiting.Enqueue(() => art = Task.Run(() => Paths("art", "svg").OrderBy(Urgency).Select(Assets.Sprite).ToList()));
+            foreach (string file in Paths("audio", "ogg").Select(name => Assets.Clip(name).File).OrderByDescending(file => new FileInfo(file).Length))
+                waiting.Enqueue(() => mixer.Load(file));
             waiting.Enqueue(() => Task.Run(ReadRigsFontsAndArenas));
             waiting.Enqueue(() => Task.Run(Compile));
-            foreach (string name in Paths("audio", "ogg")) waiting.Enqueue(() => mixer.Load(Assets.Clip(name).File));
         }
 
         while (jobs.Count(job => !job.IsCompleted) < JobsAtOnce && waiting.TryDequeue(out var start)) jobs.Add(start());
