@@ -44,7 +44,8 @@ public sealed class TutorialTests
     }
 
     // The hand's fingertip rests on the middle of its control. The text, whose tail points there, covers neither the control
-    // nor the hero, and stays in the window.
+    // nor the hero, and stays in the window. Where the lesson waits for a tap on its control, the text hides little of the
+    // menu's other buttons, and none of a card that holds one, such as the gift for time played.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -69,13 +70,15 @@ public sealed class TutorialTests
                     var (bubble, tail) = (lesson.ScreenRect, game.Find("Lesson/Tail").ScreenRect);
                     if (bubble.Overlaps(face)) faults.Add($"{control.Name} under its text");
                     if (Heroes(game).Any(bubble.Overlaps)) faults.Add($"the hero under the text on {control.Name}");
+                    foreach (var other in OtherButtons(game, control).Where(other => Share(bubble, other.ScreenRect) > 0.2f))
+                        faults.Add($"{other.Name} under the text on {control.Name}");
                     if (bubble.Intersect(Viewport.Screen) != bubble) faults.Add($"the text on {control.Name} out of the window");
                     if (Vector2.Distance(tail.Centre, face.Centre) >= Vector2.Distance(bubble.Centre, face.Centre))
                         faults.Add($"the text's tail turned away from {control.Name}");
                 }
             },
         }.Follow();
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
         Assert.Equal(17, texts);
 
         // The fighter that the player steers, by the box that takes its hits; in the menus, the team on show.
@@ -90,6 +93,24 @@ public sealed class TutorialTests
 
             bool popupOpen = PopupManager.instance.Group.Children.Any(popup => popup.ActiveInHierarchy);
             return popupOpen ? [] : game.FindAll("CurHero0").Select(hero => hero.ScreenRect);
+        }
+
+        static float Share(Rect over, Rect under) => Area(over.Intersect(under)) / Area(under);
+
+        static float Area(Rect rect) => rect.Width * rect.Height;
+
+        // The buttons of a menu screen with no popup over it and no call to tap anywhere, besides the control and what holds
+        // it or lies in it, and the cards that hold them.
+        static IEnumerable<Node> OtherButtons(Playtest game, Node control)
+        {
+            if (game.MatchOrNull() is not null || PopupManager.instance.Group.Children.Any(popup => popup.ActiveInHierarchy)
+                || game.Shows("TapToContinue")) return [];
+            var related = control.Subtree().ToHashSet();
+            for (var up = control.Parent; up is not null; up = up.Parent) related.Add(up);
+            var window = Viewport.Screen.Size;
+            var buttons = Scenes.Current.Subtree().Where(node => node.ActiveInHierarchy && node.Find<Button>() is not null
+                && !related.Contains(node) && Area(node.ScreenRect) < window.X * window.Y / 4).ToList();
+            return buttons.Concat(game.FindAll("OnlineGift").Where(card => !related.Contains(card)));
         }
     }
 

@@ -49,6 +49,29 @@ public sealed class GrantFlightTests
         Assert.Empty(game.FindAll("Flights/Piece"));
     }
 
+    // Coins doubled over the quests go to a counter that the popup dims: it comes up over the popup while they land,
+    // lets taps through to the popup meanwhile, and goes back under once the figure has counted up.
+    [Fact]
+    public void ACounterUnderAPopupComesUpOverItWhileItsGrantLands()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial().With(data => data.questData.dailyQuests_Parent[4].curNumber = 1));
+        game.TapAll("Quest", "Quest4/Claim", "PopupReward/Double");
+        var (counter, popup) = (game.Find("ShopGold"), game.Find(nameof(PopupQuest)));
+        var (over, tappable) = (false, false);
+        for (int step = 0; step < 150; step++)
+        {
+            over |= DrawnAt(counter) > DrawnAt(popup);
+            tappable |= over && game.CanTap("ShopGold");
+            game.Step();
+        }
+
+        Assert.Equal((true, false), (over, tappable));
+        Assert.True(DrawnAt(counter) < DrawnAt(popup));
+        Assert.Equal(1000, game.Data.gameData.gold);
+
+        static int DrawnAt(Node node) => node.SortingOrder ?? (node.Parent is { } parent ? DrawnAt(parent) : 0);
+    }
+
     private static void WinAndWatchTheDoubleVideo(Playtest game)
     {
         game.EnterMatch(SceneState.storyMode, 3);

@@ -23,6 +23,39 @@ public sealed class MainMenuTests
         Assert.Equal(3000, game.Data.gameData.gold);
     }
 
+    // The amount that floats up from a claimed gift for time played keeps clear of the buttons around the gift.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void TheGiftsFloatingAmountCoversNoOtherButton(int width, int height)
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial());
+        Viewport.Resize(width, height);
+        game.Wait(301);
+        game.Tap("ClaimOnline");
+        var claim = game.Find("ClaimOnline");
+        var buttons = Scenes.Current.Subtree().Where(node => node != claim && node.ActiveInHierarchy && node.Find<Button>() is not null).ToList();
+        var covered = new HashSet<string>();
+        while (game.Shows(nameof(GoldReward)))
+        {
+            var parts = game.Find(nameof(GoldReward)).Subtree().Select(Drawn).Where(rect => rect.Width > 0).ToList();
+            covered.UnionWith(buttons.Where(button => parts.Any(button.ScreenRect.Overlaps)).Select(button => button.Name));
+            game.Step();
+        }
+
+        Assert.Empty(covered);
+
+        // A text has no rectangle of its own: from its place on the left, its letters go about half their size each.
+        static Rect Drawn(Node part)
+        {
+            if (part.Find<Text>() is not { } text) return part.Find<Image>() is null ? default : part.ScreenRect;
+            float size = text.Size * MathF.Abs(part.ScreenMatrix.M11);
+            var left = part.ScreenRect.Centre;
+            return new(left - new Vector2(0, size / 2), left + new Vector2(0.55f * size * text.Value.Length, size / 2));
+        }
+    }
+
     [Fact]
     public void SlotsAreSoldInAnyOrderAndAnEmptyOneLeadsToTheHeroScreen()
     {

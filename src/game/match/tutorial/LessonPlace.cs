@@ -16,6 +16,7 @@ public sealed class LessonPlace(Node control, Vector2 side, Node tail) : Compone
 
     // Looked for once: the scene's parts stay while a lesson shows, though they move.
     private List<(Node Figure, float Scale)> team = [];
+    private List<Node> buttons = [];
     private Node? tapLabel;
 
     protected override void Start()
@@ -24,6 +25,7 @@ public sealed class LessonPlace(Node control, Vector2 side, Node tail) : Compone
         team = [.. parts.Where(node => node.Name == "Figure")
             .Select(figure => (figure, figure.AllInChildren<Skeleton>().FirstOrDefault()?.PixelSize ?? 0)).Where(member => member.Item2 > 0)];
         tapLabel = parts.Find(node => node.Name == "TapToContinue")?.Children[0];
+        buttons = [.. parts.Where(node => node.Find<Button>() is not null && !Holds(node, control) && !Holds(control, node))];
         LateUpdate();
     }
 
@@ -31,11 +33,13 @@ public sealed class LessonPlace(Node control, Vector2 side, Node tail) : Compone
     {
         var target = TutHand.WithHand(control);
         var heroes = Heroes().ToList();
-        var hints = Hints().ToList();
+        var others = OtherButtons().ToList();
+        List<(Rect Area, float Weight)> hints = [.. Hints(), .. others.Select(other => (other, 1f))];
+        var face = Bounds(control);
         var sides = Sides.OrderBy(other => other != side).ToList();
         var (box, facing, _) = sides
             .SelectMany((other, rank) => Shifts.Select(shift => Candidate(target, other, shift, rank)))
-            .MinBy(candidate => Cost(candidate.Box, target, heroes, hints) + candidate.Cost);
+            .MinBy(candidate => Cost(candidate.Box, target, heroes, hints) + Crossed(candidate.Box, face, others) + candidate.Cost);
         Node.Position = box.Centre;
         PointTail(box, facing, target.Centre);
     }
@@ -75,6 +79,44 @@ public sealed class LessonPlace(Node control, Vector2 side, Node tail) : Compone
             yield return (Body(enemy._XBox.Node), 3);
         if (tapLabel is { ActiveInHierarchy: true })
             yield return (Rect.Around(tapLabel.Rect.Bounds(tapLabel.WorldMatrix).Centre, new(360, 60)), 10);
+    }
+
+    // A tail that reaches across another button seems to point at that one.
+    private static float Crossed(Rect box, Rect face, List<Rect> others)
+    {
+        var from = Vector2.Clamp(face.Centre, box.Min, box.Max);
+        var to = Vector2.Clamp(from, face.Min, face.Max);
+        var reach = new Rect(Vector2.Min(from, to) - new Vector2(16), Vector2.Max(from, to) + new Vector2(16));
+        return 4 * others.Sum(other => Area(reach.Intersect(other)));
+    }
+
+    // A menu's other buttons, with the small card that holds one: a text over the gift ready to claim or over a price
+    // hides what the player may want next. In a fight each control has its own lesson in turn, and the enemy counts for
+    // more. Behind an open popup the menu is dimmed, so only the popup's buttons count; a panel that takes taps over the
+    // whole window is no button to see.
+    private IEnumerable<Rect> OtherButtons()
+    {
+        if (Scenes.Current.FindChild("Match") is not null) yield break;
+        var popups = PopupManager.instance?.Group;
+        bool popupOpen = popups?.Children.Any(popup => popup.ActiveInHierarchy) == true;
+        float small = Area(new Rect(Vector2.Zero, Viewport.CanvasSize)) / 12;
+        foreach (var button in buttons)
+        {
+            if (!button.ActiveInHierarchy || popupOpen && !Holds(popups!, button)) continue;
+            var rect = Bounds(button);
+            if (button.Parent is { } card && !Holds(card, control) && Bounds(card) is var held
+                && held.Contains(rect.Min) && held.Contains(rect.Max) && Area(held) < small) rect = held;
+            if (Area(rect) < 3 * small) yield return rect;
+        }
+    }
+
+    private static Rect Bounds(Node node) => node.Rect.Bounds(node.WorldMatrix);
+
+    private static bool Holds(Node parent, Node node)
+    {
+        for (var up = node; up is not null; up = up.Parent)
+            if (up == parent) return true;
+        return false;
     }
 
     private (Rect Box, Vector2 Facing, float Cost) Candidate(Rect target, Vector2 other, float shift, int rank)

@@ -24,8 +24,40 @@ public static class GrantFlight
         var start = from is null ? Vector2.Zero : CentreOf(from);
         var icon = ProductArt.Icon(Controller.ProductOf(balance));
         int pieces = Pieces(balance, reward.number);
+        var drop = Lift(target.Parent ?? target);
         for (int i = 0; i < pieces; i++)
-            Launch(sky, icon, start, target, i * Stagger, i < pieces - 1 ? null : () => Landed(sky, target, reward, withAmount));
+            Launch(sky, icon, start, target, i * Stagger, i < pieces - 1 ? null : () => Landed(sky, target, reward, withAmount, drop));
+    }
+
+    /// <summary>
+    /// Brings a counter that an open popup dims up over it while a grant lands there, so that the player sees the coins
+    /// go in and the figure count up; the returned action lets it down again once the last flight to it is over. Taps go
+    /// on to the popup meanwhile, as they did before.
+    /// </summary>
+    private static Action Lift(Node counter)
+    {
+        if (PopupManager.instance?.Group is not { } popups || !popups.Children.Any(popup => popup.ActiveInHierarchy)
+            || Below(popups, counter))
+            return () => { };
+
+        var lift = counter.Find<Lifted>() ?? counter.Add<Lifted>();
+        if (lift.flights++ == 0)
+        {
+            (lift.before, lift.clickThrough) = (counter.SortingOrder, counter.ClickThrough);
+            (counter.SortingOrder, counter.ClickThrough) = (Math.Max(lift.before ?? int.MinValue, Layer.Flights - 1), true);
+        }
+
+        return () =>
+        {
+            if (--lift.flights == 0) (counter.SortingOrder, counter.ClickThrough) = (lift.before, lift.clickThrough);
+        };
+    }
+
+    private static bool Below(Node parent, Node node)
+    {
+        for (var up = node.Parent; up is not null; up = up.Parent)
+            if (up == parent) return true;
+        return false;
     }
 
     /// <summary>The middle of a node of a canvas, in canvas units from the window's centre.</summary>
@@ -73,9 +105,14 @@ public static class GrantFlight
         });
     }
 
-    private static void Landed(Node sky, Node target, Reward reward, bool withAmount)
+    private static void Landed(Node sky, Node target, Reward reward, bool withAmount, Action drop)
     {
-        if (!withAmount) return;
+        if (!withAmount)
+        {
+            drop();
+            return;
+        }
+
         // On the side of the counter that faces the middle of the window, where there is room.
         var centre = CentreOf(target);
         var place = centre - MathF.Sign(centre.Y) * new Vector2(0, target.Rect.Height / 2 + 24);
@@ -85,11 +122,23 @@ public static class GrantFlight
         {
             label.Node.Position = place - MathF.Sign(centre.Y) * new Vector2(0, 30 * t);
             label.Color = Color.White.WithAlpha(1 - Ease.InCubic.Evaluate(t));
-        }).Eased(Ease.OutQuad).On(TimeBase.Real).Then(label.Node.Destroy);
+        }).Eased(Ease.OutQuad).On(TimeBase.Real).Then(() =>
+        {
+            label.Node.Destroy();
+            drop();
+        });
     }
 
     private static void Pulse(Node target) =>
         Tween.To(target, 1.22f, 1, 0.22f, swell => target.Swell = swell).On(TimeBase.Real);
+}
+
+/// <summary>How many grants are on their way to a counter brought up over a popup, and where it was drawn before.</summary>
+internal sealed class Lifted : Component
+{
+    public int flights;
+    public int? before;
+    public bool clickThrough;
 }
 
 /// <summary>Marks the counter of a balance, where its grants fly to.</summary>

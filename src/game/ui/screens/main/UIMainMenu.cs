@@ -84,7 +84,8 @@ public sealed partial class UIMainMenu : BaseScreen
     public void BtnOnlineRewardClick()
     {
         SetGiftReady(false);
-        objGoldReward.Instantiate(Node, btnOnlineReward.Node.WorldPosition + new Vector2(-60, 70));
+        // Over the gift, where it rises a little: no higher, or it would cover the side buttons' column above.
+        objGoldReward.Instantiate(Node, btnOnlineReward.Node.WorldPosition + new Vector2(-60, 68));
         int gold = Controller.instance.OnlineGold;
         DataManager.instance.AddGold(gold);
         GrantFlight.Fly(new(0, gold), btnOnlineReward.Node, withAmount: false);
