@@ -91,7 +91,9 @@ public static class App
             for (; steps > 0 && !quitting; steps--) Runtime.Step();
             warmup.Continue();
             renderer.Draw();
-            garbage.Collect(clock.Elapsed.TotalSeconds - start);
+
+            // While the warm-up runs, its threads keep the young garbage alive, and a collection would hold up the frame.
+            if (warmup.IsDone) garbage.Collect(clock.Elapsed.TotalSeconds - start);
             window.Present();
         }
     }

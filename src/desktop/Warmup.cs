@@ -3,40 +3,53 @@ using System.Runtime.CompilerServices;
 
 namespace Skyfist.Desktop;
 
-/// <summary>Readies all art, sound and code in the background while the title and the loading bar show.</summary>
-public sealed class Warmup
+/// <summary>
+/// Readies all art, sound and code in the background while the title and the loading bar show. It begins once the first
+/// frames are out, which would otherwise wait for the threads that it starts and the garbage that they leave.
+/// </summary>
+public sealed class Warmup(SpriteCache sprites, Mixer mixer)
 {
+    /// <summary>The frames shown before the work begins, a sixth of a second.</summary>
+    private const int FramesBefore = 10;
+
+    /// <summary>The jobs that run at once, beside the pictures being stocked: each leaves garbage that holds up the frames.</summary>
+    private const int JobsAtOnce = 2;
+
     /// <summary>Art in the order in which a player meets it; the rest follows.</summary>
     private static readonly string[] Soonest = ["Backdrops/loading", "Ui/", "Backdrops/main", "Icons/", "Sprites/", "Backdrops/"];
 
-    private readonly SpriteCache sprites;
-    private readonly Task<List<Sprite>> art;
-    private readonly List<Task> jobs;
+    private readonly Queue<Func<Task>> waiting = [];
+    private readonly List<Task> jobs = [];
+    private Task<List<Sprite>>? art;
+    private int frames;
     private bool stocked;
-
-    public Warmup(SpriteCache sprites, Mixer mixer)
-    {
-        this.sprites = sprites;
-        art = Task.Run(() => Paths("art", "svg").OrderBy(Urgency).Select(Assets.Sprite).ToList());
-        var sounds = Paths("audio", "ogg").Select(name => mixer.Load(Assets.Clip(name).File));
-        jobs = [art, .. sounds, Task.Run(ReadRigsAndFonts), Task.Run(Compile)];
-    }
 
     public bool IsDone { get; private set; }
 
     /// <summary>Once a frame. A file that turned out to be broken is reported here.</summary>
     public void Continue()
     {
-        if (IsDone) return;
+        if (IsDone || ++frames < FramesBefore) return;
+        if (art is null)
+        {
+            // The music, the longest to decode, comes first, so that it is ready when the title's button starts it.
+            waiting.Enqueue(() => art = Task.Run(() => Paths("art", "svg").OrderBy(Urgency).Select(Assets.Sprite).ToList()));
+            foreach (string file in Paths("audio", "ogg").Select(name => Assets.Clip(name).File).OrderByDescending(file => new FileInfo(file).Length))
+                waiting.Enqueue(() => mixer.Load(file));
+            waiting.Enqueue(() => Task.Run(ReadRigsFontsAndArenas));
+            waiting.Enqueue(() => Task.Run(Compile));
+        }
+
+        while (jobs.Count(job => !job.IsCompleted) < JobsAtOnce && waiting.TryDequeue(out var start)) jobs.Add(start());
         foreach (var job in jobs)
             if (job.IsFaulted) job.GetAwaiter().GetResult();
-        if (!stocked && art.IsCompletedSuccessfully)
+        if (!stocked && art is { IsCompletedSuccessfully: true })
         {
             stocked = true;
             sprites.Stock(art.Result);
         }
 
-        IsDone = stocked && sprites.IsSettled && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
+        IsDone = stocked && sprites.IsSettled && waiting.Count == 0 && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
         if (IsDone) ReturnMemory();
     }
 
@@ -56,13 +69,14 @@ public sealed class Warmup
         root => Directory.GetFiles(root, $"*.{extension}", SearchOption.AllDirectories)
             .Select(file => Path.ChangeExtension(Path.GetRelativePath(root, file), null).Replace('\\', '/')).Order());
 
-    private static void ReadRigsAndFonts()
+    private static void ReadRigsFontsAndArenas()
     {
         foreach (var face in Enum.GetValues<FontFace>()) GlyphCache.Typeface(face);
 
         // Each fighter has a sheet and a rig of one name; the rigs named "fighter" are only bodies to build on.
         var rigs = Paths("rigs", "json").Where(name => !name.StartsWith("fighter"));
         foreach (string fighter in rigs.Union(Paths("art/Fighters", "svg"))) Assets.Rig(fighter);
+        Arena.ReadAll();
     }
 
     private static void Compile()

@@ -15,13 +15,17 @@ internal sealed class PaintShop : IDisposable
     private readonly BlockingCollection<Painted> done = new(boundedCapacity: 16);
     private readonly List<Thread> workers = [];
     private volatile ExceptionDispatchInfo? failure;
-    private int open;
+    private int open, stocking;
 
     public bool IsIdle => open == 0;
+
+    /// <summary>The orders for stock that are waiting or being painted.</summary>
+    public int Stocking => Volatile.Read(ref stocking);
 
     public void Order(Func<Painted> job, bool isUrgent)
     {
         open++;
+        if (!isUrgent) Interlocked.Increment(ref stocking);
         (isUrgent ? urgent : stock).Enqueue(job);
         orders.Release();
         if (workers.Count >= Math.Clamp(Environment.ProcessorCount - 1, 1, 3)) return;
@@ -52,8 +56,11 @@ internal sealed class PaintShop : IDisposable
             {
                 orders.Wait(closing.Token);
                 Func<Painted>? job;
-                while (!urgent.TryDequeue(out job) && !stock.TryDequeue(out job)) Thread.Yield();
-                done.Add(job(), closing.Token);
+                bool stocked = false;
+                while (!urgent.TryDequeue(out job) && !(stocked = stock.TryDequeue(out job))) Thread.Yield();
+                var painted = job!();
+                if (stocked) Interlocked.Decrement(ref stocking);
+                done.Add(painted, closing.Token);
             }
         }
         catch (OperationCanceledException) { }

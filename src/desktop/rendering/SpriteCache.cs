@@ -22,6 +22,13 @@ public sealed class SpriteCache(IDevice device) : IDisposable
 
     private const int UploadPixelsPerFrame = 1_000_000;
 
+    /// <summary>
+    /// The pictures being stocked at once. Reading a picture leaves much garbage, and each collection of it holds up the
+    /// frame for as long as the pictures being read keep alive; so stocking keeps to two threads and leaves the rest to
+    /// what is on screen.
+    /// </summary>
+    private const int StockedAtOnce = 2;
+
     /// <summary>A picture unseen for this long is given up for another of its size even when there is room for both.</summary>
     private const int ForgottenInFrames = 300;
 
@@ -30,22 +37,17 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     private readonly List<Artwork.Version> loose = [];
     private readonly List<(SKSizeI Size, ITexture Texture)> blanks = [];
     private readonly PaintShop shop = new();
+    private readonly Queue<Artwork> stock = [];
     private long frame = PatienceInFrames;
 
     /// <summary>Everything that was ordered has arrived.</summary>
-    public bool IsSettled => shop.IsIdle;
+    public bool IsSettled => shop.IsIdle && stock.Count == 0;
 
-    /// <summary>Has sprites rasterised in the background, before anything shows them.</summary>
+    /// <summary>Has sprites rasterised in the background, a few at a time and in this order, before anything shows them.</summary>
     public void Stock(IEnumerable<Sprite> sprites)
     {
-        foreach (var artwork in sprites.Select(sprite => Find(sprite, Finish.Colour)))
-        {
-            shop.Order(isUrgent: false, job: () =>
-            {
-                artwork.Master.Pack();
-                return artwork.IsSmall ? artwork.Native.Paint() : [];
-            });
-        }
+        foreach (var sprite in sprites) stock.Enqueue(Find(sprite, Finish.Colour));
+        OrderStock();
     }
 
     /// <summary>
@@ -55,6 +57,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     public void Prepare(ReadOnlySpan<Quad> quads, bool exact)
     {
         frame++;
+        OrderStock();
         for (float pixels = 0; pixels < UploadPixelsPerFrame && shop.Take() is { } painted;) pixels += Upload(painted);
 
         HashSet<Artwork.Version>? missing = null;
@@ -126,6 +129,18 @@ public sealed class SpriteCache(IDevice device) : IDisposable
         return Stalest(size) is { } stale && (crowded || frame - stale.LastDrawn > ForgottenInFrames)
             ? Drop(stale)
             : device.CreateTexture(size.Width, size.Height);
+    }
+
+    private void OrderStock()
+    {
+        while (shop.Stocking < StockedAtOnce && stock.TryDequeue(out var artwork))
+        {
+            shop.Order(isUrgent: false, job: () =>
+            {
+                artwork.Master.Pack();
+                return artwork.IsSmall ? artwork.Native.Paint() : [];
+            });
+        }
     }
 
     private Artwork Find(Sprite sprite, Finish finish) =>

@@ -68,7 +68,7 @@ public sealed class Studio : IDisposable
         warmup.Continue();
         renderer.Draw();
         long drawn = Stopwatch.GetTimestamp();
-        garbage.Collect(Stopwatch.GetElapsedTime(start, drawn).TotalSeconds);
+        if (warmup.IsDone) garbage.Collect(Stopwatch.GetElapsedTime(start, drawn).TotalSeconds);
         long collected = Stopwatch.GetTimestamp();
         window.Present();
         long presented = Stopwatch.GetTimestamp();

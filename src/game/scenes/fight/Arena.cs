@@ -22,6 +22,13 @@ public sealed class Arena(string name) : Graphic
 
     private float age;
 
+    /// <summary>Reads every arena ahead of its first match, whose opening frame would otherwise wait for the reader to be made.</summary>
+    public static void ReadAll()
+    {
+        foreach (string file in Directory.GetFiles(Assets.FullPath("arenas"), "*.json"))
+            Assets.Load($"arenas/{Path.GetFileName(file)}", Read);
+    }
+
     public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect)
     {
         var camera = Camera.Main?.View.Centre ?? Vector2.Zero;
