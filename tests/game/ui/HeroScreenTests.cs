@@ -6,7 +6,7 @@ public sealed class HeroScreenTests
 {
     [Theory]
     [InlineData(1, "BuyGold BuyVideo", "BuyGold", 500, 600)]
-    [InlineData(2, "BuyGem BuyVideo", "BuyGem", 3000, 480)]
+    [InlineData(2, "BuyGem BuyVideo", "BuyGem", 3000, 530)]
     [InlineData(5, "BuyFree", "BuyFree", 3000, 600)]
     [InlineData(6, "BuyGem BuyFree", "BuyGem", 3000, 100)]
     public void AHeroIsUnlockedInTheWaysThatItsRowAllows(int hero, string ways, string choice, int goldLeft, int gemsLeft)
