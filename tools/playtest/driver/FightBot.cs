@@ -24,13 +24,7 @@ public sealed class FightBot(Playtest game) : IMatchPlayer
     /// </summary>
     public void Play(Func<bool>? enough = null, float seconds = 900)
     {
-        var match = game.Match;
-        game.WaitUntil(() =>
-        {
-            if (match.isGameOver || match.gameState == StoryModeState.delayRevival || enough?.Invoke() == true) return true;
-            Think(match);
-            return false;
-        }, seconds, "the end of the match");
+        IMatchPlayer.Fight(game, enough, seconds, Think);
         wanted.Clear();
         SendKeys();
         game.Step();

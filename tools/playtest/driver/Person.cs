@@ -4,6 +4,18 @@ namespace Skyfist.Playtesting;
 public interface IMatchPlayer
 {
     void Play(Func<bool>? enough = null, float seconds = 900);
+
+    /// <summary>Thinks once a step until the match is decided, a revival is on its way, or <paramref name="enough"/> holds.</summary>
+    protected static void Fight(Playtest game, Func<bool>? enough, float seconds, Action<GameManager> think)
+    {
+        var match = game.Match;
+        game.WaitUntil(() =>
+        {
+            if (match.isGameOver || match.gameState == StoryModeState.delayRevival || enough?.Invoke() == true) return true;
+            think(match);
+            return false;
+        }, seconds, "the end of the match");
+    }
 }
 
 /// <summary>
@@ -41,13 +53,7 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
 
     public void Play(Func<bool>? enough = null, float seconds = 900)
     {
-        var match = game.Match;
-        game.WaitUntil(() =>
-        {
-            if (match.isGameOver || match.gameState == StoryModeState.delayRevival || enough?.Invoke() == true) return true;
-            Think(match);
-            return false;
-        }, seconds, "the end of the match");
+        IMatchPlayer.Fight(game, enough, seconds, Think);
         wanted.Clear();
         foreach (var key in held.Keys.ToList()) Input.KeyUp(key);
         held.Clear();
