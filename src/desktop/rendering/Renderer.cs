@@ -10,7 +10,8 @@ public sealed class Renderer : IDisposable
     private readonly GlyphCache glyphs;
     private readonly DrawList list;
     private readonly List<Vertex> vertices = [];
-    private readonly List<(Brush Brush, int Start)> batches = [];
+    private readonly List<Batch> batches = [];
+    private int openLayer = -1;
     private Node? scene;
 
     public Renderer(IDevice device)
@@ -41,7 +42,12 @@ public sealed class Renderer : IDisposable
         if (!covered) device.Clear();
         var all = CollectionsMarshal.AsSpan(vertices);
         for (int i = 0; i < batches.Count; i++)
-            device.Draw(batches[i].Brush, all[batches[i].Start..(i + 1 < batches.Count ? batches[i + 1].Start : all.Length)]);
+        {
+            var batch = batches[i];
+            if (batch.Mark == LayerMark.Open) device.OpenLayer(batch.Brush.Clip, batch.Opacity);
+            else if (batch.Mark == LayerMark.Close) device.CloseLayer();
+            else device.Draw(batch.Brush, all[batch.Start..(i + 1 < batches.Count ? batches[i + 1].Start : all.Length)]);
+        }
         Sprites.Trim();
 
         // A new scene has just left the last one's pictures and rigs behind.
@@ -58,6 +64,12 @@ public sealed class Renderer : IDisposable
     /// <summary>Adds a quad to the batches, and tells whether it hides all that came before.</summary>
     private bool Add(in Quad quad)
     {
+        if (quad.Mark != LayerMark.None)
+        {
+            AddMark(quad);
+            return false;
+        }
+
         var patch = quad.Picture switch
         {
             Sprite => Sprites.PatchOf(quad),
@@ -65,7 +77,7 @@ public sealed class Renderer : IDisposable
             _ => null,
         };
         var (color, additive, grey, _) = quad.Paint;
-        bool covers = !additive && color.A >= 1 && patch is null or { IsOpaque: true } && FillsScreen(quad);
+        bool covers = openLayer < 0 && !additive && color.A >= 1 && patch is null or { IsOpaque: true } && FillsScreen(quad);
         if (covers)
         {
             vertices.Clear();
@@ -73,7 +85,7 @@ public sealed class Renderer : IDisposable
         }
 
         var brush = new Brush(patch?.Texture, covers ? Blend.None : additive ? Blend.Additive : Blend.Normal, Pixels(quad.Clip));
-        if (batches.Count == 0 || batches[^1].Brush != brush) batches.Add((brush, vertices.Count));
+        if (batches.Count == 0 || batches[^1].Brush != brush || batches[^1].Mark != LayerMark.None) batches.Add(new(brush, vertices.Count));
 
         var tint = Vector3.Clamp(new(color.R, color.G, color.B), Vector3.Zero, Vector3.One);
         if (grey) tint = new(Vector3.Dot(tint, new(0.3f, 0.59f, 0.11f)));
@@ -81,6 +93,36 @@ public sealed class Renderer : IDisposable
         foreach (var (point, uv) in quad.Corners)
             vertices.Add(new(new(point.X, Viewport.PixelSize.Y - point.Y), new(tint * color.A, color.A), area.At(uv)));
         return covers;
+    }
+
+    // A layer covers no more of the screen than its quads do, which the device is told when the layer opens.
+    private void AddMark(in Quad quad)
+    {
+        if (quad.Mark == LayerMark.Open)
+        {
+            openLayer = batches.Count;
+            batches.Add(new(new(null, Blend.Normal, SKRectI.Empty), vertices.Count, LayerMark.Open));
+            return;
+        }
+
+        if (openLayer < 0) return;
+        var area = SKRectI.Empty;
+        for (int i = batches[openLayer].Start; i < vertices.Count; i++)
+        {
+            var point = vertices[i].Point;
+            var corner = SKRectI.Create((int)MathF.Floor(point.X), (int)MathF.Floor(point.Y), 1, 1);
+            area = area.IsEmpty ? corner : SKRectI.Union(area, corner);
+        }
+
+        area.Intersect(Pixels(quad.Clip));
+        if (area.IsEmpty || quad.Paint.Color.A <= 0) batches.RemoveRange(openLayer, batches.Count - openLayer);
+        else
+        {
+            batches[openLayer] = batches[openLayer] with { Brush = new(null, Blend.Normal, area), Opacity = quad.Paint.Color.A };
+            batches.Add(new(batches[openLayer].Brush, vertices.Count, LayerMark.Close));
+        }
+
+        openLayer = -1;
     }
 
     private static bool FillsScreen(in Quad quad)
@@ -95,4 +137,7 @@ public sealed class Renderer : IDisposable
         var (min, max, height) = (Vector2.Round(rect.Min), Vector2.Round(rect.Max), Viewport.PixelSize.Y);
         return new((int)min.X, (int)(height - max.Y), (int)max.X, (int)(height - min.Y));
     }
+
+    /// <summary>A run of quads with one brush, from <paramref name="Start"/>; or a layer's mark, which holds none.</summary>
+    private readonly record struct Batch(Brush Brush, int Start, LayerMark Mark = LayerMark.None, float Opacity = 1);
 }

@@ -35,8 +35,10 @@ public sealed class GhostTrail
         var light = Color.Lerp(rig.Energy, Color.White, Lightness);
         foreach (var (pose, world, born) in ghosts)
         {
-            float strength = Strength * (1 - (age - born) / Life);
-            pose.Draw(rig, list, world * Camera.WorldToScreen, new(light.WithAlpha(strength), Flat: true));
+            // One layer a copy, so that limbs over the body make no seams in the silhouette.
+            list.OpenLayer();
+            pose.Draw(rig, list, world * Camera.WorldToScreen, new(light, Flat: true));
+            list.CloseLayer(Strength * (1 - (age - born) / Life));
         }
     }
 }

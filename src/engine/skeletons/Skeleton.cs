@@ -61,7 +61,12 @@ public sealed class Skeleton : Graphic
         if (pose is not { } now) return;
         var toPixels = Matrix3x2.CreateScale(PixelSize) * toScreen;
         now.Draw(Rig, list, toPixels, Paint);
-        if (Flash > 0) now.Draw(Rig, list, toPixels, new(Color.White.WithAlpha(Flash * Color.A), Flat: true));
+        if (Flash <= 0) return;
+
+        // The white as one layer over the whole body, even where its parts overlap.
+        list.OpenLayer();
+        now.Draw(Rig, list, toPixels, new(Color.White, Flat: true));
+        list.CloseLayer(Flash * Color.A);
     }
 
     protected override void Update()
