@@ -27,9 +27,53 @@ public static class FighterEffects
             Speed = (-11, -5),
             Width = (0.6f, 1.2f),
         }));
+        node.Add(new ShotLook(style => [Splinters(node, tint, style)]));
         flash.SetAsLastSibling();
         node.Add(new HitController { timeDeSpawn = SparkTime, par = sparks });
     });
+
+    /// <summary>
+    /// Bits of the striker's own shot that fly off where a blow lands: arrows, feathers, shards, embers, cards. The more the
+    /// blow weighs, the larger the spark is drawn and the more of them fly.
+    /// </summary>
+    private static Node Splinters(Node spark, EnergyTint tint, EffectStyle style)
+    {
+        var look = spark.Child(style.Bolt).At(0, 0.35f);
+        var bits = tint.Take(look.Add(new Particles
+        {
+            Sprite = Fx.Sprite($"{style.Bolt}_body"),
+            Life = (0.2f, SparkTime),
+            Speed = (-13, -7),
+            Width = (0.6f, 1),
+            EndScale = 0.35f,
+        }));
+        var motes = tint.Take(look.Child("Motes").Add(new Particles
+        {
+            Sprite = Fx.Sprite(style.Mote),
+            Life = (0.25f, SparkTime),
+            Speed = (-5, -2),
+            Area = new(1.2f),
+            Width = (0.4f, 0.8f),
+            Gravity = new(0, -6),
+        }));
+
+        // A step late, once the spark has been scaled to its blow.
+        bool due = false;
+        look.Add(new Flourish(age =>
+        {
+            if (age == 0 || !due)
+            {
+                due = age == 0;
+                return;
+            }
+
+            float weight = spark.Scale.X * spark.Scale.X;
+            bits.Burst((int)(3.5f * weight));
+            motes.Burst((int)(6 * weight));
+            due = false;
+        }, TimeBase.Unscaled));
+        return look;
+    }
 
     public static Node Aura(Node body, EnergyTint tint)
     {
