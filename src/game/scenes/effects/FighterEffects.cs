@@ -118,10 +118,13 @@ public static class FighterEffects
         slot.transSkill.Add(new Flourish(_ => ball.Active = fighter.heroState == state && !slot.HasFired));
     }
 
-    /// <summary>A struck fighter flashes white, and a heavy blow or a knock-out shakes the picture.</summary>
+    /// <summary>
+    /// A struck fighter flashes white, and a heavy blow or a knock-out shakes the picture. The white is strong and brief: a
+    /// body that stays pale for long reads as a ghost, as if it could be seen through.
+    /// </summary>
     public static void Flash(Node node, Fighter fighter, Skeleton skeleton)
     {
-        const float length = 0.13f;
+        const float held = 0.04f, length = 0.1f;
         float age = length;
         fighter.Struck += hit =>
         {
@@ -133,7 +136,7 @@ public static class FighterEffects
         node.Add(new Flourish(_ =>
         {
             age += Time.DeltaOf(TimeBase.Unscaled);
-            skeleton.Flash = 0.7f * (1 - Flourish.Span(age, 0.02f, length));
+            skeleton.Flash = 0.85f * (1 - Flourish.Span(age, held, length, Ease.Linear));
         }, TimeBase.Unscaled));
     }
 
