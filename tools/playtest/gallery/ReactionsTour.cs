@@ -1,6 +1,9 @@
 namespace Skyfist.Playtesting;
 
-/// <summary>How each build of body breathes and reels: a row a fighter, with four frames each of its idle, a light blow and a heavy one.</summary>
+/// <summary>
+/// How each build of body breathes, reels and flies: a row a fighter, with four frames each of its idle, a light blow and a
+/// heavy one, and two each of flying forward and back.
+/// </summary>
 public sealed class ReactionsTour : ITour
 {
     // The lizard of the standard build, the bear of the stocky, the rabbit of the tall and the fat one of the squat.
@@ -10,7 +13,7 @@ public sealed class ReactionsTour : ITour
     {
         using var game = Playtest.Start(Saves.AfterTutorial(), album.Seed);
         Viewport.Resize(album.Width, album.Height);
-        using var strip = new Strip(game, 12, 200, 240);
+        using var strip = new Strip(game, 16, 200, 240);
         foreach (int id in Enemies)
         {
             game.FightAgainst(id);
@@ -22,6 +25,12 @@ public sealed class ReactionsTour : ITour
             Stand();
             enemy.GetHit(1, HitType.hit_1, true);
             Shoot(0.17f);
+            foreach (var flight in (AnimState[])[AnimState.moveForward, AnimState.moveBack])
+            {
+                Stand();
+                enemy._Anim.SetAnim(flight);
+                Shoot(0.25f, frames: 2);
+            }
 
             void Stand()
             {
@@ -30,9 +39,9 @@ public sealed class ReactionsTour : ITour
             }
 
             // The camera on the fighter, wherever the blow throws it.
-            void Shoot(float every)
+            void Shoot(float every, int frames = 4)
             {
-                for (int frame = 0; frame < 4; frame++)
+                for (int frame = 0; frame < frames; frame++)
                 {
                     strip.Add(enemy.Node.Position + new Vector2(0, 0.6f), 5);
                     game.Wait(every);
