@@ -99,12 +99,32 @@ public static class FighterEffects
         return aura;
     }
 
-    public static Node Shield(Node body, EnergyTint tint)
+    /// <summary>
+    /// A bubble of energy with a bright rim and a glow, whose facets turn slowly; a blow that lands on it makes it flare, so
+    /// that it shows what stopped the blow.
+    /// </summary>
+    public static Node Shield(Node body, EnergyTint tint, Fighter fighter)
     {
-        var shield = tint.Take(Fx.Picture(body, "shield", 4.4f).Tinted(Color.White.WithAlpha(0.8f))).At(0, 0.1f).Node.Hidden();
-        shield.Add(new Flourish(
-            age => shield.Scaled(0.6f + 0.4f * Flourish.Span(age, 0, 0.12f, Ease.OutBack) + 0.015f * MathF.Sin(age * 14)),
-            TimeBase.Unscaled));
+        const float size = 4.4f, flare = 0.16f;
+        var shield = body.Child("Shield").At(0, 0.1f).Hidden();
+        var glow = Fx.Glow(shield, tint, size * 1.35f, 0.45f);
+
+        // The glow behind the fighters, which it would wash out; the facets and the rim over the one inside.
+        glow.Node.SortingOrder = Layer.Fighters - 1;
+        var facets = tint.Take(Fx.Picture(shield, "shield", size).Tinted(Color.White.WithAlpha(0.8f))).Node;
+        var rim = Fx.Picture(shield, "ring", size * 1.02f);
+        rim.Additive = true;
+        float struck = flare;
+        fighter.Struck += _ => struck = shield.Active ? 0 : flare;
+        shield.Add(new Flourish(age =>
+        {
+            struck += Time.DeltaOf(TimeBase.Unscaled);
+            float blow = 1 - Flourish.Span(struck, 0, flare);
+            shield.Scaled(0.6f + 0.4f * Flourish.Span(age, 0, 0.12f, Ease.OutBack) + 0.015f * MathF.Sin(age * 14) + 0.1f * blow);
+            facets.Rotation = age * 25;
+            rim.Color = Color.White.WithAlpha(0.45f + 0.15f * MathF.Sin(age * 9) + 0.55f * blow);
+            glow.Color = Color.White.WithAlpha(0.45f + 0.5f * blow);
+        }, TimeBase.Unscaled));
         return shield;
     }
 
