@@ -6,8 +6,8 @@ namespace Skyfist.Playtesting;
 /// </summary>
 public sealed class ReactionsTour : ITour
 {
-    // The lizard of the standard build, the bear of the stocky, the rabbit of the tall and the fat one of the squat; and
-    // the ninja and the zombie, who reel in ways of their own.
+    // The lizard of the standard build, the bear of the stocky, the rabbit of the tall and the fat one of the squat; the
+    // lizard, the ninja and the zombie also reel in ways of their own.
     private static readonly int[] Enemies = [0, 1, 6, 10, 8, 9];
 
     public void Run(Album album)
