@@ -103,7 +103,8 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
         SDL_SetRenderTarget(renderer, layer.Handle);
 
         // Only the area is cleared and laid down, so that a small layer costs little.
-        Draw(new Brush(null, Blend.None, area), Corners(area, Vector4.Zero, new(width, height)));
+        Span<Vertex> corners = stackalloc Vertex[4];
+        Draw(new Brush(null, Blend.None, area), Corners(corners, area, Vector4.Zero, new(width, height)));
     }
 
     public void CloseLayer()
@@ -111,13 +112,16 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
         if (layer is null) return;
         SDL_SetRenderTarget(renderer, null);
         var (area, opacity) = open;
-        Draw(new Brush(layer, Blend.Normal, area), Corners(area, new(opacity), new(layer.Width, layer.Height)));
+        Span<Vertex> corners = stackalloc Vertex[4];
+        Draw(new Brush(layer, Blend.Normal, area), Corners(corners, area, new(opacity), new(layer.Width, layer.Height)));
     }
 
-    private static Vertex[] Corners(SKRectI area, Vector4 colour, Vector2 size)
+    private static Span<Vertex> Corners(Span<Vertex> corners, SKRectI area, Vector4 colour, Vector2 size)
     {
-        Vector2[] points = [new(area.Left, area.Top), new(area.Right, area.Top), new(area.Right, area.Bottom), new(area.Left, area.Bottom)];
-        return [.. points.Select(point => new Vertex(point, colour, point / size))];
+        ReadOnlySpan<Vector2> points =
+            [new(area.Left, area.Top), new(area.Right, area.Top), new(area.Right, area.Bottom), new(area.Left, area.Bottom)];
+        for (int i = 0; i < 4; i++) corners[i] = new(points[i], colour, points[i] / size);
+        return corners;
     }
 
     private sealed class Texture(SDL_Texture* handle, int width = 0, int height = 0) : ITexture

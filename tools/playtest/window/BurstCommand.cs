@@ -51,25 +51,29 @@ public sealed class BurstCommand : ICommand
         });
 
         Directory.CreateDirectory(folder);
+        // Only copied while filming, and made pictures afterwards, so that the camera keeps its pace.
+        var frames = new List<byte[]>();
         var clock = Stopwatch.StartNew();
-        for (int frame = 0; clock.Elapsed.TotalSeconds < seconds; frame++)
+        while (clock.Elapsed.TotalSeconds < seconds)
         {
-            Save(screen, Path.Combine(folder, $"{frame:000}.png"));
-            Thread.Sleep(Between * (frame + 1) - clock.Elapsed is { Ticks: > 0 } wait ? wait : TimeSpan.Zero);
+            frames.Add(screen.Pixels().ToArray());
+            Thread.Sleep(Between * frames.Count - clock.Elapsed is { Ticks: > 0 } wait ? wait : TimeSpan.Zero);
         }
+
+        float filmed = (float)clock.Elapsed.TotalSeconds;
 
         fighting.Cancel();
         keys.Wait();
         program.Quit();
-        Console.WriteLine($"{(int)(clock.Elapsed.TotalSeconds * 13)} frames in {folder}");
+        foreach (var (i, pixels) in frames.Index()) Save(pixels, Path.Combine(folder, $"{i:000}.png"));
+        Console.WriteLine($"{frames.Count} frames in {filmed:0.0} s, in {folder}");
     }
 
-    private static void Save(VirtualScreen screen, string file)
+    private static void Save(byte[] pixels, string file)
     {
         var size = Viewport.Reference;
         using var picture = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Bgra8888, SKAlphaType.Opaque);
-        var pixels = screen.Pixels();
-        pixels[..(picture.Width * picture.Height * 4)].CopyTo(picture.GetPixelSpan());
+        pixels.AsSpan(0, picture.Width * picture.Height * 4).CopyTo(picture.GetPixelSpan());
         using var stream = File.Create(file);
         picture.Encode(stream, SKEncodedImageFormat.Png, 100);
     }
