@@ -48,13 +48,14 @@ public static class MatchScene
     private static CameraControl AddCamera(Node scene)
     {
         // Across, the window's shift runs a little ahead of the distance between the fighters, so the view centres just
-        // past the opponent; at its widest, once a blow has thrown them far apart, it leaves the hero two units clear of
-        // the edge on a 16:9 window, and keeps an opponent up to about 35 units away in view. Up and down it centres the
-        // view between them. The view rests so that a fighter on the floor stands above the controls.
+        // past the opponent; at its widest, once a blow has thrown them far apart, it leaves the hero over two units clear
+        // of the edge on a 16:9 window and keeps an opponent up to about 34 units away in view. A short lag keeps the
+        // hero in view when a blow throws the hero. Up and down the view centres between them, and rests so that a
+        // fighter on the floor stands above the controls.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
         node.Add(new Camera { OrthographicSize = OrthographicSize, Bounds = World });
-        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(42, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.12f });
+        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(40, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.08f });
         return node.Add<CameraControl>();
     }
 
