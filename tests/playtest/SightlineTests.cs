@@ -4,7 +4,7 @@ namespace Skyfist.Tests;
 
 public class SightlineTests(ITestOutputHelper output)
 {
-    private const int Seeds = 8;
+    private const int Seeds = 10;
 
     // Whole seeded fights in every arena, played as a person would, looked at frame by frame. The close-up of slow
     // motion leaves out an opponent more than a few steps from the attacker, so the opponent is held to the mark over all

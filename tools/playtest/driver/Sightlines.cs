@@ -60,8 +60,8 @@ public sealed class Sightlines
     public float SlowShare => SlowFrames == 0 ? 0 : (float)OpponentInViewSlow / SlowFrames;
 
     // What went on lately, counted in steps, for the frames with the opponent out of view.
-    private const int Recent = 60;
-    private int step, reeledAt = int.MinValue / 2, enteredAt = int.MinValue / 2, slowEndedAt = int.MinValue / 2;
+    private const int Recent = 60, LongAgo = int.MinValue / 2;
+    private int step, reeledAt = LongAgo, enteredAt = LongAgo, slowEndedAt = LongAgo;
     private HeroControl? lastHero, lastEnemy;
 
     /// <summary>
@@ -73,6 +73,7 @@ public sealed class Sightlines
         using var game = Playtest.Start(Saves.AfterTutorial(level: 30, team: [0, 1, 2], heroLevel: 12, items: 3), seed);
         Viewport.Resize(width, height);
         var bot = new Person(game, Campaign.DefaultReaction, seed) { UsesItems = true };
+        (reeledAt, slowEndedAt) = (LongAgo, LongAgo);
         game.EnterMatch(scene, level);
         game.WaitForFight();
         var match = game.Match;
@@ -96,7 +97,10 @@ public sealed class Sightlines
         foreach (var (name, count) in other.LostIn) LostIn[name] = LostIn.GetValueOrDefault(name) + count;
     }
 
-    /// <summary>Looks at the frame as it stands, if the fight is on.</summary>
+    /// <summary>
+    /// Looks at the frame as it stands: at every frame for the count with both fighters alive, and at the frames of the
+    /// fight on for all else.
+    /// </summary>
     public void Look(GameManager match)
     {
         step++;
@@ -165,7 +169,9 @@ public sealed class Sightlines
         + $"({NormalShare:P1} in normal time, {SlowShare:P1} of the {Share(SlowFrames):P1} in slow motion), hero in view {HeroShare:P1}, "
         + $"opponent in view in {AliveShare:P1} of the {AliveFrames} frames with both alive"
         + (HiddenBy.Count > 0 ? $" (hidden by {string.Join(", ", HiddenBy.Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
-        + (LostIn.Count > 0 ? $"; opponent out of view in {string.Join(", ", LostIn.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {Share(pair.Value):P1}"))}" : "");
+        + (LostIn.Count > 0 ? $"; opponent out of view in {string.Join(", ", LostIn.OrderByDescending(pair => pair.Value).Select(Lost))}" : "");
+
+    private string Lost(KeyValuePair<string, int> pair) => $"{pair.Key} {Share(pair.Value):P1}";
 
     /// <summary>Where the fighter's skeleton shows, in screen pixels, as drawn: a blow's shake of the picture included.</summary>
     public static Rect? OnScreen(HeroControl fighter) => fighter.Node.FindChild("Body")?.FindChild("Skeleton")?.Get<Skeleton>().ScreenBounds;
