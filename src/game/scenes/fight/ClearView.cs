@@ -12,8 +12,11 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
     /// <summary>What a cover is let show at most over a fighter who came faster than it could fade.</summary>
     private const float SeeThrough = 0.45f;
 
-    /// <summary>Canvas pixels that a fighter or the camera may still move in a step after the covers are judged.</summary>
-    private const float Slack = 24;
+    /// <summary>
+    /// Canvas pixels that a fighter or the camera may still move in a step after the covers are judged: the most is the
+    /// close-up of slow motion, which sweeps an opponent at the side of the view outward.
+    /// </summary>
+    private const float Slack = 40;
 
     private readonly List<(Rect Body, Rect Near)> bodies = [];
     private (Node Cover, Graphic[] Parts)[] parts = [];
