@@ -8,9 +8,6 @@ public static class GrantFlight
 {
     private const float Burst = 0.18f, Flight = 0.42f, Stagger = 0.035f, PieceSize = 60;
 
-    /// <summary>The least time over which a counter counts in what lands, ending as the last piece lands, so that a grant of a few pieces still counts up.</summary>
-    private const float LeastCount = 0.2f;
-
     /// <summary>Grants on their way to a counter, which holds back what has not landed yet.</summary>
     private static readonly List<Inbound> Inbounds = [];
 
@@ -28,7 +25,8 @@ public static class GrantFlight
         {
             var (to, amount, first, last) = Inbounds[i];
             if (now >= last) Inbounds.RemoveAt(i);
-            else if (to == balance) owed += (long)MathF.Ceiling(amount * (1 - Math.Clamp((now - first) / (last - first), 0, 1)));
+            else if (to == balance && now >= first) owed += (long)MathF.Ceiling(amount * (last - now) / (last - first));
+            else if (to == balance) owed += amount;
         }
 
         return owed;
@@ -54,7 +52,7 @@ public static class GrantFlight
         {
             // Real time, as the pieces fly: the first lands after its burst and flight, the last a stagger each later.
             float first = Time.StepCount * Time.Step + Burst + Flight, last = first + (pieces - 1) * Stagger;
-            Inbounds.Add(new(balance, reward.number, MathF.Min(first, last - LeastCount), last));
+            Inbounds.Add(new(balance, reward.number, first, last));
         }
 
         for (int i = 0; i < pieces; i++)
