@@ -21,10 +21,15 @@ public sealed class SkillFaces(GameManager game, Node[] holders) : Component
     protected override void LateUpdate()
     {
         if (game._Player?._Anim.anim.Rig is not { } rig || rig == worn) return;
+        bool swapped = worn is not null;
         worn = rig;
         if (!made.ContainsKey(rig)) made[rig] = [.. holders.Select((holder, slot) => Make(holder, slot, rig))];
         foreach (var (each, faces) in made)
             foreach (var face in faces) face.Active = each == rig;
+
+        // A hero who steps in brings skills of its own: their faces pop up, so that the player sees them change.
+        if (swapped)
+            foreach (var face in made[rig]) face.Scaled(0.5f).ScaleTo(1, 0.3f).Eased(Ease.OutBack).On(TimeBase.Real);
     }
 
     private static Node Make(Node holder, int slot, Rig rig)
