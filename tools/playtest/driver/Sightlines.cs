@@ -2,7 +2,7 @@ namespace Skyfist.Playtesting;
 
 /// <summary>
 /// Watches a fight frame by frame for what a player would miss: a fighter drawn under a control or a top panel that
-/// has not faded out of its way, and an opponent that is not wholly on screen.
+/// has not faded out of its way (by the fighter's outline, its parts as turned), and an opponent that is not wholly on screen.
 /// </summary>
 public sealed class Sightlines
 {
@@ -125,10 +125,11 @@ public sealed class Sightlines
 
         bool hidden = false, faded = false;
         var hud = Scenes.Current.FindChild("Hud")!;
+        Skeleton[] outlines = [Outline(hero), Outline(enemy)];
         foreach (string name in MatchScene.Covers)
         {
-            if (hud.FindChild(name) is not { Active: true } cover || Drawn(cover) is not { } rect) continue;
-            if (!bodies.Any(body => body is { } seen && seen.Overlaps(rect))) continue;
+            if (hud.FindChild(name) is not { Active: true } cover) continue;
+            if (!Drawn(cover).Any(rect => outlines.Any(outline => outline.Touches(rect)))) continue;
             if (cover.Alpha > FadedAlpha)
             {
                 hidden = true;
@@ -176,19 +177,14 @@ public sealed class Sightlines
     /// <summary>Where the fighter's skeleton shows, in screen pixels, as drawn: a blow's shake of the picture included.</summary>
     public static Rect? OnScreen(HeroControl fighter) => fighter.Node.FindChild("Body")?.FindChild("Skeleton")?.Get<Skeleton>().ScreenBounds;
 
-    /// <summary>The rectangle around all that a cover draws.</summary>
-    private static Rect? Drawn(Node cover)
-    {
-        Rect? drawn = null;
-        foreach (var graphic in cover.AllInChildren<Graphic>())
-        {
-            if (!graphic.IsRunning || graphic.Node.Rect is not { Width: > 0, Height: > 0 }) continue;
-            var rect = graphic.Node.ScreenRect;
-            drawn = drawn is { } so ? new(Vector2.Min(so.Min, rect.Min), Vector2.Max(so.Max, rect.Max)) : rect;
-        }
+    // A fighter is under a cover where its parts are drawn, not wherever the box around them reaches.
+    private static Skeleton Outline(HeroControl fighter) => fighter.Node.FindChild("Body")!.FindChild("Skeleton")!.Get<Skeleton>();
 
-        return drawn;
-    }
+    /// <summary>The rectangles of all that a cover draws.</summary>
+    private static IEnumerable<Rect> Drawn(Node cover) =>
+        cover.AllInChildren<Graphic>()
+            .Where(graphic => graphic.IsRunning && graphic.Node.Rect is { Width: > 0, Height: > 0 })
+            .Select(graphic => graphic.Node.ScreenRect);
 
     private float Share(int count) => Frames == 0 ? 0 : (float)count / Frames;
 }

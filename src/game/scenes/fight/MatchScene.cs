@@ -35,7 +35,7 @@ public static class MatchScene
         var hud = scene.Canvas("Hud", Layer.Hud);
         var output = game._Output = hud.Add<GameOutput>();
         HudPanels.Build(hud, output, caption + Math.Max(Controller.instance.levelGameSelected, 1));
-        HudControls.Build(hud, hud.Add(new GameInput(game)), output);
+        HudControls.Build(hud, game, hud.Add(new GameInput(game)), output);
         HudBanners.Build(hud, output);
         hud.Add<MyInputManager>();
         if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
