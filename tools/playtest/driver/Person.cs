@@ -27,7 +27,7 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
     public const int JitterMs = 50, MinHold = 3;
     public const double MissShare = 0.1;
 
-    private const float LungeRange = 4.4f, GuardRange = 7, DeadZone = 0.38f, LevelEnough = 1.5f, FarForKame = 9;
+    private const float LungeRange = 4.4f, GuardRange = 7, DeadZone = 0.38f, LevelEnough = 1.5f, FarForKame = 9, ShotReach = 18;
     private const float DashFrom = 9, LowHealth = 0.3f, MeetAhead = 2.5f, KeepAway = 9;
     private const int Remembered = 64;
 
@@ -176,9 +176,10 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
 
     private Key? TryShoot(Sight now, FighterSight hero, FighterSight enemy, float distance)
     {
-        // A shot goes to where the enemy is now, and along the floor it goes level.
+        // A shot goes to where the enemy is now, and along the floor it goes level. One fired from across the sky has far
+        // to fly and is easily dodged, so it waits until the enemy comes within about half a screen's width.
         bool canAim = !enemy.Reels && (!onGround || MathF.Abs(enemy.Position.Y - hero.Position.Y) <= LevelEnough);
-        if (!hero.IsFree || !canAim) return null;
+        if (!hero.IsFree || !canAim || distance > ShotReach) return null;
         for (int i = 0; i < SkillKeys.Length; i++)
         {
             if (!now.CanUse((CoolDownState)i) || (i == (int)CoolDownState.skill_3 && distance < FarForKame)) continue;

@@ -129,7 +129,9 @@ public sealed class Sightlines
         foreach (string name in MatchScene.Covers)
         {
             if (hud.FindChild(name) is not { Active: true } cover) continue;
-            if (!Drawn(cover).Any(rect => outlines.Any(outline => outline.Touches(rect)))) continue;
+            // The box around a fighter spares the closer look at its parts for the rectangles that it reaches.
+            if (!Drawn(cover).Any(rect => Enumerable.Range(0, 2).Any(i => bodies[i] is { } box && box.Overlaps(rect) && outlines[i].Touches(rect))))
+                continue;
             if (cover.Alpha > FadedAlpha)
             {
                 hidden = true;
