@@ -53,13 +53,18 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
         if (IsDone) ReturnMemory();
     }
 
-    // Reading the art leaves much garbage, which neither .NET nor the C library would hand back to the system unasked.
+    // Reading the art leaves much garbage, which neither .NET nor the C library would hand back to the system unasked. It
+    // is collected beside the frames: a compacting collection of all of it would hold one up by tens of milliseconds.
     private static void ReturnMemory()
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
-        Linux.TrimHeap();
+        int collections = GC.CollectionCount(GC.MaxGeneration);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        Task.Run(async () =>
+        {
+            while (GC.CollectionCount(GC.MaxGeneration) == collections) await Task.Delay(50);
+            GC.WaitForPendingFinalizers();
+            Linux.TrimHeap();
+        });
     }
 
     private static int Urgency(string path) => Array.FindIndex(Soonest, path.StartsWith) is >= 0 and var rank ? rank : Soonest.Length;

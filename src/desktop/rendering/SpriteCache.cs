@@ -20,7 +20,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     /// <summary>The room outside the atlas, in windows full of pixels.</summary>
     private const int ScreensKept = 8;
 
-    private const int UploadPixelsPerFrame = 1_000_000;
+    private const int UploadPixelsPerFrame = 500_000;
 
     /// <summary>
     /// The pictures being stocked at once. Reading a picture leaves much garbage, and each collection of it holds up the
@@ -67,17 +67,47 @@ public sealed class SpriteCache(IDevice device) : IDisposable
             var best = Best(sprite, quad);
             if (best.Patch is not null) best.LastDrawn = frame;
             else if (exact) (missing ??= []).Add(best.Source);
-            else if (best.Nearest is not { } near || near.Level < Math.Min(best.Level, Levels.Native))
-                (missing ??= []).Add(best.Artwork.Native);
+            else if (!HasStandIn(best)) (missing ??= []).Add(best.Artwork.Native);
             else
             {
-                near.LastDrawn = frame;
+                best.Nearest!.LastDrawn = frame;
                 Want(best);
             }
         }
 
         if (missing is not null) PaintNow(missing);
     }
+
+    /// <summary>
+    /// Has the pictures of quads that are not in view yet painted in the background, so that the frame that shows them
+    /// has their textures at hand: those hidden under a screen that is about to go, or those of a scene still to come.
+    /// </summary>
+    public void Foresee(ReadOnlySpan<Quad> quads)
+    {
+        foreach (ref readonly var quad in quads)
+        {
+            if (quad.Picture is not Sprite sprite) continue;
+            var best = Best(sprite, quad);
+            var native = best.Artwork.Native;
+            if (best.Patch is not null || HasStandIn(best))
+            {
+                // Kept as though it were drawn, for it is about to be.
+                best.Nearest!.LastDrawn = frame;
+                continue;
+            }
+
+            if (native.IsOrdered) continue;
+            native.IsOrdered = true;
+            shop.Order(native.Paint, isUrgent: true);
+        }
+    }
+
+    /// <summary>The texture that a quad would show now, if it has one, without asking for any.</summary>
+    public Patch? ReadyPatchOf(in Quad quad) => Best((Sprite)quad.Picture!, quad).Nearest?.Patch;
+
+    /// <summary>Whether a version that is not ready has another, no coarser than the native one, to show meanwhile.</summary>
+    private static bool HasStandIn(Artwork.Version best) =>
+        best.Nearest is { } near && near.Level >= Math.Min(best.Level, Levels.Native);
 
     /// <summary>The best texture at hand for a quad that was prepared.</summary>
     public Patch PatchOf(in Quad quad) => Best((Sprite)quad.Picture!, quad).Nearest!.Patch!;
@@ -125,8 +155,10 @@ public sealed class SpriteCache(IDevice device) : IDisposable
             return texture;
         }
 
+        // When room is short, only the stalest of all gives up its texture: another of the size may be back in a moment,
+        // as the frames of a flipbook are, and the stalest goes after the frame instead.
         bool crowded = Excess() + size.Width * size.Height > 0;
-        return Stalest(size) is { } stale && (crowded || frame - stale.LastDrawn > ForgottenInFrames)
+        return Stalest(size) is { } stale && (crowded ? stale == Stalest(size: null) : frame - stale.LastDrawn > ForgottenInFrames)
             ? Drop(stale)
             : device.CreateTexture(size.Width, size.Height);
     }
