@@ -38,10 +38,13 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     private readonly List<(SKSizeI Size, ITexture Texture)> blanks = [];
     private readonly PaintShop shop = new();
     private readonly Queue<Artwork> stock = [];
+
+    /// <summary>Large pictures painted in the background, on their way into their textures a strip at a time.</summary>
+    private readonly Queue<Strips> writing = [];
     private long frame = PatienceInFrames;
 
     /// <summary>Everything that was ordered has arrived.</summary>
-    public bool IsSettled => shop.IsIdle && stock.Count == 0;
+    public bool IsSettled => shop.IsIdle && stock.Count == 0 && writing.Count == 0;
 
     /// <summary>Has sprites rasterised in the background, a few at a time and in this order, before anything shows them.</summary>
     public void Stock(IEnumerable<Sprite> sprites)
@@ -58,7 +61,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     {
         frame++;
         OrderStock();
-        for (float pixels = 0; pixels < UploadPixelsPerFrame && shop.Take() is { } painted;) pixels += Upload(painted);
+        TakeDeliveries();
 
         HashSet<Artwork.Version>? missing = null;
         foreach (ref readonly var quad in quads)
@@ -122,6 +125,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     {
         shop.Dispose();
         atlas.Dispose();
+        foreach (var strips in writing) strips.Dispose();
         foreach (var version in loose) version.Patch!.Texture.Dispose();
     }
 
@@ -198,6 +202,44 @@ public sealed class SpriteCache(IDevice device) : IDisposable
         blanks.Clear();
     }
 
+    /// <summary>
+    /// Writes what the background has painted, as much of it as a frame can take. Making and writing a texture costs the
+    /// frame time in proportion to its pixels, so a large picture goes in a strip a frame, and shows once it is whole.
+    /// </summary>
+    private void TakeDeliveries()
+    {
+        for (float room = UploadPixelsPerFrame; room > 0;)
+        {
+            if (writing.TryPeek(out var strips))
+            {
+                room -= strips.Write(room);
+                if (!strips.IsWhole) continue;
+                writing.Dequeue();
+                if (strips.Version.Patch is null) Keep(strips.Version, strips.Patch());
+                strips.Dispose();
+            }
+            else if (shop.Take() is { } painted)
+            {
+                foreach (var (version, raster) in painted)
+                {
+                    if (version.Patch is null && !version.InAtlas) writing.Enqueue(new(version, raster, Blank(raster.Bitmap.Info.Size)));
+                    else room -= Upload([(version, raster)]);
+                }
+            }
+            else
+            {
+                return;
+            }
+        }
+    }
+
+    private void Keep(Artwork.Version version, Patch patch)
+    {
+        version.Patch = patch;
+        loose.Add(version);
+        (version.IsOrdered, version.LastDrawn) = (false, frame);
+    }
+
     /// <summary>Returns the number of pixels.</summary>
     private float Upload(List<(Artwork.Version Version, Raster Raster)> painted)
     {
@@ -215,5 +257,50 @@ public sealed class SpriteCache(IDevice device) : IDisposable
         }
 
         return painted.Sum(made => made.Version.Pixels);
+    }
+
+    /// <summary>A raster being written into its texture from the top, a strip at a time.</summary>
+    private sealed class Strips(Artwork.Version version, Raster raster, ITexture texture) : IDisposable
+    {
+        private int rows;
+        private bool used;
+
+        public Artwork.Version Version { get; } = version;
+
+        public bool IsWhole => rows == raster.Bitmap.Height;
+
+        /// <summary>Writes the rows that fit in so many pixels, at least one, and tells how many pixels it wrote.</summary>
+        public float Write(float pixels)
+        {
+            // A frame that could not wait for the picture has painted it itself.
+            if (Version.Patch is not null)
+            {
+                rows = raster.Bitmap.Height;
+                return 0;
+            }
+
+            var bitmap = raster.Bitmap;
+            int count = Math.Clamp((int)(pixels / bitmap.Width), 1, bitmap.Height - rows);
+            using (var strip = new SKBitmap())
+            {
+                bitmap.ExtractSubset(strip, SKRectI.Create(0, rows, bitmap.Width, count));
+                texture.Write(0, rows, strip);
+            }
+
+            rows += count;
+            return (float)count * bitmap.Width;
+        }
+
+        public Patch Patch()
+        {
+            used = true;
+            return Desktop.Patch.Of(raster, texture, new(raster.Bitmap.Width, raster.Bitmap.Height), 0, 0);
+        }
+
+        public void Dispose()
+        {
+            raster.Dispose();
+            if (!used) texture.Dispose();
+        }
     }
 }

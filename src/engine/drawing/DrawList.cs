@@ -47,8 +47,8 @@ public sealed class DrawList(IGlyphSource glyphs)
     public void Capture() => Capture(walk.Collect());
 
     /// <summary>
-    /// Replaces the list with what a tree that is still asleep would draw once it wakes: all of it, seen or faded out, on
-    /// the screen or off it. Only the pictures are worth anything; where they go is not.
+    /// Replaces the list with what a tree that is still asleep would draw once it wakes: all of it, hidden, seen or faded
+    /// out, on the screen or off it. Only the pictures are worth anything; where they go is not.
     /// </summary>
     public void Foresee(Node asleep)
     {

@@ -15,7 +15,7 @@ internal sealed class SceneWalk<T>(bool forPointers) where T : Component
 
     /// <summary>
     /// Lists the components under <paramref name="root"/>. Those of a tree that is <paramref name="asleep"/> count when they
-    /// would run once it wakes, wherever on or off the screen they stand.
+    /// would run once it wakes or once their hidden node is shown, wherever on or off the screen they stand.
     /// </summary>
     public ReadOnlySpan<Item> Collect(Node root, bool asleep)
     {
@@ -29,7 +29,7 @@ internal sealed class SceneWalk<T>(bool forPointers) where T : Component
 
     private void Visit(Node node, Placement place)
     {
-        if (!node.Active || node.Scale.X == 0 || node.Scale.Y == 0 || (forPointers ? node.ClickThrough : node.Alpha <= 0 && !asleep)) return;
+        if (!node.Active && !asleep || node.Scale.X == 0 || node.Scale.Y == 0 || (forPointers ? node.ClickThrough : node.Alpha <= 0 && !asleep)) return;
         if (node.IsCanvas) (place.Matrix, place.Rect) = (Viewport.CanvasToScreen, default);
         if (node.SortingOrder is { } order) (place.Order, place.Clip) = (order, asleep ? place.Clip : Viewport.Screen);
         place.Matrix = node.MatrixIn(place.Rect) * place.Matrix;
