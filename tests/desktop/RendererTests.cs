@@ -45,6 +45,21 @@ public sealed class RendererTests : EngineTest
         Assert.True(screen.GetPixel(640, 260).Red > 70);
     }
 
+    [Fact]
+    public void ALayerFadesAsOnePictureWhereItsPartsOverlap()
+    {
+        canvas.Child("layered").Sized(200, 100).Add(new Layered(WriteSprite("red", 8, 8, Red)));
+        renderer.Draw();
+
+        // The left part alone, both, the right part alone: red at half over blue, and nowhere twice.
+        Assert.All([560, 690, 800], x =>
+        {
+            var seen = screen.GetPixel(x, 360);
+            Assert.InRange(Vector3.Distance(new(128, 0, 64), new(seen.Red, seen.Green, seen.Blue)), 0, 2);
+        });
+        Assert.Equal(new SKColor(0, 0, 128), screen.GetPixel(900, 360));
+    }
+
     [Theory]
     [InlineData(20)]
     [InlineData(600)]
@@ -228,5 +243,18 @@ public sealed class RendererTests : EngineTest
 
         Assert.InRange(device.TexturePixels, 1, 13 * 1280 * 720);
         Assert.InRange(device.TexturesMade, 1, 12);
+    }
+
+    /// <summary>Two copies of a picture, the second half over the first, in one layer at half opacity.</summary>
+    private sealed class Layered(Sprite sprite) : Graphic
+    {
+        public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect)
+        {
+            var half = new Vector2(rect.Width / 2, 0);
+            list.OpenLayer();
+            list.Add(sprite, rect, toScreen, new(Color.White));
+            list.Add(sprite, new(rect.Min + half, rect.Max + half), toScreen, new(Color.White));
+            list.CloseLayer(0.5f);
+        }
     }
 }

@@ -67,6 +67,33 @@ public sealed class SkeletonTests : EngineTest
         Assert.Equal(0, Vector2.Distance(new(640, 260), (fist.Corners[0].Point + fist.Corners[2].Point) / 2), 0.01f);
     }
 
+    // A bar turned across its box: a rectangle in the box's empty corner is not under the skeleton, one on the bar is.
+    [Fact]
+    public void ASkeletonTouchesWhatItsTurnedPartsCoverAndNotTheRestOfItsBox()
+    {
+        WriteContent("rigs/bar.json", """
+            {
+              "sheet": "sheet",
+              "bones": { "root": { "rotation": 45 } },
+              "slots": { "bar": { "bone": "root" } },
+              "parts": { "bar": [0, 0, 100, 10, 50, 5] },
+              "clips": { "idle": { "duration": 1 } }
+            }
+            """);
+        var bar = Scene.Canvas("bars", 0).Add(new Skeleton { Rig = Assets.Rig("bar"), PixelSize = 1 });
+        Assert.False(bar.Touches(new(0, 0, 1280, 720)));
+
+        bar.Play("idle", looped: true);
+        Step(1);
+        var box = bar.ScreenBounds!.Value;
+        Rect Near(float x, float y) => Rect.Around(box.Centre + new Vector2(x, y), new(8));
+        Rect[] corners = [Near(28, 28), Near(28, -28)];
+        Assert.All(corners, corner => Assert.True(box.Overlaps(corner)));
+        Assert.Single(corners, corner => bar.Touches(corner));
+        Assert.All(corners, corner => Assert.True(bar.Touches(corner, reach: 30)));
+        Assert.True(bar.Touches(Near(0, 0)));
+    }
+
     [Theory]
     [InlineData("{ \"extends\": ")]
     [InlineData("[]")]

@@ -4,14 +4,16 @@ namespace Skyfist.Tests;
 
 public class SightlineTests(ITestOutputHelper output)
 {
-    private const int Seeds = 3;
+    private const int Seeds = 10;
 
-    // Whole seeded fights in every arena, played as a person would, looked at frame by frame.
+    // Whole seeded fights in every arena, played as a person would, looked at frame by frame. The close-up of slow
+    // motion leaves out an opponent more than a few steps from the attacker, so the opponent is held to the mark over all
+    // frames and, apart from the close-up, to a higher one in every arena.
     [Theory]
-    [InlineData(1280, 960, 0)]
-    [InlineData(1280, 720, 0.95f)]
-    [InlineData(1680, 720, 0)]
-    public void NoFighterShowsUnderAControlOrPanelAndTheOpponentStaysInView(int width, int height, float leastInView)
+    [InlineData(1280, 960, 0, 0)]
+    [InlineData(1280, 720, 0.95f, 0.97f)]
+    [InlineData(1680, 720, 0, 0)]
+    public void NoFighterShowsUnderAControlOrPanelAndTheOpponentStaysInView(int width, int height, float leastInView, float leastInNormalTime)
     {
         var all = new Sightlines();
         foreach (var (arena, scene, level) in Sightlines.Arenas)
@@ -23,10 +25,12 @@ public class SightlineTests(ITestOutputHelper output)
             output.WriteLine($"{arena} at {width}x{height}: {one}");
             Assert.True(one.Hidden == 0, $"{arena}: {one}");
             Assert.True(one.Frames > Seeds * 40 / Time.Step, $"{arena}: the fights were over too soon to tell.");
+            Assert.True(one.NormalShare >= leastInNormalTime, $"{arena}: {one}");
         }
 
         output.WriteLine($"all at {width}x{height}: {all}");
         Assert.True(all.Faded > 0, "No fighter ever passed behind a control, so the fading was never seen to work.");
+        Assert.True(all.SlowFrames > 0, "No slow motion was ever seen, so the close-up was never counted.");
         Assert.True(all.OpponentShare >= leastInView, $"{all}");
     }
 }

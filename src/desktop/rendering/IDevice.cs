@@ -30,4 +30,12 @@ public interface IDevice
 
     /// <summary>Draws quads of four vertices each, as the triangles (0, 1, 2) and (0, 2, 3).</summary>
     void Draw(in Brush brush, ReadOnlySpan<Vertex> quads);
+
+    /// <summary>
+    /// Sends what is drawn next within <paramref name="area"/> to a clear layer of its own, until <see cref="CloseLayer"/> lays
+    /// the layer down on the screen at <paramref name="opacity"/>. Layers do not nest.
+    /// </summary>
+    void OpenLayer(SKRectI area, float opacity);
+
+    void CloseLayer();
 }

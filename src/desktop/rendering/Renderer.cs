@@ -10,7 +10,8 @@ public sealed class Renderer : IDisposable
     private readonly GlyphCache glyphs;
     private readonly DrawList list, upcoming;
     private readonly List<Vertex> vertices = [];
-    private readonly List<(Brush Brush, int Start)> batches = [];
+    private readonly List<Batch> batches = [];
+    private int openLayer = -1;
     private Node? scene, foreseen;
 
     public Renderer(IDevice device)
@@ -57,7 +58,13 @@ public sealed class Renderer : IDisposable
         if (!covered) device.Clear();
         var points = CollectionsMarshal.AsSpan(vertices);
         for (int i = 0; i < batches.Count; i++)
-            device.Draw(batches[i].Brush, points[batches[i].Start..(i + 1 < batches.Count ? batches[i + 1].Start : points.Length)]);
+        {
+            var batch = batches[i];
+            if (batch.Mark == LayerMark.Open) device.OpenLayer(batch.Brush.Clip, batch.Opacity);
+            else if (batch.Mark == LayerMark.Close) device.CloseLayer();
+            else device.Draw(batch.Brush, points[batch.Start..(i + 1 < batches.Count ? batches[i + 1].Start : points.Length)]);
+        }
+
         Sprites.Trim();
 
         // A new scene has just left the last one's pictures and rigs behind. Handing them back takes a while, and the
@@ -75,10 +82,18 @@ public sealed class Renderer : IDisposable
     /// <summary>The index of the last quad that is known, before any texture is made, to hide all that came before it.</summary>
     private int LastCover(ReadOnlySpan<Quad> quads)
     {
+        bool inLayer = false;
         for (int i = quads.Length - 1; i > 0; i--)
         {
+            // What a layer holds is laid down at the layer's opacity, so it hides nothing; nor may the frame start inside one.
+            if (quads[i].Mark != LayerMark.None)
+            {
+                inLayer = quads[i].Mark == LayerMark.Close;
+                continue;
+            }
+
             // Letters never hide the screen, and a sprite does only once its texture is made and found opaque.
-            if (quads[i].Picture is Glyph) continue;
+            if (inLayer || quads[i].Picture is Glyph) continue;
             var patch = quads[i].Picture is Sprite ? Sprites.ReadyPatchOf(quads[i]) : null;
             if ((quads[i].Picture is null || patch is not null) && Covers(quads[i], patch)) return i;
         }
@@ -92,6 +107,12 @@ public sealed class Renderer : IDisposable
     /// <summary>Adds a quad to the batches, and tells whether it hides all that came before.</summary>
     private bool Add(in Quad quad)
     {
+        if (quad.Mark != LayerMark.None)
+        {
+            AddMark(quad);
+            return false;
+        }
+
         var patch = quad.Picture switch
         {
             Sprite => Sprites.PatchOf(quad),
@@ -99,7 +120,7 @@ public sealed class Renderer : IDisposable
             _ => null,
         };
         var (color, additive, grey, _) = quad.Paint;
-        bool covers = Covers(quad, patch);
+        bool covers = openLayer < 0 && Covers(quad, patch);
         if (covers)
         {
             vertices.Clear();
@@ -107,7 +128,7 @@ public sealed class Renderer : IDisposable
         }
 
         var brush = new Brush(patch?.Texture, covers ? Blend.None : additive ? Blend.Additive : Blend.Normal, Pixels(quad.Clip));
-        if (batches.Count == 0 || batches[^1].Brush != brush) batches.Add((brush, vertices.Count));
+        if (batches.Count == 0 || batches[^1].Brush != brush || batches[^1].Mark != LayerMark.None) batches.Add(new(brush, vertices.Count));
 
         var tint = Vector3.Clamp(new(color.R, color.G, color.B), Vector3.Zero, Vector3.One);
         if (grey) tint = new(Vector3.Dot(tint, new(0.3f, 0.59f, 0.11f)));
@@ -115,6 +136,36 @@ public sealed class Renderer : IDisposable
         foreach (var (point, uv) in quad.Corners)
             vertices.Add(new(new(point.X, Viewport.PixelSize.Y - point.Y), new(tint * color.A, color.A), area.At(uv)));
         return covers;
+    }
+
+    // A layer covers no more of the screen than its quads do, which the device is told when the layer opens.
+    private void AddMark(in Quad quad)
+    {
+        if (quad.Mark == LayerMark.Open)
+        {
+            openLayer = batches.Count;
+            batches.Add(new(new(null, Blend.Normal, SKRectI.Empty), vertices.Count, LayerMark.Open));
+            return;
+        }
+
+        if (openLayer < 0) return;
+        var area = SKRectI.Empty;
+        for (int i = batches[openLayer].Start; i < vertices.Count; i++)
+        {
+            var point = vertices[i].Point;
+            var corner = SKRectI.Create((int)MathF.Floor(point.X), (int)MathF.Floor(point.Y), 1, 1);
+            area = area.IsEmpty ? corner : SKRectI.Union(area, corner);
+        }
+
+        area.Intersect(Pixels(quad.Clip));
+        if (area.IsEmpty || quad.Paint.Color.A <= 0) batches.RemoveRange(openLayer, batches.Count - openLayer);
+        else
+        {
+            batches[openLayer] = batches[openLayer] with { Brush = new(null, Blend.Normal, area), Opacity = quad.Paint.Color.A };
+            batches.Add(new(batches[openLayer].Brush, vertices.Count, LayerMark.Close));
+        }
+
+        openLayer = -1;
     }
 
     private static bool FillsScreen(in Quad quad)
@@ -129,4 +180,7 @@ public sealed class Renderer : IDisposable
         var (min, max, height) = (Vector2.Round(rect.Min), Vector2.Round(rect.Max), Viewport.PixelSize.Y);
         return new((int)min.X, (int)(height - max.Y), (int)max.X, (int)(height - min.Y));
     }
+
+    /// <summary>A run of quads with one brush, from <paramref name="Start"/>; or a layer's mark, which holds none.</summary>
+    private readonly record struct Batch(Brush Brush, int Start, LayerMark Mark = LayerMark.None, float Opacity = 1);
 }

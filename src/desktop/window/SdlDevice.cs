@@ -14,6 +14,8 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
 
     private int[] indices = [];
     private int rehearsals;
+    private Texture? layer;
+    private (SKRectI Area, float Opacity) open;
 
     /// <summary>
     /// Draws one kind of quad under the frame to come, until every kind has been drawn once. A software rasteriser makes
@@ -86,9 +88,49 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
             SDL_RenderGeometry(renderer, texture, (SDL_Vertex*)vertices, quads.Length, order, count);
     }
 
-    private sealed class Texture(SDL_Texture* handle) : ITexture
+    public void OpenLayer(SKRectI area, float opacity)
+    {
+        int width, height;
+        SDL_GetRenderOutputSize(renderer, &width, &height);
+        if (layer is null || layer.Width != width || layer.Height != height)
+        {
+            layer?.Dispose();
+            var made = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, width, height);
+            layer = made is null ? throw new DisplayException("Cannot make a layer") : new Texture(made, width, height);
+        }
+
+        open = (area, opacity);
+        SDL_SetRenderTarget(renderer, layer.Handle);
+
+        // Only the area is cleared and laid down, so that a small layer costs little.
+        Span<Vertex> corners = stackalloc Vertex[4];
+        Draw(new Brush(null, Blend.None, area), Corners(corners, area, Vector4.Zero, new(width, height)));
+    }
+
+    public void CloseLayer()
+    {
+        if (layer is null) return;
+        SDL_SetRenderTarget(renderer, null);
+        var (area, opacity) = open;
+        Span<Vertex> corners = stackalloc Vertex[4];
+        Draw(new Brush(layer, Blend.Normal, area), Corners(corners, area, new(opacity), new(layer.Width, layer.Height)));
+    }
+
+    private static Span<Vertex> Corners(Span<Vertex> corners, SKRectI area, Vector4 colour, Vector2 size)
+    {
+        ReadOnlySpan<Vector2> points =
+            [new(area.Left, area.Top), new(area.Right, area.Top), new(area.Right, area.Bottom), new(area.Left, area.Bottom)];
+        for (int i = 0; i < 4; i++) corners[i] = new(points[i], colour, points[i] / size);
+        return corners;
+    }
+
+    private sealed class Texture(SDL_Texture* handle, int width = 0, int height = 0) : ITexture
     {
         public SDL_Texture* Handle { get; } = handle;
+
+        public int Width => width;
+
+        public int Height => height;
 
         public void Write(int x, int y, SKBitmap pixels)
         {

@@ -15,9 +15,17 @@ public struct Corners
 /// <summary>How a picture is put down. A flat picture keeps only its shape, filled with the colour.</summary>
 public readonly record struct Paint(Color Color, bool Additive = false, bool Grey = false, bool Flat = false);
 
+/// <summary>
+/// Marks the ends of a layer: the quads between an opening and a closing mark are put down whole, as one picture, and that
+/// at the closing mark's opacity, so that where they overlap nothing shows twice. A mark draws nothing itself.
+/// </summary>
+public enum LayerMark : byte { None, Open, Close }
+
 /// <summary>The two triangles (0, 1, 2) and (0, 2, 3) of a picture, or of plain colour where there is none.</summary>
 public struct Quad
 {
+    public LayerMark Mark;
+
     public Picture? Picture;
     public Corners Corners;
     public Paint Paint;
@@ -70,6 +78,13 @@ public sealed class DrawList(IGlyphSource glyphs)
 
     /// <summary>Asks for a picture to be ready, without drawing it.</summary>
     public void Expect(Sprite sprite) => expected.Add(new Quad { Picture = sprite, Density = 1 });
+
+    /// <summary>Starts a layer, which cannot hold another: see <see cref="LayerMark"/>.</summary>
+    public void OpenLayer() => quads.Add(new Quad { Mark = LayerMark.Open, Clip = place.Clip });
+
+    /// <summary>Ends the layer, to be laid down at <paramref name="opacity"/>.</summary>
+    public void CloseLayer(float opacity) =>
+        quads.Add(new Quad { Mark = LayerMark.Close, Paint = new(Color.White.WithAlpha(opacity * place.Alpha)), Clip = place.Clip });
 
     /// <summary>Adds a whole picture, stretched over a rectangle.</summary>
     public void Add(Picture? picture, Rect rect, in Matrix3x2 toScreen, Paint paint) =>

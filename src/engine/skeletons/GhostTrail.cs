@@ -3,7 +3,7 @@ namespace Skyfist.Engine;
 /// <summary>Fading silhouettes, in the rig's energy colour, that a skeleton in the world leaves behind it.</summary>
 public sealed class GhostTrail
 {
-    private const float Life = 0.22f, Strength = 0.5f, Lightness = 0.45f;
+    private const float Life = 0.18f, Strength = 0.4f, Lightness = 0.4f, Thinnest = 0.85f;
 
     /// <summary>More than this many copies smear into one blur.</summary>
     public const int MostAtOnce = 3;
@@ -35,8 +35,11 @@ public sealed class GhostTrail
         var light = Color.Lerp(rig.Energy, Color.White, Lightness);
         foreach (var (pose, world, born) in ghosts)
         {
-            float strength = Strength * (1 - (age - born) / Life);
-            pose.Draw(rig, list, world * Camera.WorldToScreen, new(light.WithAlpha(strength), Flat: true));
+            // One layer a copy, so that limbs over the body make no seams in the silhouette; it thins as it fades.
+            float left = 1 - (age - born) / Life;
+            list.OpenLayer();
+            pose.Draw(rig, list, Matrix3x2.CreateScale(float.Lerp(Thinnest, 1, left)) * world * Camera.WorldToScreen, new(light, Flat: true));
+            list.CloseLayer(Strength * left);
         }
     }
 }

@@ -43,6 +43,42 @@ internal record struct Pose(Clip Clip, float Time, Clip? Previous, float Previou
         return bounds;
     }
 
+    /// <summary>
+    /// Whether a part that shows, placed by <paramref name="toSpace"/>, comes within <paramref name="reach"/> of the
+    /// upright rectangle: the parts' own turned rectangles, not the box around them all.
+    /// </summary>
+    public readonly bool Touches(Rig rig, in Matrix3x2 toSpace, Rect rect, float reach)
+    {
+        Span<Matrix3x2> bones = stackalloc Matrix3x2[rig.Bones.Length];
+        Place(rig, toSpace, bones);
+        var near = new Rect(rect.Min - new Vector2(reach), rect.Max + new Vector2(reach));
+        for (int i = 0; i < rig.Slots.Length; i++)
+        {
+            var slot = rig.Slots[i];
+            if ((Clip.SwapAt(i, Time) ?? slot.Part) is { } part && Meets(part.Shape, FlipY * bones[slot.Bone], near)) return true;
+        }
+
+        return false;
+    }
+
+    // Separating axes: the rectangle's two and the turned part's two.
+    private static bool Meets(Rect shape, in Matrix3x2 m, Rect rect)
+    {
+        if (!shape.Bounds(m).Overlaps(rect)) return false;
+        var centre = Vector2.Transform(shape.Centre, m);
+        var (across, up) = (new Vector2(m.M11, m.M12) * shape.Width / 2, new Vector2(m.M21, m.M22) * shape.Height / 2);
+        var (half, middle) = (rect.Size / 2, rect.Centre);
+        foreach (var edge in (ReadOnlySpan<Vector2>)[across, up])
+        {
+            var axis = new Vector2(-edge.Y, edge.X);
+            float own = MathF.Abs(Vector2.Dot(across, axis)) + MathF.Abs(Vector2.Dot(up, axis));
+            float other = MathF.Abs(half.X * axis.X) + MathF.Abs(half.Y * axis.Y);
+            if (MathF.Abs(Vector2.Dot(middle - centre, axis)) >= own + other) return false;
+        }
+
+        return true;
+    }
+
     private readonly void Place(Rig rig, in Matrix3x2 toSpace, Span<Matrix3x2> bones)
     {
         for (int i = 0; i < bones.Length; i++)

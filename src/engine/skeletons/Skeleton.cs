@@ -43,6 +43,13 @@ public sealed class Skeleton : Graphic
     /// <summary>The same in screen pixels.</summary>
     public Rect? ScreenBounds => Bounds(Node.ScreenMatrix);
 
+    /// <summary>
+    /// Whether what shows of the skeleton, ghosts left out, is drawn within <paramref name="reach"/> screen pixels of an
+    /// upright screen rectangle: its parts as they are turned, where the bounds are the box around them all.
+    /// </summary>
+    public bool Touches(Rect screenRect, float reach = 0) =>
+        Rig is { } rig && pose is { } now && now.Touches(rig, Matrix3x2.CreateScale(PixelSize) * Node.ScreenMatrix, screenRect, reach);
+
     private Rect? Bounds(in Matrix3x2 toSpace) => Rig is { } rig ? pose?.Bounds(rig, Matrix3x2.CreateScale(PixelSize) * toSpace) : null;
 
     /// <summary>Starts a clip from its beginning. What is left of the last clip's events never fires.</summary>
@@ -61,7 +68,12 @@ public sealed class Skeleton : Graphic
         if (pose is not { } now) return;
         var toPixels = Matrix3x2.CreateScale(PixelSize) * toScreen;
         now.Draw(Rig, list, toPixels, Paint);
-        if (Flash > 0) now.Draw(Rig, list, toPixels, new(Color.White.WithAlpha(Flash * Color.A), Flat: true));
+        if (Flash <= 0) return;
+
+        // The white as one layer over the whole body, even where its parts overlap.
+        list.OpenLayer();
+        now.Draw(Rig, list, toPixels, new(Color.White, Flat: true));
+        list.CloseLayer(Flash * Color.A);
     }
 
     protected override void Update()

@@ -47,6 +47,27 @@ public sealed class ImpactTests
     }
 
     [Fact]
+    public void ASparkThrowsBitsOfTheStrikersOwnShotAndGrowsWithTheBlow()
+    {
+        using var game = Spar(hero: 0, enemy: 17);
+        var sizes = new List<float>();
+        foreach (var (struck, blow) in new[] { (game.Foe, (Action)(() => game.Foe.GetHit(1, HitType.hit_0, true))),
+                     (game.Hero, () => game.Hero.GetHit(1, HitType.hit_1, true)), (game.Foe, game.Foe.KnockOut) })
+        {
+            game.Wait(1);
+            blow();
+            var spark = Assert.Single(Pool.Named(strPool.hit).Spawned);
+            string bolt = EffectStyle.Of(Assets.Rig(struck.target.Node.Name)).Bolt;
+            Assert.Equal([bolt], spark.Children.Where(child => child.Active && child.Name is not ("Flash" or "Sparks"))
+                .Select(child => child.Name));
+            sizes.Add(spark.Scale.X);
+        }
+
+        Assert.Equal(sizes.Order(), sizes);
+        Assert.Equal(sizes.Count, sizes.Distinct().Count());
+    }
+
+    [Fact]
     public void ALightBlowOnAStandingFighterDoesNotShakeThePictureButAKnockOutDoes()
     {
         using var game = Spar();

@@ -133,6 +133,6 @@ public sealed class MoveTests
         (side == HeroType.player ? game.Hero : game.Foe).GetHit(9999, HitType.hit_0, true);
         Assert.Equal((1, false, false), (Time.Scale, game.Match.isSlow, game.Shows("SlowMotion")));
         game.Wait(4);
-        Assert.Equal((10.5f, false), (Camera.Main!.OrthographicSize, Shots.Any()));
+        Assert.Equal((MatchScene.OrthographicSize, false), (Camera.Main!.OrthographicSize, Shots.Any()));
     }
 }

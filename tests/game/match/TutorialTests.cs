@@ -69,7 +69,8 @@ public sealed class TutorialTests
                     texts++;
                     var (bubble, tail) = (lesson.ScreenRect, game.Find("Lesson/Tail").ScreenRect);
                     if (bubble.Overlaps(face)) faults.Add($"{control.Name} under its text");
-                    if (Heroes(game).Any(bubble.Overlaps)) faults.Add($"the hero under the text on {control.Name}");
+                    if (Heroes(game).Any(bubble.Overlaps) || Fighter(game)?.Touches(bubble) == true)
+                        faults.Add($"the hero under the text on {control.Name}");
                     foreach (var other in OtherButtons(game, control).Where(other => Share(bubble, other.ScreenRect) > 0.2f))
                         faults.Add($"{other.Name} under the text on {control.Name}");
                     if (bubble.Intersect(Viewport.Screen) != bubble) faults.Add($"the text on {control.Name} out of the window");
@@ -94,6 +95,9 @@ public sealed class TutorialTests
             bool popupOpen = PopupManager.instance.Group.Children.Any(popup => popup.ActiveInHierarchy);
             return popupOpen ? [] : game.FindAll("CurHero0").Select(hero => hero.ScreenRect);
         }
+
+        // Where the hero is drawn: its parts as they are turned, fists, hair and boots too.
+        static Skeleton? Fighter(Playtest game) => game.MatchOrNull()?._Player.parentAnim.FindChild("Skeleton")?.Get<Skeleton>();
 
         static float Share(Rect over, Rect under) => Area(over.Intersect(under)) / Area(under);
 

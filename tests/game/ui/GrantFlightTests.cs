@@ -4,7 +4,8 @@ public sealed class GrantFlightTests
 {
     private static readonly string[] Counters = ["ShopGold", "ShopGem", "ShopItem", "Stamina/Balance", "PopupWin/Reward"];
 
-    // What lands on a counter makes it swell for a moment; the figure counts up meanwhile.
+    // What lands on a counter makes it swell for a moment; the figure stands until the first piece lands, and counts up
+    // to the balance as they do.
     [Theory]
     [InlineData("online", "ShopGold")]
     [InlineData("offer wall", "ShopGem")]
@@ -36,15 +37,27 @@ public sealed class GrantFlightTests
         if (grant == "online") game.WaitUntil(() => Controller.instance.isReward, 310);
 
         bring();
-        var (pieces, swollen) = (0, new HashSet<string>());
+        int pieces = 0;
+        Dictionary<string, string> shown = [];
+        Dictionary<string, int> changed = [], landed = [];
         for (int step = 0; step < 150; step++)
         {
             pieces = Math.Max(pieces, game.FindAll("Flights/Piece").Count());
-            swollen.UnionWith(Counters.Where(counter => game.FindAll(counter).Any(node => node.Subtree().Any(part => part.Swell > 1.1f))));
+            foreach (string counter in Counters)
+            {
+                if (game.FindAll(counter).Any(node => node.Subtree().Any(part => part.Swell > 1.1f))) landed.TryAdd(counter, step);
+                if (!reached.Contains(counter) || Figure(game, counter) is not { Length: > 0 } figure) continue;
+                if (!shown.TryAdd(counter, figure) && shown[counter] != figure) changed.TryAdd(counter, step);
+            }
+
             game.Step();
         }
 
+        var swollen = landed.Keys.ToHashSet();
         Assert.Equal(reached.Split(' ').Order(), swollen.Order());
+        // A step's grace: the swell shows from the step after the one in which a piece lands.
+        Assert.All(changed, change => Assert.True(landed[change.Key] <= change.Value + 1, $"{change.Key} counted early"));
+        if (reached == "ShopGold") Assert.Equal($"{game.Data.gameData.gold}", Figure(game, "ShopGold"));
         Assert.InRange(pieces, 1, 40);
         Assert.Empty(game.FindAll("Flights/Piece"));
     }
@@ -71,6 +84,10 @@ public sealed class GrantFlightTests
 
         static int DrawnAt(Node node) => node.SortingOrder ?? (node.Parent is { } parent ? DrawnAt(parent) : 0);
     }
+
+    private static string Figure(Playtest game, string counter) =>
+        string.Join(" ", game.FindAll(counter).Where(node => node.ActiveInHierarchy)
+            .SelectMany(node => node.AllInChildren<Text>()).Select(text => text.Value));
 
     private static void WinAndWatchTheDoubleVideo(Playtest game)
     {

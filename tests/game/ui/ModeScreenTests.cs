@@ -112,6 +112,7 @@ public sealed class ModeScreenTests
     {
         using var game = Playtest.Start(SaveWith(stock, stampAge: secondsAway));
         game.TapAll("Challenge", "Tower");
+        LetStaminaLand(game);
         Assert.Equal([balance], game.Texts("Stamina/Balance"));
         Assert.Equal(minutesLeft, game.Shows("Countdown") ? game.Texts("Countdown").Single()[..3] : null);
 
@@ -139,6 +140,7 @@ public sealed class ModeScreenTests
             game.Clock.Now = instant.AddMinutes(20).ToLocalTime();
             game.PressStart();
             game.TapAll("Challenge", "Tower");
+            LetStaminaLand(game);
             Assert.Equal(["2/3"], game.Texts("Stamina/Balance"));
             Assert.StartsWith("19:", game.Texts("Countdown").Single());
         }
@@ -161,7 +163,9 @@ public sealed class ModeScreenTests
         Runtime.ReportPause(true);
         game.Clock.Advance(TimeSpan.FromSeconds(1265));
         Runtime.ReportPause(false);
-        Assert.Equal(["2/3", "18:55"], game.Texts("Stamina"));
+        Assert.Equal("18:55", game.Texts("Countdown").Single());
+        LetStaminaLand(game);
+        Assert.Equal(["2/3"], game.Texts("Stamina/Balance"));
     }
 
     [Fact]
@@ -186,6 +190,9 @@ public sealed class ModeScreenTests
         game.TapAll("Challenge", mode);
         return game;
     }
+
+    // What came back flies from the countdown to the counter, whose figure takes it in as it lands.
+    private static void LetStaminaLand(Playtest game) => game.Wait(0.8f);
 
     private static void RestartLater(Playtest game, string mode, TimeSpan away)
     {

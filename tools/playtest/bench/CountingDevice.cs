@@ -42,6 +42,15 @@ public sealed class CountingDevice(IDevice device) : IDevice
         device.Draw(brush, quads);
     }
 
+    // Laying a layer down covers its area once more.
+    public void OpenLayer(SKRectI area, float opacity)
+    {
+        Covered += (double)area.Width * area.Height;
+        device.OpenLayer(area, opacity);
+    }
+
+    public void CloseLayer() => device.CloseLayer();
+
     private sealed class Texture(CountingDevice counter, ITexture texture) : ITexture
     {
         public void Write(int x, int y, SKBitmap pixels)

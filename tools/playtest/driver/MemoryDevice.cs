@@ -49,6 +49,14 @@ public sealed class MemoryDevice : IDevice
         Target.DrawVertices(triangles, SKBlendMode.Modulate, paint);
     }
 
+    public void OpenLayer(SKRectI area, float opacity)
+    {
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)MathF.Round(Math.Clamp(opacity, 0, 1) * 255)) };
+        Target.SaveLayer(area, paint);
+    }
+
+    public void CloseLayer() => Target.Restore();
+
     private sealed record Texture(MemoryDevice Device, SKBitmap Bitmap) : ITexture
     {
         public void Write(int x, int y, SKBitmap pixels)

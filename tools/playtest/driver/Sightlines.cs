@@ -2,7 +2,7 @@ namespace Skyfist.Playtesting;
 
 /// <summary>
 /// Watches a fight frame by frame for what a player would miss: a fighter drawn under a control or a top panel that
-/// has not faded out of its way, and an opponent that is not wholly on screen.
+/// has not faded out of its way (by the fighter's outline, its parts as turned), and an opponent that is not wholly on screen.
 /// </summary>
 public sealed class Sightlines
 {
@@ -31,6 +31,17 @@ public sealed class Sightlines
     /// <summary>The cover met most often at full strength, to know what to mend.</summary>
     public Dictionary<string, int> HiddenBy { get; } = [];
 
+    /// <summary>Frames with the opponent out of view, by what was going on and the edge it crossed, to know what to mend.</summary>
+    public Dictionary<string, int> LostIn { get; } = [];
+
+    /// <summary>
+    /// Every frame drawn while both fighters on the field live, whatever the match is doing: the entrance of a
+    /// replacement and the pause it holds are in them, and a fallen opponent is not.
+    /// </summary>
+    public int AliveFrames { get; private set; }
+
+    public int AliveInView { get; private set; }
+
     /// <summary>The arenas, by their match scene.</summary>
     public static readonly (string Name, SceneState Scene, int Level)[] Arenas =
         [("story", SceneState.storyMode, 18), ("endless", SceneState.endlessMode, 1), ("tower", SceneState.tower, 4)];
@@ -41,16 +52,28 @@ public sealed class Sightlines
     public float FadedShare => Share(Faded);
     public float OpponentShare => Share(OpponentInView);
     public float HeroShare => Share(HeroInView);
+    public float AliveShare => AliveFrames == 0 ? 0 : (float)AliveInView / AliveFrames;
+
+    /// <summary>The share of the frames outside slow motion with the opponent in view.</summary>
+    public float NormalShare => Frames == SlowFrames ? 0 : (float)(OpponentInView - OpponentInViewSlow) / (Frames - SlowFrames);
+
+    public float SlowShare => SlowFrames == 0 ? 0 : (float)OpponentInViewSlow / SlowFrames;
+
+    // What went on lately, counted in steps, for the frames with the opponent out of view.
+    private const int Recent = 60, LongAgo = int.MinValue / 2;
+    private int step, reeledAt = LongAgo, enteredAt = LongAgo, slowEndedAt = LongAgo;
+    private HeroControl? lastHero, lastEnemy;
 
     /// <summary>
-    /// Plays one seeded match, of <paramref name="seconds"/> of fight at most, with a bot that plays as a person would,
+    /// Plays one seeded match, of <paramref name="seconds"/> of fight at most, with a player who sees and reacts as a person does,
     /// in a window of the given size, and looks at every frame of it.
     /// </summary>
     public Sightlines Watch(SceneState scene, int level, int width, int height, int seed, float seconds = 150)
     {
         using var game = Playtest.Start(Saves.AfterTutorial(level: 30, team: [0, 1, 2], heroLevel: 12, items: 3), seed);
         Viewport.Resize(width, height);
-        var bot = new FightBot(game) { UsesItems = true };
+        var bot = new Person(game, Campaign.DefaultReaction, seed) { UsesItems = true };
+        (reeledAt, slowEndedAt) = (LongAgo, LongAgo);
         game.EnterMatch(scene, level);
         game.WaitForFight();
         var match = game.Match;
@@ -69,27 +92,44 @@ public sealed class Sightlines
         (Frames, Hidden, Faded, HeroInView) = (Frames + other.Frames, Hidden + other.Hidden, Faded + other.Faded, HeroInView + other.HeroInView);
         (OpponentInView, SlowFrames, OpponentInViewSlow) =
             (OpponentInView + other.OpponentInView, SlowFrames + other.SlowFrames, OpponentInViewSlow + other.OpponentInViewSlow);
+        (AliveFrames, AliveInView) = (AliveFrames + other.AliveFrames, AliveInView + other.AliveInView);
         foreach (var (name, count) in other.HiddenBy) HiddenBy[name] = HiddenBy.GetValueOrDefault(name) + count;
+        foreach (var (name, count) in other.LostIn) LostIn[name] = LostIn.GetValueOrDefault(name) + count;
     }
 
-    /// <summary>Looks at the frame as it stands, if the fight is on.</summary>
+    /// <summary>
+    /// Looks at the frame as it stands: at every frame for the count with both fighters alive, and at the frames of the
+    /// fight on for all else.
+    /// </summary>
     public void Look(GameManager match)
     {
-        if (match.gameState != StoryModeState.playing || match._Player is not { } hero || match._Enemy is not { } enemy) return;
+        step++;
+        if (match._Player is not { } hero || match._Enemy is not { } enemy) return;
+        Remember(match, hero, enemy);
         var screen = Viewport.Screen;
         Rect?[] bodies = [OnScreen(hero), OnScreen(enemy)];
-        Frames++;
         bool inView = bodies[1] is { } foe && screen.Intersect(foe) == foe;
+        if (!hero.isDead && !enemy.isDead) (AliveFrames, AliveInView) = (AliveFrames + 1, AliveInView + (inView ? 1 : 0));
+        if (match.gameState != StoryModeState.playing) return;
+
+        Frames++;
         if (inView) OpponentInView++;
+        else
+        {
+            string lost = $"{Cause(match)} {Edge(bodies[1], screen)}";
+            LostIn[lost] = LostIn.GetValueOrDefault(lost) + 1;
+        }
+
         if (bodies[0] is { } me && screen.Intersect(me) == me) HeroInView++;
         if (match.isSlow) (SlowFrames, OpponentInViewSlow) = (SlowFrames + 1, OpponentInViewSlow + (inView ? 1 : 0));
 
         bool hidden = false, faded = false;
         var hud = Scenes.Current.FindChild("Hud")!;
+        Skeleton[] outlines = [Outline(hero), Outline(enemy)];
         foreach (string name in MatchScene.Covers)
         {
-            if (hud.FindChild(name) is not { Active: true } cover || Drawn(cover) is not { } rect) continue;
-            if (!bodies.Any(body => body is { } seen && seen.Overlaps(rect))) continue;
+            if (hud.FindChild(name) is not { Active: true } cover) continue;
+            if (!Drawn(cover).Any(rect => outlines.Any(outline => outline.Touches(rect)))) continue;
             if (cover.Alpha > FadedAlpha)
             {
                 hidden = true;
@@ -102,34 +142,49 @@ public sealed class Sightlines
         else if (faded) Faded++;
     }
 
+    private void Remember(GameManager match, HeroControl hero, HeroControl enemy)
+    {
+        if (hero != lastHero || enemy != lastEnemy) (enteredAt, lastHero, lastEnemy) = (step, hero, enemy);
+        if (hero.heroState == HeroState.hit_1 || enemy.heroState == HeroState.hit_1) reeledAt = step;
+        if (match.isSlow) slowEndedAt = step;
+    }
+
+    private string Cause(GameManager match)
+    {
+        var camera = Camera.Main!;
+        if (match.isSlow) return "slow motion";
+        if (step - slowEndedAt < Recent) return "back from slow motion";
+        if (step - enteredAt < 2 * Recent) return "entrance";
+        if (step - reeledAt < Recent) return "knock-back";
+        if (camera.Bounds is { } bounds && camera.View is var view
+            && (view.Min.X <= bounds.Min.X + 0.01f || view.Max.X >= bounds.Max.X - 0.01f || view.Min.Y <= bounds.Min.Y + 0.01f
+                || view.Max.Y >= bounds.Max.Y - 0.01f)) return "world's edge";
+        return "other";
+    }
+
+    private static string Edge(Rect? body, Rect screen) => body is not { } seen ? "unseen"
+        : seen.Min.X < screen.Min.X ? "left" : seen.Max.X > screen.Max.X ? "right" : seen.Min.Y < screen.Min.Y ? "bottom" : "top";
+
     public override string ToString() =>
-        $"{Frames} frames: hidden {HiddenShare:P1}, behind a faded cover {FadedShare:P1}, opponent in view {OpponentShare:P1}, "
-        + $"{(float)(Frames - SlowFrames - (OpponentInView - OpponentInViewSlow)) / Math.Max(Frames, 1):P1} out of it in normal time and "
-        + $"{(float)(SlowFrames - OpponentInViewSlow) / Math.Max(Frames, 1):P1} in slow motion, hero in view {HeroShare:P1}"
-        + (HiddenBy.Count > 0 ? $" (hidden by {string.Join(", ", HiddenBy.Select(pair => $"{pair.Key} {pair.Value}"))})" : "");
+        $"{Frames} frames: hidden {HiddenShare:P1}, behind a faded cover {FadedShare:P1}, opponent in view {OpponentShare:P1} "
+        + $"({NormalShare:P1} in normal time, {SlowShare:P1} of the {Share(SlowFrames):P1} in slow motion), hero in view {HeroShare:P1}, "
+        + $"opponent in view in {AliveShare:P1} of the {AliveFrames} frames with both alive"
+        + (HiddenBy.Count > 0 ? $" (hidden by {string.Join(", ", HiddenBy.Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
+        + (LostIn.Count > 0 ? $"; opponent out of view in {string.Join(", ", LostIn.OrderByDescending(pair => pair.Value).Select(Lost))}" : "");
 
-    /// <summary>Where the fighter's skeleton shows, in screen pixels.</summary>
-    public static Rect? OnScreen(HeroControl fighter)
-    {
-        if (fighter.Node.FindChild("Body")?.FindChild("Skeleton")?.Get<Skeleton>().WorldBounds is not { } world) return null;
-        var view = Camera.Main!.View;
-        float scale = Viewport.PixelSize.Y / view.Height;
-        return new((world.Min - view.Min) * scale, (world.Max - view.Min) * scale);
-    }
+    private string Lost(KeyValuePair<string, int> pair) => $"{pair.Key} {Share(pair.Value):P1}";
 
-    /// <summary>The rectangle around all that a cover draws.</summary>
-    private static Rect? Drawn(Node cover)
-    {
-        Rect? drawn = null;
-        foreach (var graphic in cover.AllInChildren<Graphic>())
-        {
-            if (!graphic.IsRunning || graphic.Node.Rect is not { Width: > 0, Height: > 0 }) continue;
-            var rect = graphic.Node.ScreenRect;
-            drawn = drawn is { } so ? new(Vector2.Min(so.Min, rect.Min), Vector2.Max(so.Max, rect.Max)) : rect;
-        }
+    /// <summary>Where the fighter's skeleton shows, in screen pixels, as drawn: a blow's shake of the picture included.</summary>
+    public static Rect? OnScreen(HeroControl fighter) => fighter.Node.FindChild("Body")?.FindChild("Skeleton")?.Get<Skeleton>().ScreenBounds;
 
-        return drawn;
-    }
+    // A fighter is under a cover where its parts are drawn, not wherever the box around them reaches.
+    private static Skeleton Outline(HeroControl fighter) => fighter.Node.FindChild("Body")!.FindChild("Skeleton")!.Get<Skeleton>();
+
+    /// <summary>The rectangles of all that a cover draws.</summary>
+    private static IEnumerable<Rect> Drawn(Node cover) =>
+        cover.AllInChildren<Graphic>()
+            .Where(graphic => graphic.IsRunning && graphic.Node.Rect is { Width: > 0, Height: > 0 })
+            .Select(graphic => graphic.Node.ScreenRect);
 
     private float Share(int count) => Frames == 0 ? 0 : (float)count / Frames;
 }

@@ -1,9 +1,13 @@
 namespace Skyfist.Playtesting;
 
-/// <summary>A close exchange with a heavy blow in each arena: twelve whole frames, a tenth of a second apart.</summary>
+/// <summary>A close exchange with a heavy blow in each arena: twelve whole frames, a tenth of a second apart,
+/// and the same frames close up on the pair.</summary>
 public sealed class MotionTour : ITour
 {
     private const int Frames = 12, Columns = 4;
+
+    // The close-up keeps both fighters whole at twice the screen's scale, where seams and sparks show.
+    private const float CloseUnits = 9;
 
     public void Run(Album album)
     {
@@ -25,14 +29,17 @@ public sealed class MotionTour : ITour
             game.WaitUntil(() => hero.heroState == HeroState.atk_2, 5);
             enemy.Enabled = true;
             using var strip = new Strip(game, Columns, album.Width / 2, album.Height / 2);
+            using var close = new Strip(game, Columns, album.Width / 2, album.Height / 2);
             for (int frame = 0; frame < Frames; frame++)
             {
                 strip.AddScreen();
+                close.Add(Vector2.Lerp(hero.Node.WorldPosition, enemy.Node.WorldPosition, 0.5f), CloseUnits);
                 game.Wait(0.1f);
             }
 
             Input.KeyUp(Key.J);
             strip.Save(album, $"motion-{arena}");
+            close.Save(album, $"motion-{arena}-close");
         }
     }
 }

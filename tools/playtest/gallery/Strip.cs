@@ -19,6 +19,9 @@ public sealed class Strip(Playtest game, int columns, int cellWidth, int cellHei
 
     public void AddScreen() => Add(SKRect.Create(Viewport.PixelSize.X, Viewport.PixelSize.Y));
 
+    /// <summary>Adds a part of the screen, in pixels from its upper left corner.</summary>
+    public void AddPixels(float x, float y, float width, float height) => Add(SKRect.Create(x, y, width, height));
+
     public void Save(Album album, string name)
     {
         using var sheet = new SKBitmap(columns * cellWidth, (cells.Count + columns - 1) / columns * cellHeight);

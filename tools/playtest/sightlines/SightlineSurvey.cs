@@ -15,15 +15,23 @@ public sealed class SightlineSurvey : ICommand
         bool sound = true;
         foreach (var (shape, width, height) in Sightlines.Shapes)
         {
+            var all = new Sightlines();
             foreach (var (arena, scene, level) in Sightlines.Arenas)
             {
+                var one = new Sightlines();
                 for (int fight = 0; fight < fights; fight++)
                 {
                     var sight = new Sightlines().Watch(scene, level, width, height, seed + fight, seconds);
                     Console.WriteLine($"{arena,-8} {shape,-5} seed {seed + fight}: {sight}");
-                    sound &= sight.Hidden == 0 && (shape != "16:9" || sight.OpponentShare >= 0.95f);
+                    one.Add(sight);
                 }
+
+                if (fights > 1) Console.WriteLine($"{arena,-8} {shape,-5} all: {one}");
+                all.Add(one);
+                sound &= one.Hidden == 0 && (shape != "16:9" || one.OpponentShare >= 0.95f);
             }
+
+            Console.WriteLine($"every arena {shape,-5}: {all}");
         }
 
         return sound;

@@ -180,7 +180,9 @@ public abstract partial class Fighter(Skill[] kinds) : HeroControl
 
     private void SpawnHit(bool heavy)
     {
-        var spark = Pool.Named(strPool.hit).Spawn(prefHit).Scaled(heavy ? 1.35f : 1);
+        // In the striker's colour and shapes, and the larger the more the blow weighs.
+        var spark = Pool.Named(strPool.hit).Spawn(prefHit).Scaled(isDead ? 1.8f : heavy ? 1.35f : 1);
+        spark.Get<ShotLook>().Wear(EffectStyle.Of(target._Anim.anim.Rig!));
         spark.Get<EnergyTint>().Apply(target.Energy);
         spark.Get<HitController>().Init(Node.Position);
     }

@@ -27,9 +27,53 @@ public static class FighterEffects
             Speed = (-11, -5),
             Width = (0.6f, 1.2f),
         }));
+        node.Add(new ShotLook(style => [Splinters(node, tint, style)]));
         flash.SetAsLastSibling();
         node.Add(new HitController { timeDeSpawn = SparkTime, par = sparks });
     });
+
+    /// <summary>
+    /// Bits of the striker's own shot that fly off where a blow lands: arrows, feathers, shards, embers, cards. The more the
+    /// blow weighs, the larger the spark is drawn and the more of them fly.
+    /// </summary>
+    private static Node Splinters(Node spark, EnergyTint tint, EffectStyle style)
+    {
+        var look = spark.Child(style.Bolt).At(0, 0.35f);
+        var bits = tint.Take(look.Add(new Particles
+        {
+            Sprite = Fx.Sprite($"{style.Bolt}_body"),
+            Life = (0.2f, SparkTime),
+            Speed = (-13, -7),
+            Width = (0.6f, 1),
+            EndScale = 0.35f,
+        }));
+        var motes = tint.Take(look.Child("Motes").Add(new Particles
+        {
+            Sprite = Fx.Sprite(style.Mote),
+            Life = (0.25f, SparkTime),
+            Speed = (-5, -2),
+            Area = new(1.2f),
+            Width = (0.4f, 0.8f),
+            Gravity = new(0, -6),
+        }));
+
+        // A step late, once the spark has been scaled to its blow.
+        bool due = false;
+        look.Add(new Flourish(age =>
+        {
+            if (age == 0 || !due)
+            {
+                due = age == 0;
+                return;
+            }
+
+            float weight = spark.Scale.X * spark.Scale.X;
+            bits.Burst((int)(3.5f * weight));
+            motes.Burst((int)(6 * weight));
+            due = false;
+        }, TimeBase.Unscaled));
+        return look;
+    }
 
     public static Node Aura(Node body, EnergyTint tint)
     {
@@ -55,12 +99,32 @@ public static class FighterEffects
         return aura;
     }
 
-    public static Node Shield(Node body, EnergyTint tint)
+    /// <summary>
+    /// A bubble of energy with a bright rim and a glow, whose facets turn slowly; a blow that lands on it makes it flare, so
+    /// that it shows what stopped the blow.
+    /// </summary>
+    public static Node Shield(Node body, EnergyTint tint, Fighter fighter)
     {
-        var shield = tint.Take(Fx.Picture(body, "shield", 4.4f).Tinted(Color.White.WithAlpha(0.8f))).At(0, 0.1f).Node.Hidden();
-        shield.Add(new Flourish(
-            age => shield.Scaled(0.6f + 0.4f * Flourish.Span(age, 0, 0.12f, Ease.OutBack) + 0.015f * MathF.Sin(age * 14)),
-            TimeBase.Unscaled));
+        const float size = 4.4f, flare = 0.16f;
+        var shield = body.Child("Shield").At(0, 0.1f).Hidden();
+        var glow = Fx.Glow(shield, tint, size * 1.35f, 0.45f);
+
+        // The glow behind the fighters, which it would wash out; the facets and the rim over the one inside.
+        glow.Node.SortingOrder = Layer.Fighters - 1;
+        var facets = tint.Take(Fx.Picture(shield, "shield", size).Tinted(Color.White.WithAlpha(0.8f))).Node;
+        var rim = Fx.Picture(shield, "ring", size * 1.02f);
+        rim.Additive = true;
+        float struck = flare;
+        fighter.Struck += _ => struck = shield.Active ? 0 : flare;
+        shield.Add(new Flourish(age =>
+        {
+            struck += Time.DeltaOf(TimeBase.Unscaled);
+            float blow = 1 - Flourish.Span(struck, 0, flare);
+            shield.Scaled(0.6f + 0.4f * Flourish.Span(age, 0, 0.12f, Ease.OutBack) + 0.015f * MathF.Sin(age * 14) + 0.1f * blow);
+            facets.Rotation = age * 25;
+            rim.Color = Color.White.WithAlpha(0.45f + 0.15f * MathF.Sin(age * 9) + 0.55f * blow);
+            glow.Color = Color.White.WithAlpha(0.45f + 0.5f * blow);
+        }, TimeBase.Unscaled));
         return shield;
     }
 
@@ -74,10 +138,13 @@ public static class FighterEffects
         slot.transSkill.Add(new Flourish(_ => ball.Active = fighter.heroState == state && !slot.HasFired));
     }
 
-    /// <summary>A struck fighter flashes white, and a heavy blow or a knock-out shakes the picture.</summary>
+    /// <summary>
+    /// A struck fighter flashes white, and a heavy blow or a knock-out shakes the picture. The white is strong and brief: a
+    /// body that stays pale for long reads as a ghost, as if it could be seen through.
+    /// </summary>
     public static void Flash(Node node, Fighter fighter, Skeleton skeleton)
     {
-        const float length = 0.13f;
+        const float held = 0.04f, length = 0.1f;
         float age = length;
         fighter.Struck += hit =>
         {
@@ -89,7 +156,7 @@ public static class FighterEffects
         node.Add(new Flourish(_ =>
         {
             age += Time.DeltaOf(TimeBase.Unscaled);
-            skeleton.Flash = 0.7f * (1 - Flourish.Span(age, 0.02f, length));
+            skeleton.Flash = 0.85f * (1 - Flourish.Span(age, held, length, Ease.Linear));
         }, TimeBase.Unscaled));
     }
 

@@ -1,21 +1,31 @@
 namespace Skyfist.Game;
 
-/// <summary>Fades a control or a panel of the display while a fighter passes behind it, so that no fighter is lost under one.</summary>
+/// <summary>
+/// Fades a control or a panel of the display while a fighter is drawn behind it, so that no fighter is lost under one. It
+/// goes by the fighter's own outline, its parts as they are turned, so that a control stays whole while a fighter merely
+/// passes near it, and comes back as soon as the fighter has left.
+/// </summary>
 public sealed class ClearView(GameManager game, Node[] covers) : Component
 {
     /// <summary>How faint a cover grows, and how fast, in the share of full strength per second.</summary>
     private const float Faded = 0.25f, Rate = 8;
 
-    /// <summary>Canvas pixels around a fighter within which a cover starts to fade, so that it has faded when the fighter arrives.</summary>
-    private const float Margin = 64;
-
     /// <summary>What a cover is let show at most over a fighter who came faster than it could fade.</summary>
     private const float SeeThrough = 0.45f;
 
-    /// <summary>Canvas pixels that a fighter or the camera may still move in a step after the covers are judged.</summary>
-    private const float Slack = 24;
+    /// <summary>
+    /// Canvas units around a fighter's outline within which a cover starts to fade: about the way a fighter flies in the
+    /// three steps that the fade takes to reach <see cref="SeeThrough"/>, so that it seldom has to jump.
+    /// </summary>
+    private const float Reach = 14;
 
-    private readonly List<(Rect Body, Rect Near)> bodies = [];
+    /// <summary>
+    /// Canvas units that a fighter or the camera may still move in the step after the covers are judged: the most is the
+    /// close-up of slow motion, which sweeps an opponent at the side of the view outward.
+    /// </summary>
+    private const float Slack = 40;
+
+    private readonly List<(Skeleton Body, Rect Box)> bodies = [];
     private (Node Cover, Graphic[] Parts)[] parts = [];
 
     protected override void Start() => parts = [.. covers.Select(cover => (cover, cover.AllInChildren<Graphic>().ToArray()))];
@@ -39,22 +49,25 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
 
     private void Watch(HeroControl? fighter)
     {
-        if (fighter?.parentAnim.FindChild("Skeleton")?.Get<Skeleton>().ScreenBounds is not { } body) return;
-        var (slack, margin) = (new Vector2(Slack * Viewport.Scale), new Vector2(Margin * Viewport.Scale));
-        bodies.Add((new(body.Min - slack, body.Max + slack), new(body.Min - margin, body.Max + margin)));
+        // The box around the whole fighter spares the closer look at its parts for the covers that it reaches.
+        if (fighter?.parentAnim.FindChild("Skeleton")?.Get<Skeleton>() is not { } body || body.ScreenBounds is not { } box) return;
+        var reach = new Vector2((Slack + Reach) * Viewport.Scale);
+        bodies.Add((body, new(box.Min - reach, box.Max + reach)));
     }
 
     private (bool Near, bool Over) InTheWay(Graphic[] drawn)
     {
+        var (slack, reach) = (Slack * Viewport.Scale, (Slack + Reach) * Viewport.Scale);
         bool near = false;
         foreach (var graphic in drawn)
         {
             if (!graphic.IsRunning || graphic.Node.Rect is not { Width: > 0, Height: > 0 }) continue;
             var rect = graphic.Node.ScreenRect;
-            foreach (var (body, around) in bodies)
+            foreach (var (body, box) in bodies)
             {
-                if (body.Overlaps(rect)) return (true, true);
-                near |= around.Overlaps(rect);
+                if (!box.Overlaps(rect)) continue;
+                if (body.Touches(rect, slack)) return (true, true);
+                near |= body.Touches(rect, reach);
             }
         }
 

@@ -44,7 +44,7 @@ public static class FighterTemplates
 
         var tint = node.Add<EnergyTint>();
         AddSkills(fighter, body, rig, tint);
-        fighter.heroFxs = new(FighterEffects.Aura(body, tint), FighterEffects.Shield(body, tint));
+        fighter.heroFxs = new(FighterEffects.Aura(body, tint), FighterEffects.Shield(body, tint, fighter));
         FighterEffects.Shadow(node, body);
         FighterEffects.Wake(node, tint);
         FighterEffects.Entrance(node, tint);

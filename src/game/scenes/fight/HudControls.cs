@@ -7,7 +7,7 @@ public static class HudControls
 
     private static readonly Color Violet = Color.Hex(0x7a5cf0);
 
-    public static void Build(Node hud, GameInput input, GameOutput output)
+    public static void Build(Node hud, GameManager game, GameInput input, GameOutput output)
     {
         input.objJoystick = Pad(hud, input);
 
@@ -24,18 +24,25 @@ public static class HudControls
         var dash = Button(hud, "Dash", "dash", Key.K, MoveSize, Palette.Blue, input.ButtonSkill_7_Dash);
         input.objDash = Cooling(dash, CoolDownState.skill_7_Dash, -212, 60);
 
+        var faces = new Node[4];
         input.objSkill2 = Cooling(Skill(2, Key.U, input.ButtonSkill_2), CoolDownState.skill_2, -308, 156);
         input.objSkill3 = Cooling(Skill(3, Key.I, input.ButtonSkill_3), CoolDownState.skill_3, -222, 160);
         input.objSkill4 = Cooling(Skill(4, Key.O, input.ButtonSkill_4), CoolDownState.skill_4, -146, 206);
         input.objSkill5 = Cooling(Skill(5, Key.P, input.ButtonSkill_5), CoolDownState.skill_5, -58, 218);
+        hud.Add(new SkillFaces(game, faces));
 
         Item(0, "ItemHP", "potion_hp", Key.Digit1, input.ButtonBuffHP);
         Item(1, "ItemMana", "potion_mana", Key.Digit2, input.ButtonBuffMana);
         Item(2, "ItemBean", "bean", Key.Digit3, input.ButtonBean);
         Button(hud, "Pause", "pause", Key.Tab, 62, Palette.Indigo, input.ButtonPause, iconShare: 0.5f).At(Anchor.Top, 0, -40);
 
-        MyButton Skill(int number, Key key, Action act) =>
-            Button(hud, $"Skill{number}", $"skill_{number}", key, SkillSize, Violet, act);
+        // The face is drawn in the hero's own look, under the cooldown's overlay.
+        MyButton Skill(int number, Key key, Action act)
+        {
+            var button = Button(hud, $"Skill{number}", null, key, SkillSize, Violet, act);
+            faces[number - 2] = button.Node.FindChild("Face")!.Child("Skill").Sized(SkillSize * 0.72f, SkillSize * 0.72f);
+            return button;
+        }
 
         Node Cooling(MyButton button, CoolDownState state, float x, float y)
         {
@@ -57,13 +64,13 @@ public static class HudControls
     }
 
     private static MyButton Button(
-        Node hud, string name, string icon, Key key, float size, Color color, Action onDown, float iconShare = 0.72f)
+        Node hud, string name, string? icon, Key key, float size, Color color, Action onDown, float iconShare = 0.72f)
     {
         var node = hud.Child(name).Sized(size, size);
         node.Add(new Image { Sprite = Assets.Sprite("Hud/button"), Color = color });
         var face = node.Child("Face");
         Kit.Icon(face, "Hud/button_rim", size);
-        Kit.Icon(face, icon, size * iconShare);
+        if (icon is not null) Kit.Icon(face, icon, size * iconShare);
         KeyCap(node, key).At(Anchor.Bottom, 0, 3);
         node.Add(new KeyBinding(key));
         return node.Add(new MyButton { onMouseDown = onDown });

@@ -35,7 +35,7 @@ public static class MatchScene
         var hud = scene.Canvas("Hud", Layer.Hud);
         var output = game._Output = hud.Add<GameOutput>();
         HudPanels.Build(hud, output, caption + Math.Max(Controller.instance.levelGameSelected, 1));
-        HudControls.Build(hud, hud.Add(new GameInput(game)), output);
+        HudControls.Build(hud, game, hud.Add(new GameInput(game)), output);
         HudBanners.Build(hud, output);
         hud.Add<MyInputManager>();
         if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
@@ -52,15 +52,20 @@ public static class MatchScene
         return heroes.Concat(enemies).Distinct();
     }
 
+    /// <summary>The fight's view: half its height in world units, outside slow motion.</summary>
+    public const float OrthographicSize = 11.5f;
+
     private static CameraControl AddCamera(Node scene)
     {
-        // Across, the window's shift keeps up with the distance between the fighters, so that the opponent stays in view
-        // after a long knock-back while the hero stays clear of the edge; up and down it centres the view between them.
-        // The view is wide enough for a long shot, and rests so that a fighter on the floor stands above the controls.
+        // Across, the window's shift runs a little ahead of the distance between the fighters, so the view centres just
+        // past the opponent; at its widest, once a blow has thrown them far apart, it leaves the hero over two units clear
+        // of the edge on a 16:9 window and keeps an opponent up to about 34 units away in view. A short lag keeps the
+        // hero in view when a blow throws the hero. Up and down the view centres between them, and rests so that a
+        // fighter on the floor stands above the controls.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
-        node.Add(new Camera { OrthographicSize = 10.5f, Bounds = World });
-        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(34, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.12f });
+        node.Add(new Camera { OrthographicSize = OrthographicSize, Bounds = World });
+        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(40, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.08f });
         return node.Add<CameraControl>();
     }
 

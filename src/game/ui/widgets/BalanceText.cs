@@ -2,22 +2,64 @@ namespace Skyfist.Game;
 
 public enum BalanceType { none, gold, gem, hpItem, manaItem, beanItem, stamina }
 
-/// <summary>Keeps the text on its node equal to one of the balances.</summary>
+/// <summary>Keeps the text on its node equal to one of the balances, less what is still flying to its counter.</summary>
 public sealed class BalanceText(BalanceType type) : Component
 {
     private Text text = null!;
+    private bool holding;
 
-    public void OnChangeGold() => text.Value = $"{Money.gold}";
+    public void OnChangeGold() => Redraw();
 
-    public void OnChangeGem() => text.Value = $"{Money.gem}";
+    public void OnChangeGem() => Redraw();
 
-    public void OnChangeHPItem() => text.Value = $"{Money.hpItem}";
+    public void OnChangeHPItem() => Redraw();
 
-    public void OnChangeManaItem() => text.Value = $"{Money.manaItem}";
+    public void OnChangeManaItem() => Redraw();
 
-    public void OnChangeBeanItem() => text.Value = $"{Money.beanItem}";
+    public void OnChangeBeanItem() => Redraw();
 
-    public void OnChangeStamina() => text.Value = $"{Money.stamina}{strs.strSlash}{Data.towerData.maxStamina}";
+    public void OnChangeStamina() => Redraw();
+
+    // While a grant flies here the figure is the saved balance less what has yet to land, and not the balance's own
+    // count, which has no pieces to wait for.
+    private void Redraw()
+    {
+        long owed = GrantFlight.Owing(type);
+        holding = owed > 0;
+        long shown = holding ? Math.Max(0, Saved() - owed) : Current();
+        text.Value = type == BalanceType.stamina ? $"{shown}{strs.strSlash}{Data.towerData.maxStamina}" : $"{shown}";
+    }
+
+    private long Saved()
+    {
+        var data = DataManager.instance;
+        return type switch
+        {
+            BalanceType.gold => data.gameData.gold,
+            BalanceType.gem => data.gameData.gem,
+            BalanceType.hpItem => data.gameData.hpItem,
+            BalanceType.manaItem => data.gameData.manaItem,
+            BalanceType.beanItem => data.gameData.beanItem,
+            BalanceType.stamina => data.towerModeData.stamina,
+            _ => 0,
+        };
+    }
+
+    protected override void Update()
+    {
+        if (holding || GrantFlight.Owing(type) > 0) Redraw();
+    }
+
+    private long Current() => type switch
+    {
+        BalanceType.gold => Money.gold,
+        BalanceType.gem => Money.gem,
+        BalanceType.hpItem => Money.hpItem,
+        BalanceType.manaItem => Money.manaItem,
+        BalanceType.beanItem => Money.beanItem,
+        BalanceType.stamina => Money.stamina,
+        _ => 0,
+    };
 
     protected override void Awake()
     {

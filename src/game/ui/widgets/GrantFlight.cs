@@ -2,12 +2,35 @@ namespace Skyfist.Game;
 
 /// <summary>
 /// Shows a grant that no reward popup shows: its coins, gems or items burst out of where it came from and fly to the
-/// counter that holds them, while the counter's figure counts up. It is a picture only; the grant is made elsewhere.
+/// counter that holds them, whose figure counts up as they land. It is a picture only; the grant is made elsewhere.
 /// </summary>
 public static class GrantFlight
 {
-    // In step with the counter's figure, which counts up over half a second.
     private const float Burst = 0.18f, Flight = 0.42f, Stagger = 0.035f, PieceSize = 60;
+
+    /// <summary>Grants on their way to a counter, which holds back what has not landed yet.</summary>
+    private static readonly List<Inbound> Inbounds = [];
+
+    static GrantFlight() => Runtime.Cleared += Inbounds.Clear;
+
+    /// <summary>
+    /// How much of a balance is still on its way to its counter: the counter shows the balance less this, so that its
+    /// figure counts up as the pieces land, and stands at the balance as the last one does.
+    /// </summary>
+    public static long Owing(BalanceType balance)
+    {
+        long owed = 0;
+        float now = Time.StepCount * Time.Step;
+        for (int i = Inbounds.Count - 1; i >= 0; i--)
+        {
+            var (to, amount, first, last) = Inbounds[i];
+            if (now >= last) Inbounds.RemoveAt(i);
+            else if (to == balance && now >= first) owed += (long)MathF.Ceiling(amount * (last - now) / (last - first));
+            else if (to == balance) owed += amount;
+        }
+
+        return owed;
+    }
 
     /// <summary>
     /// Flies a grant from <paramref name="from"/>, or the middle of the window, to <paramref name="to"/> or else to the
@@ -25,6 +48,13 @@ public static class GrantFlight
         var icon = ProductArt.Icon(Controller.ProductOf(balance));
         int pieces = Pieces(balance, reward.number);
         var drop = Lift(target.Parent ?? target);
+        if (to is null)
+        {
+            // Real time, as the pieces fly: the first lands after its burst and flight, the last a stagger each later.
+            float first = Time.StepCount * Time.Step + Burst + Flight, last = first + (pieces - 1) * Stagger;
+            Inbounds.Add(new(balance, reward.number, first, last));
+        }
+
         for (int i = 0; i < pieces; i++)
             Launch(sky, icon, start, target, i * Stagger, i < pieces - 1 ? null : () => Landed(sky, target, reward, withAmount, drop));
     }
@@ -132,6 +162,9 @@ public static class GrantFlight
     private static void Pulse(Node target) =>
         Tween.To(target, 1.22f, 1, 0.22f, swell => target.Swell = swell).On(TimeBase.Real);
 }
+
+/// <summary>A grant on its way to its counter, and the real times at which its first and its last piece land.</summary>
+internal readonly record struct Inbound(BalanceType Balance, int Amount, float First, float Last);
 
 /// <summary>How many grants are on their way to a counter brought up over a popup, and where it was drawn before.</summary>
 internal sealed class Lifted : Component
