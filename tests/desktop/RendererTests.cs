@@ -60,6 +60,18 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(new SKColor(0, 0, 128), screen.GetPixel(900, 360));
     }
 
+    /// <summary>A picture that fills the screen inside a faded layer hides nothing beneath it.</summary>
+    [Fact]
+    public void AFadedLayerThatFillsTheScreenLetsWhatIsUnderItShow()
+    {
+        canvas.Child("layered").Stretched().Add(new Layered(WriteSprite("red", 8, 8, Red), twice: false));
+        renderer.Draw();
+        renderer.Draw();
+
+        var seen = screen.GetPixel(640, 360);
+        Assert.InRange(Vector3.Distance(new(128, 0, 64), new(seen.Red, seen.Green, seen.Blue)), 0, 2);
+    }
+
     [Theory]
     [InlineData(20)]
     [InlineData(600)]
@@ -245,15 +257,15 @@ public sealed class RendererTests : EngineTest
         Assert.InRange(device.TexturesMade, 1, 12);
     }
 
-    /// <summary>Two copies of a picture, the second half over the first, in one layer at half opacity.</summary>
-    private sealed class Layered(Sprite sprite) : Graphic
+    /// <summary>Two copies of a picture, the second half over the first, in one layer at half opacity; or one alone.</summary>
+    private sealed class Layered(Sprite sprite, bool twice = true) : Graphic
     {
         public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect)
         {
             var half = new Vector2(rect.Width / 2, 0);
             list.OpenLayer();
             list.Add(sprite, rect, toScreen, new(Color.White));
-            list.Add(sprite, new(rect.Min + half, rect.Max + half), toScreen, new(Color.White));
+            if (twice) list.Add(sprite, new(rect.Min + half, rect.Max + half), toScreen, new(Color.White));
             list.CloseLayer(0.5f);
         }
     }
