@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -53,13 +54,18 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
         if (IsDone) ReturnMemory();
     }
 
-    // Reading the art leaves much garbage, which neither .NET nor the C library would hand back to the system unasked.
+    // Reading the art leaves much garbage, which neither .NET nor the C library would hand back to the system unasked. It
+    // is collected beside the frames: a compacting collection of all of it would hold one up by tens of milliseconds.
     private static void ReturnMemory()
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
-        Linux.TrimHeap();
+        int collections = GC.CollectionCount(GC.MaxGeneration);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        Task.Run(async () =>
+        {
+            while (GC.CollectionCount(GC.MaxGeneration) == collections) await Task.Delay(50);
+            GC.WaitForPendingFinalizers();
+            Linux.TrimHeap();
+        });
     }
 
     private static int Urgency(string path) => Array.FindIndex(Soonest, path.StartsWith) is >= 0 and var rank ? rank : Soonest.Length;
@@ -83,10 +89,30 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
     {
         const BindingFlags Own = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
             | BindingFlags.Instance | BindingFlags.Static;
-        var methods = new[] { typeof(Runtime), typeof(SkyfistGame) }.SelectMany(type => type.Assembly.GetTypes())
-            .Where(type => !type.IsAssignableTo(typeof(Delegate)))
-            .SelectMany(type => type.GetMethods(Own).Concat<MethodBase>(type.GetConstructors(Own)))
+        var types = new[] { typeof(Runtime), typeof(SkyfistGame) }.SelectMany(type => type.Assembly.GetTypes())
+            .Where(type => !type.IsAssignableTo(typeof(Delegate)) && !type.ContainsGenericParameters).ToList();
+        var methods = types.SelectMany(type => type.GetMethods(Own).Concat<MethodBase>(type.GetConstructors(Own)))
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl));
         foreach (var method in methods) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        foreach (var type in types) CompileIterator(type);
     }
+
+    /// <summary>
+    /// Preparing leaves out the explicit implementations of an interface, which is what the compiler makes of every
+    /// routine: they would be compiled on the frame that first runs one. So each routine's iterator is made in the state of
+    /// one that has run out, and asked for its next step, which compiles its code and does nothing else.
+    /// </summary>
+    private static void CompileIterator(Type type)
+    {
+        const BindingFlags Own = BindingFlags.NonPublic | BindingFlags.Instance;
+        if (!type.IsClass || !type.IsAssignableTo(typeof(IEnumerator)) || type.GetField("<>1__state", Own) is not { } state) return;
+        var iterator = RuntimeHelpers.GetUninitializedObject(type);
+        state.SetValue(iterator, Finished);
+        ((IEnumerator)iterator).MoveNext();
+        _ = ((IEnumerator)iterator).Current;
+        ((IDisposable)iterator).Dispose();
+    }
+
+    /// <summary>The state of an iterator that has run out: its next step does nothing but say so.</summary>
+    private const int Finished = -1;
 }

@@ -5,7 +5,7 @@ namespace Skyfist.Tests;
 
 public sealed class RendererTests : EngineTest
 {
-    private const string Red = """<rect width="100%" height="100%" fill="#f00"/>""";
+    private const string Red = """<rect width="100%" height="100%" fill="#f00"/>""", Green = """<rect width="100%" height="100%" fill="#0f0"/>""";
 
     private readonly SKBitmap screen = new(1280, 720);
     private readonly MemoryDevice device = new();
@@ -58,6 +58,18 @@ public sealed class RendererTests : EngineTest
             Assert.InRange(Vector3.Distance(new(128, 0, 64), new(seen.Red, seen.Green, seen.Blue)), 0, 2);
         });
         Assert.Equal(new SKColor(0, 0, 128), screen.GetPixel(900, 360));
+    }
+
+    /// <summary>A picture that fills the screen inside a faded layer hides nothing beneath it.</summary>
+    [Fact]
+    public void AFadedLayerThatFillsTheScreenLetsWhatIsUnderItShow()
+    {
+        canvas.Child("layered").Stretched().Add(new Layered(WriteSprite("red", 8, 8, Red), twice: false));
+        renderer.Draw();
+        renderer.Draw();
+
+        var seen = screen.GetPixel(640, 360);
+        Assert.InRange(Vector3.Distance(new(128, 0, 64), new(seen.Red, seen.Green, seen.Blue)), 0, 2);
     }
 
     [Theory]
@@ -141,6 +153,94 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(2, device.TexturesMade);
     }
 
+    /// <summary>A flipbook of three frames of one size, shown in turn when room is short.</summary>
+    [Fact]
+    public void TheFramesOfAFlipbookKeepTheirTexturesWhenRoomIsShort()
+    {
+        var image = canvas.Child("backdrop").Stretched().Add<Image>();
+        foreach (int i in Enumerable.Range(0, 8))
+        {
+            image.Sprite = WriteSprite($"crowd{i}", 1280, 720, Red);
+            renderer.Draw();
+        }
+
+        image.Node.Active = false;
+        var flip = canvas.Child("flip").Sized(640, 720).Add<Image>();
+        var frames = Enumerable.Range(0, 3).Select(i => WriteSprite($"flip{i}", 640, 720, Red)).ToArray();
+        for (int frame = 0; frame < 15; frame++)
+        {
+            flip.Sprite = frames[frame / 5 % 3];
+            renderer.Draw();
+        }
+
+        long written = device.PixelsWritten;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            flip.Sprite = frames[frame / 5 % 3];
+            renderer.Draw();
+        }
+
+        Assert.Equal(written, device.PixelsWritten);
+    }
+
+    /// <summary>
+    /// A screen that opens behind an opaque one, as screens do while the old one fades out, and then comes to the front.
+    /// Its picture is painted meanwhile, so that neither frame waits for it.
+    /// </summary>
+    [Fact]
+    public void APictureHiddenUnderAnOpaqueScreenIsReadiedBesideTheFrames()
+    {
+        var front = canvas.Child("front").Stretched().Add(new Image { Sprite = WriteSprite("front", 1280, 720, Green) });
+        renderer.Draw();
+        var behind = canvas.Child("behind").Sized(640, 360);
+        behind.Add(new Image { Sprite = WriteSprite("behind", 640, 360, Red) });
+        behind.SetAsFirstSibling();
+        int made = device.TexturesMade;
+        renderer.Draw();
+        Assert.Equal((made, SKColors.Lime), (device.TexturesMade, screen.GetPixel(640, 360)));
+
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            renderer.Draw();
+            return renderer.Sprites.IsSettled;
+        }, TimeSpan.FromMinutes(1)));
+        made = device.TexturesMade;
+        front.Node.Active = false;
+        renderer.Draw();
+        Assert.Equal((made, SKColors.Red), (device.TexturesMade, screen.GetPixel(640, 360)));
+    }
+
+    /// <summary>The first frames of a scene that was held back, as behind a loading bar, have its pictures at hand.</summary>
+    [Fact]
+    public void AHeldBackSceneHasItsPicturesReadyWhenLetIn()
+    {
+        var (sky, coming) = (WriteSprite("sky", 1280, 720, Red), WriteSprite("coming", 300, 300, Green));
+        Scenes.Register("Next", scene =>
+        {
+            var next = scene.Canvas("canvas", 0);
+            next.Child("sky").Stretched().Add(new Image { Sprite = sky });
+            next.Add(new Prospect(coming));
+        });
+        var load = Scenes.Load("Next");
+        load.AllowActivation = false;
+        Step();
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            renderer.Draw();
+            return renderer.Sprites.IsSettled;
+        }, TimeSpan.FromMinutes(1)));
+
+        int made = device.TexturesMade;
+        load.AllowActivation = true;
+        Step();
+        renderer.Draw();
+        Assert.Equal((made, SKColors.Red), (device.TexturesMade, screen.GetPixel(100, 100)));
+
+        Scene.FindChild("canvas")!.Child("coming").Sized(300, 300).Add(new Image { Sprite = coming });
+        renderer.Draw();
+        Assert.Equal((made, SKColors.Lime), (device.TexturesMade, screen.GetPixel(640, 360)));
+    }
+
     /// <summary>Twenty backdrops of one size, each in its own shade, and the first again.</summary>
     [Fact]
     public void PicturesOutOfViewAreDroppedAndComeBackInTexturesThatAreWrittenOver()
@@ -157,15 +257,15 @@ public sealed class RendererTests : EngineTest
         Assert.InRange(device.TexturesMade, 1, 12);
     }
 
-    /// <summary>Two copies of a picture, the second half over the first, in one layer at half opacity.</summary>
-    private sealed class Layered(Sprite sprite) : Graphic
+    /// <summary>Two copies of a picture, the second half over the first, in one layer at half opacity; or one alone.</summary>
+    private sealed class Layered(Sprite sprite, bool twice = true) : Graphic
     {
         public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect)
         {
             var half = new Vector2(rect.Width / 2, 0);
             list.OpenLayer();
             list.Add(sprite, rect, toScreen, new(Color.White));
-            list.Add(sprite, new(rect.Min + half, rect.Max + half), toScreen, new(Color.White));
+            if (twice) list.Add(sprite, new(rect.Min + half, rect.Max + half), toScreen, new(Color.White));
             list.CloseLayer(0.5f);
         }
     }

@@ -38,6 +38,28 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void AHeldBackSceneIsBuiltOnceAndAsleepAndWakesWhenLetIn()
+    {
+        int builds = 0;
+        Scenes.Register("Next", scene =>
+        {
+            builds++;
+            scene.Child("a").Add(new Probe(Log));
+        });
+        var load = Scenes.Load("Next");
+        load.AllowActivation = false;
+        Step(10);
+        var upcoming = Scenes.Upcoming;
+        Assert.Equal((1, "", "Empty"), (builds, TakeLog(), Scene.Name));
+        Assert.Equal("a", Assert.Single(upcoming!.Children).Name);
+
+        load.AllowActivation = true;
+        Step();
+        Assert.Equal((1, "a.awake a.start", true), (builds, TakeLog(), Scene == upcoming));
+        Assert.Null(Scenes.Upcoming);
+    }
+
+    [Fact]
     public void ACopyOfATemplateWakesAtOnceAndStartsBeforeItsFirstUpdate()
     {
         new Template("copy", node => node.Add(new Probe(Log))).Instantiate();

@@ -7,6 +7,12 @@ public sealed record Patch(ITexture Texture, Rect Uv, bool IsOpaque)
     public static Patch Write(Raster raster, ITexture texture, Vector2 textureSize, int x, int y)
     {
         texture.Write(x, y, raster.Bitmap);
+        return Of(raster, texture, textureSize, x, y);
+    }
+
+    /// <summary>Where a raster lies once it has been written into a texture at a place.</summary>
+    public static Patch Of(Raster raster, ITexture texture, Vector2 textureSize, int x, int y)
+    {
         var area = new Rect(x + Raster.Border, y + Raster.Border, raster.Size.Width, raster.Size.Height);
         return new(texture, new(area.Min / textureSize, area.Max / textureSize), raster.IsOpaque);
     }

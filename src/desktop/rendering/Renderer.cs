@@ -8,18 +8,18 @@ public sealed class Renderer : IDisposable
 {
     private readonly IDevice device;
     private readonly GlyphCache glyphs;
-    private readonly DrawList list;
+    private readonly DrawList list, upcoming;
     private readonly List<Vertex> vertices = [];
     private readonly List<Batch> batches = [];
     private int openLayer = -1;
-    private Node? scene;
+    private Node? scene, foreseen;
 
     public Renderer(IDevice device)
     {
         this.device = device;
         glyphs = new GlyphCache(device);
         Sprites = new SpriteCache(device);
-        list = new DrawList(glyphs);
+        (list, upcoming) = (new DrawList(glyphs), new DrawList(glyphs));
     }
 
     public SpriteCache Sprites { get; }
@@ -29,29 +29,47 @@ public sealed class Renderer : IDisposable
     {
         glyphs.BeginFrame();
         list.Capture();
-        Sprites.Prepare(list.Quads, exact);
-        glyphs.Prepare(list.Quads);
+
+        // The scene that a loading bar holds back is painted while the bar fills, rather than on its own first frame.
+        if (Scenes.Upcoming is { } next && next != foreseen)
+        {
+            upcoming.Foresee(foreseen = next);
+            Sprites.Foresee(upcoming.Quads);
+            Sprites.Foresee(upcoming.Expected);
+        }
+
+        Sprites.Foresee(list.Expected);
+
+        // What lies under the last quad that hides the whole screen is not seen, and waits for no texture; it is painted
+        // in the background, as the screen that hides it is mostly on its way out.
+        var all = list.Quads;
+        int shown = LastCover(all);
+        Sprites.Foresee(all[..shown]);
+        Sprites.Prepare(all[shown..], exact);
+        glyphs.Prepare(all[shown..]);
 
         // All textures are written before any is drawn: writing one that is in use would make the device stop and wait.
         vertices.Clear();
         batches.Clear();
         bool covered = false;
-        foreach (ref readonly var quad in list.Quads) covered |= Add(quad);
+        foreach (ref readonly var quad in all[shown..]) covered |= Add(quad);
 
         device.BeginFrame();
         if (!covered) device.Clear();
-        var all = CollectionsMarshal.AsSpan(vertices);
+        var points = CollectionsMarshal.AsSpan(vertices);
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (batch.Mark == LayerMark.Open) device.OpenLayer(batch.Brush.Clip, batch.Opacity);
             else if (batch.Mark == LayerMark.Close) device.CloseLayer();
-            else device.Draw(batch.Brush, all[batch.Start..(i + 1 < batches.Count ? batches[i + 1].Start : all.Length)]);
+            else device.Draw(batch.Brush, points[batch.Start..(i + 1 < batches.Count ? batches[i + 1].Start : points.Length)]);
         }
+
         Sprites.Trim();
 
-        // A new scene has just left the last one's pictures and rigs behind.
-        if (Scenes.Current != scene) Linux.TrimHeap();
+        // A new scene has just left the last one's pictures and rigs behind. Handing them back takes a while, and the
+        // first frame of a scene has enough to do.
+        if (Scenes.Current != scene) Task.Run(Linux.TrimHeap);
         scene = Scenes.Current;
     }
 
@@ -60,6 +78,31 @@ public sealed class Renderer : IDisposable
         Sprites.Dispose();
         glyphs.Dispose();
     }
+
+    /// <summary>The index of the last quad that is known, before any texture is made, to hide all that came before it.</summary>
+    private int LastCover(ReadOnlySpan<Quad> quads)
+    {
+        bool inLayer = false;
+        for (int i = quads.Length - 1; i > 0; i--)
+        {
+            // What a layer holds is laid down at the layer's opacity, so it hides nothing; nor may the frame start inside one.
+            if (quads[i].Mark != LayerMark.None)
+            {
+                inLayer = quads[i].Mark == LayerMark.Close;
+                continue;
+            }
+
+            // Letters never hide the screen, and a sprite does only once its texture is made and found opaque.
+            if (inLayer || quads[i].Picture is Glyph) continue;
+            var patch = quads[i].Picture is Sprite ? Sprites.ReadyPatchOf(quads[i]) : null;
+            if ((quads[i].Picture is null || patch is not null) && Covers(quads[i], patch)) return i;
+        }
+
+        return 0;
+    }
+
+    private static bool Covers(in Quad quad, Patch? patch) =>
+        quad.Paint is { Additive: false, Color.A: >= 1 } && patch is null or { IsOpaque: true } && FillsScreen(quad);
 
     /// <summary>Adds a quad to the batches, and tells whether it hides all that came before.</summary>
     private bool Add(in Quad quad)
@@ -77,7 +120,7 @@ public sealed class Renderer : IDisposable
             _ => null,
         };
         var (color, additive, grey, _) = quad.Paint;
-        bool covers = openLayer < 0 && !additive && color.A >= 1 && patch is null or { IsOpaque: true } && FillsScreen(quad);
+        bool covers = openLayer < 0 && Covers(quad, patch);
         if (covers)
         {
             vertices.Clear();

@@ -20,7 +20,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     /// <summary>The room outside the atlas, in windows full of pixels.</summary>
     private const int ScreensKept = 8;
 
-    private const int UploadPixelsPerFrame = 1_000_000;
+    private const int UploadPixelsPerFrame = 500_000;
 
     /// <summary>
     /// The pictures being stocked at once. Reading a picture leaves much garbage, and each collection of it holds up the
@@ -38,10 +38,13 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     private readonly List<(SKSizeI Size, ITexture Texture)> blanks = [];
     private readonly PaintShop shop = new();
     private readonly Queue<Artwork> stock = [];
+
+    /// <summary>Large pictures painted in the background, on their way into their textures a strip at a time.</summary>
+    private readonly Queue<Strips> writing = [];
     private long frame = PatienceInFrames;
 
     /// <summary>Everything that was ordered has arrived.</summary>
-    public bool IsSettled => shop.IsIdle && stock.Count == 0;
+    public bool IsSettled => shop.IsIdle && stock.Count == 0 && writing.Count == 0;
 
     /// <summary>Has sprites rasterised in the background, a few at a time and in this order, before anything shows them.</summary>
     public void Stock(IEnumerable<Sprite> sprites)
@@ -58,7 +61,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     {
         frame++;
         OrderStock();
-        for (float pixels = 0; pixels < UploadPixelsPerFrame && shop.Take() is { } painted;) pixels += Upload(painted);
+        TakeDeliveries();
 
         HashSet<Artwork.Version>? missing = null;
         foreach (ref readonly var quad in quads)
@@ -67,17 +70,47 @@ public sealed class SpriteCache(IDevice device) : IDisposable
             var best = Best(sprite, quad);
             if (best.Patch is not null) best.LastDrawn = frame;
             else if (exact) (missing ??= []).Add(best.Source);
-            else if (best.Nearest is not { } near || near.Level < Math.Min(best.Level, Levels.Native))
-                (missing ??= []).Add(best.Artwork.Native);
+            else if (!HasStandIn(best)) (missing ??= []).Add(best.Artwork.Native);
             else
             {
-                near.LastDrawn = frame;
+                best.Nearest!.LastDrawn = frame;
                 Want(best);
             }
         }
 
         if (missing is not null) PaintNow(missing);
     }
+
+    /// <summary>
+    /// Has the pictures of quads that are not in view yet painted in the background, so that the frame that shows them
+    /// has their textures at hand: those hidden under a screen that is about to go, or those of a scene still to come.
+    /// </summary>
+    public void Foresee(ReadOnlySpan<Quad> quads)
+    {
+        foreach (ref readonly var quad in quads)
+        {
+            if (quad.Picture is not Sprite sprite) continue;
+            var best = Best(sprite, quad);
+            var native = best.Artwork.Native;
+            if (best.Patch is not null || HasStandIn(best))
+            {
+                // Kept as though it were drawn, for it is about to be.
+                best.Nearest!.LastDrawn = frame;
+                continue;
+            }
+
+            if (native.IsOrdered) continue;
+            native.IsOrdered = true;
+            shop.Order(native.Paint, isUrgent: true);
+        }
+    }
+
+    /// <summary>The texture that a quad would show now, if it has one, without asking for any.</summary>
+    public Patch? ReadyPatchOf(in Quad quad) => Best((Sprite)quad.Picture!, quad).Nearest?.Patch;
+
+    /// <summary>Whether a version that is not ready has another, no coarser than the native one, to show meanwhile.</summary>
+    private static bool HasStandIn(Artwork.Version best) =>
+        best.Nearest is { } near && near.Level >= Math.Min(best.Level, Levels.Native);
 
     /// <summary>The best texture at hand for a quad that was prepared.</summary>
     public Patch PatchOf(in Quad quad) => Best((Sprite)quad.Picture!, quad).Nearest!.Patch!;
@@ -92,6 +125,7 @@ public sealed class SpriteCache(IDevice device) : IDisposable
     {
         shop.Dispose();
         atlas.Dispose();
+        foreach (var strips in writing) strips.Dispose();
         foreach (var version in loose) version.Patch!.Texture.Dispose();
     }
 
@@ -125,8 +159,10 @@ public sealed class SpriteCache(IDevice device) : IDisposable
             return texture;
         }
 
+        // When room is short, only the stalest of all gives up its texture: another of the size may be back in a moment,
+        // as the frames of a flipbook are, and the stalest goes after the frame instead.
         bool crowded = Excess() + size.Width * size.Height > 0;
-        return Stalest(size) is { } stale && (crowded || frame - stale.LastDrawn > ForgottenInFrames)
+        return Stalest(size) is { } stale && (crowded ? stale == Stalest(size: null) : frame - stale.LastDrawn > ForgottenInFrames)
             ? Drop(stale)
             : device.CreateTexture(size.Width, size.Height);
     }
@@ -166,6 +202,44 @@ public sealed class SpriteCache(IDevice device) : IDisposable
         blanks.Clear();
     }
 
+    /// <summary>
+    /// Writes what the background has painted, as much of it as a frame can take. Making and writing a texture costs the
+    /// frame time in proportion to its pixels, so a large picture goes in a strip a frame, and shows once it is whole.
+    /// </summary>
+    private void TakeDeliveries()
+    {
+        for (float room = UploadPixelsPerFrame; room > 0;)
+        {
+            if (writing.TryPeek(out var strips))
+            {
+                room -= strips.Write(room);
+                if (!strips.IsWhole) continue;
+                writing.Dequeue();
+                if (strips.Version.Patch is null) Keep(strips.Version, strips.Patch());
+                strips.Dispose();
+            }
+            else if (shop.Take() is { } painted)
+            {
+                foreach (var (version, raster) in painted)
+                {
+                    if (version.Patch is null && !version.InAtlas) writing.Enqueue(new(version, raster, Blank(raster.Bitmap.Info.Size)));
+                    else room -= Upload([(version, raster)]);
+                }
+            }
+            else
+            {
+                return;
+            }
+        }
+    }
+
+    private void Keep(Artwork.Version version, Patch patch)
+    {
+        version.Patch = patch;
+        loose.Add(version);
+        (version.IsOrdered, version.LastDrawn) = (false, frame);
+    }
+
     /// <summary>Returns the number of pixels.</summary>
     private float Upload(List<(Artwork.Version Version, Raster Raster)> painted)
     {
@@ -183,5 +257,50 @@ public sealed class SpriteCache(IDevice device) : IDisposable
         }
 
         return painted.Sum(made => made.Version.Pixels);
+    }
+
+    /// <summary>A raster being written into its texture from the top, a strip at a time.</summary>
+    private sealed class Strips(Artwork.Version version, Raster raster, ITexture texture) : IDisposable
+    {
+        private int rows;
+        private bool used;
+
+        public Artwork.Version Version { get; } = version;
+
+        public bool IsWhole => rows == raster.Bitmap.Height;
+
+        /// <summary>Writes the rows that fit in so many pixels, at least one, and tells how many pixels it wrote.</summary>
+        public float Write(float pixels)
+        {
+            // A frame that could not wait for the picture has painted it itself.
+            if (Version.Patch is not null)
+            {
+                rows = raster.Bitmap.Height;
+                return 0;
+            }
+
+            var bitmap = raster.Bitmap;
+            int count = Math.Clamp((int)(pixels / bitmap.Width), 1, bitmap.Height - rows);
+            using (var strip = new SKBitmap())
+            {
+                bitmap.ExtractSubset(strip, SKRectI.Create(0, rows, bitmap.Width, count));
+                texture.Write(0, rows, strip);
+            }
+
+            rows += count;
+            return (float)count * bitmap.Width;
+        }
+
+        public Patch Patch()
+        {
+            used = true;
+            return Desktop.Patch.Of(raster, texture, new(raster.Bitmap.Width, raster.Bitmap.Height), 0, 0);
+        }
+
+        public void Dispose()
+        {
+            raster.Dispose();
+            if (!used) texture.Dispose();
+        }
     }
 }

@@ -40,23 +40,44 @@ public struct Quad
 /// <summary>One frame as quads, back to front. The host draws them; nothing else of the game reaches the screen.</summary>
 public sealed class DrawList(IGlyphSource glyphs)
 {
-    private readonly List<Quad> quads = [];
+    private readonly List<Quad> quads = [], expected = [];
     private readonly SceneWalk<Graphic> walk = new(forPointers: false);
     private Placement place;
+    private bool foreseeing;
 
     public IGlyphSource Glyphs { get; } = glyphs;
     public ReadOnlySpan<Quad> Quads => CollectionsMarshal.AsSpan(quads);
 
+    /// <summary>Pictures that are not drawn but are soon to be, each at its native size (<see cref="Prospect"/>).</summary>
+    public ReadOnlySpan<Quad> Expected => CollectionsMarshal.AsSpan(expected);
+
     /// <summary>Replaces the list with the game as it stands.</summary>
-    public void Capture()
+    public void Capture() => Capture(walk.Collect());
+
+    /// <summary>
+    /// Replaces the list with what a tree that is still asleep would draw once it wakes: all of it, hidden, seen or faded
+    /// out, on the screen or off it. Only the pictures are worth anything; where they go is not.
+    /// </summary>
+    public void Foresee(Node asleep)
+    {
+        foreseeing = true;
+        Capture(walk.Collect(asleep, asleep: true));
+        foreseeing = false;
+    }
+
+    private void Capture(ReadOnlySpan<SceneWalk<Graphic>.Item> items)
     {
         quads.Clear();
-        foreach (ref readonly var item in walk.Collect())
+        expected.Clear();
+        foreach (ref readonly var item in items)
         {
             place = item.Place;
             item.Component.Draw(this, place.Matrix, place.Rect);
         }
     }
+
+    /// <summary>Asks for a picture to be ready, without drawing it.</summary>
+    public void Expect(Sprite sprite) => expected.Add(new Quad { Picture = sprite, Density = 1 });
 
     /// <summary>Starts a layer, which cannot hold another: see <see cref="LayerMark"/>.</summary>
     public void OpenLayer() => quads.Add(new Quad { Mark = LayerMark.Open, Clip = place.Clip });
@@ -86,7 +107,7 @@ public sealed class DrawList(IGlyphSource glyphs)
     /// <summary>Adds four free corners, given in the coordinates that <paramref name="toScreen"/> starts from.</summary>
     internal void Add(Picture? picture, in Matrix3x2 toScreen, Paint paint, float unitsPerPixel, ReadOnlySpan<Corner> corners)
     {
-        float alpha = MathF.Min(paint.Color.A * place.Alpha, 1);
+        float alpha = foreseeing ? 1 : MathF.Min(paint.Color.A * place.Alpha, 1);
         if (alpha <= 0) return;
         var quad = new Quad
         {

@@ -9,6 +9,8 @@ public static class SceneParts
     /// <summary>The popups, the toast and the tutorial: for the menu scene and the matches.</summary>
     public static void AddInterface(Node scene)
     {
+        // Whatever the player does next passes through the loading scene, which then has its backdrop at hand.
+        scene.Child("Prospect").Add(new Prospect(Assets.Sprite("Backdrops/loading")));
         AddPopups(scene);
         NotifiManager.Build(scene);
         TutManager.Build(scene);

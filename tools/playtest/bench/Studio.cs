@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Skyfist.Playtesting;
 
@@ -59,7 +60,7 @@ public sealed class Studio : IDisposable
     /// <summary>Makes a frame as the program does, once, and tells what the player waited for and where that time went.</summary>
     public FrameCost Weigh()
     {
-        var (scene, paused) = (Scenes.Current, GC.GetTotalPauseDuration());
+        var (scene, paused, compiling) = (Scenes.Current, GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime(currentThread: true));
         device.Take();
         long start = Stopwatch.GetTimestamp();
         Runtime.Step();
@@ -76,7 +77,7 @@ public sealed class Studio : IDisposable
             Stopwatch.GetElapsedTime(start, presented).TotalMilliseconds, Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
             Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(drawn, collected).TotalMilliseconds,
             Stopwatch.GetElapsedTime(collected, presented).TotalMilliseconds, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
-            Scenes.Current.Name, Scenes.Current != scene, device.Take());
+            (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds, Scenes.Current.Name, Scenes.Current != scene, device.Take());
     }
 
     /// <summary>How many milliseconds the bare frame takes, drawn once.</summary>
@@ -105,14 +106,14 @@ public sealed class Studio : IDisposable
 
 /// <summary>
 /// One frame in milliseconds: all of it; its step, drawing, the collection of young garbage that may follow, and showing;
-/// the time that the runtime's collections held every thread, in whichever part; the scene that it showed; and what it
-/// asked of the device.
+/// the time that the runtime's collections held every thread, and that the frame's own thread spent compiling code, in
+/// whichever part; the scene that it showed; and what it asked of the device.
 /// </summary>
 public readonly record struct FrameCost(
-    double Total, double Step, double Draw, double Collect, double Present, double Paused, string Scene, bool IsFirst,
-    (int Made, double Written, double Covered) Device)
+    double Total, double Step, double Draw, double Collect, double Present, double Paused, double Compiling, string Scene,
+    bool IsFirst, (int Made, double Written, double Covered) Device)
 {
     public override string ToString() => $"{(IsFirst ? "the first frame of " : "")}{Scene}: step {Step:0.0}, drawing {Draw:0.0}, "
-        + $"collecting {Collect:0.0}, showing {Present:0.0}, of which collections held {Paused:0.0}; {Device.Made} textures made, "
-        + $"{Device.Written / 1e6:0.0} Mpx written, {Device.Covered / 1e6:0.0} Mpx covered";
+        + $"collecting {Collect:0.0}, showing {Present:0.0}, of which collections held {Paused:0.0} and compiling took "
+        + $"{Compiling:0.0}; {Device.Made} textures made, {Device.Written / 1e6:0.0} Mpx written, {Device.Covered / 1e6:0.0} Mpx covered";
 }

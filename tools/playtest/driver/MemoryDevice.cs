@@ -14,6 +14,9 @@ public sealed class MemoryDevice : IDevice
 
     public int TexturesMade { get; private set; }
 
+    /// <summary>The pixels written into textures, each time that they are.</summary>
+    public long PixelsWritten { get; private set; }
+
     public ITexture CreateTexture(int width, int height)
     {
         (TexturePixels, TexturesMade) = (TexturePixels + width * height, TexturesMade + 1);
@@ -58,6 +61,7 @@ public sealed class MemoryDevice : IDevice
     {
         public void Write(int x, int y, SKBitmap pixels)
         {
+            Device.PixelsWritten += pixels.Width * pixels.Height;
             for (int row = 0; row < pixels.Height; row++)
                 pixels.GetPixelSpan().Slice(row * pixels.RowBytes, pixels.RowBytes).CopyTo(Bitmap.GetPixelSpan(x, y + row));
         }

@@ -22,6 +22,9 @@ public static class FighterTemplates
         Of<Enemy_16_Silver>(), Of<Enemy_17_Mouse>(),
     ];
 
+    /// <summary>The sheets of fighters, which are drawn only once they step in, though a match may know them from the start.</summary>
+    public static IEnumerable<Sprite> Sheets(IEnumerable<Template> fighters) => fighters.Select(template => Assets.Rig(template.Name).Sheet);
+
     /// <summary>Reading a rig can take most of a frame, which a fighter who steps in mid-match must not cost.</summary>
     public static void ReadRigs()
     {

@@ -40,6 +40,16 @@ public static class MatchScene
         hud.Add<MyInputManager>();
         if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
         hud.Add(new ClearView(game, [.. Covers.Select(name => hud.FindChild(name)!)]));
+        scene.Child("Prospect").Add(new Prospect([.. FighterTemplates.Sheets(KnownFighters(game))]));
+    }
+
+    /// <summary>The team, and the enemies of a story level: those of the other modes are drawn as they come.</summary>
+    private static IEnumerable<Template> KnownFighters(GameManager game)
+    {
+        var (data, level) = (DataManager.instance, Math.Max(Controller.instance.levelGameSelected, 1));
+        var heroes = data.gameData.lstHerosSelected.Where(id => id >= 0).Select(id => FighterTemplates.Heroes[id]);
+        var enemies = game is StoryMode ? data.storyModeData.lstLevel[level - 1].lstEnemies.Select(id => FighterTemplates.Enemies[id]) : [];
+        return heroes.Concat(enemies).Distinct();
     }
 
     /// <summary>The fight's view: half its height in world units, outside slow motion.</summary>
