@@ -26,16 +26,20 @@ public static class FightCost
         game.WaitForFight();
 
         var (bytes, start, collections) = (0L, Time.StepCount, GC.CollectionCount(2));
+        // Of all the process allocates, the share of the frame's own thread; the rest is painting in the background.
+        long own = 0;
         game.TakeStep = () =>
         {
             long before = GC.GetTotalAllocatedBytes(precise: true);
+            long mine = GC.GetAllocatedBytesForCurrentThread();
             studio.StepAndDraw();
             bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
+            own += GC.GetAllocatedBytesForCurrentThread() - mine;
         };
         Script.Fight(game, seconds: 60);
         return
         [
-            new("bytes allocated in a fight, a step", bytes / (Time.StepCount - start), AtMost: 1024, Note: $"drawn, {Kills(game)} kills"),
+            new("bytes allocated in a fight, a step", bytes / (Time.StepCount - start), AtMost: 1024, Note: $"drawn, {Kills(game)} kills, {own / (Time.StepCount - start)} of it on the frame's thread"),
             new("full collections in that fight", GC.CollectionCount(2) - collections, AtMost: 0),
         ];
     }
