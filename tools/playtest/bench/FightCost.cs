@@ -26,7 +26,8 @@ public static class FightCost
         game.WaitForFight();
 
         var (bytes, start, collections) = (0L, Time.StepCount, GC.CollectionCount(2));
-        // Of all the process allocates, the share of the frame's own thread; the rest is painting in the background.
+        // Of all that the process allocates, the share of the frame's own thread; the rest is other threads', such as the
+        // painting in the background.
         long own = 0;
         game.TakeStep = () =>
         {
