@@ -20,10 +20,15 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
     private const float Reach = 14;
 
     /// <summary>
-    /// Canvas units that a fighter or the camera may still move in the step after the covers are judged: the most is the
-    /// close-up of slow motion, which sweeps an opponent at the side of the view outward.
+    /// Canvas units that a fighter or the camera may still move in the step after the covers are judged: in play, and
+    /// while the close-up of slow motion, or the glide back from it, sweeps an opponent at the side of the view outward.
     /// </summary>
-    private const float Slack = 40;
+    private const float Slack = 6, SweptSlack = 40;
+
+    /// <summary>Real seconds that the glide back from the close-up takes, about.</summary>
+    private const float GlideBack = 0.6f;
+
+    private float slack = Slack, sinceSlow = GlideBack;
 
     private readonly List<(Skeleton Body, Rect Box)> bodies = [];
     private (Node Cover, Graphic[] Parts)[] parts = [];
@@ -32,6 +37,8 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
 
     protected override void LateUpdate()
     {
+        sinceSlow = game.isSlow ? 0 : sinceSlow + Time.DeltaOf(TimeBase.Real);
+        slack = sinceSlow < GlideBack ? SweptSlack : Slack;
         bodies.Clear();
         Watch(game._Player);
         Watch(game._Enemy);
@@ -51,13 +58,13 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
     {
         // The box around the whole fighter spares the closer look at its parts for the covers that it reaches.
         if (fighter?.parentAnim.FindChild("Skeleton")?.Get<Skeleton>() is not { } body || body.ScreenBounds is not { } box) return;
-        var reach = new Vector2((Slack + Reach) * Viewport.Scale);
+        var reach = new Vector2((slack + Reach) * Viewport.Scale);
         bodies.Add((body, new(box.Min - reach, box.Max + reach)));
     }
 
     private (bool Near, bool Over) InTheWay(Graphic[] drawn)
     {
-        var (slack, reach) = (Slack * Viewport.Scale, (Slack + Reach) * Viewport.Scale);
+        var (slack, reach) = (this.slack * Viewport.Scale, (this.slack + Reach) * Viewport.Scale);
         bool near = false;
         foreach (var graphic in drawn)
         {
