@@ -52,8 +52,13 @@ public static class MatchScene
         return heroes.Concat(enemies).Distinct();
     }
 
-    /// <summary>The fight's view: half its height in world units, outside slow motion.</summary>
-    public const float OrthographicSize = 11.5f;
+    /// <summary>The fight's view, half its height in world units: with the fighters far apart, and within reach of each other's blows.</summary>
+    public const float OrthographicSize = 11.5f, NearSize = 6.2f;
+
+    /// <summary>
+    /// The room between the fighters, across and up, within which the view stays close, and from which it is at its widest.
+    /// </summary>
+    private static readonly (Vector2 Near, Vector2 Far) Spans = (new(7, 4.5f), new(18, 11));
 
     private static CameraControl AddCamera(Node scene)
     {
@@ -65,7 +70,11 @@ public static class MatchScene
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
         node.Add(new Camera { OrthographicSize = OrthographicSize, Bounds = World });
-        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(40, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.08f });
+        node.Add(new FollowCamera
+        {
+            WindowRest = rest, WindowUnit = new(40, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.08f,
+            Sizes = (NearSize, OrthographicSize), Spans = Spans,
+        });
         return node.Add<CameraControl>();
     }
 
