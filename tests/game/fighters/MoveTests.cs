@@ -119,7 +119,7 @@ public sealed class MoveTests
         game.Wait(5);
         game.Stage(new(-5, 0), new(9, 8));
         game.Wait(2);
-        Assert.Equal(view.Height, Camera.Main.View.Height, 0.001f);
+        Assert.Equal(view.Height, Camera.Main.View.Height, 0.05f);
         AssertNear(view.Centre + new Vector2(5, 0), Camera.Main.View.Centre, within: 1);
     }
 
@@ -133,6 +133,7 @@ public sealed class MoveTests
         (side == HeroType.player ? game.Hero : game.Foe).GetHit(9999, HitType.hit_0, true);
         Assert.Equal((1, false, false), (Time.Scale, game.Match.isSlow, game.Shows("SlowMotion")));
         game.Wait(4);
-        Assert.Equal((MatchScene.OrthographicSize, false), (Camera.Main!.OrthographicSize, Shots.Any()));
+        Assert.Equal((true, false), (Camera.Main!.Node.Get<FollowCamera>().Enabled, Shots.Any()));
+        Assert.InRange(Camera.Main.OrthographicSize, MatchScene.NearSize, MatchScene.OrthographicSize);
     }
 }

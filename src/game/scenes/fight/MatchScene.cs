@@ -5,7 +5,7 @@ public static class MatchScene
 {
     // Low enough for a view that has a fighter on the floor above the controls, and high enough for one at the ceiling to
     // stay under the panels.
-    private static readonly Rect World = new(new(-32, -17.5f), new(32, 25));
+    public static readonly Rect World = new(new(-32, -17.5f), new(32, 25));
 
     /// <summary>The controls and panels of the display that stand over the arena.</summary>
     public static readonly string[] Covers =
