@@ -100,4 +100,24 @@ public sealed class ImpactTests
         game.Wait(1);
         Assert.Equal(1, pad.Alpha);
     }
+
+    // A fighter who hovers at a control's edge, in and out of it, leaves it faded until it has been gone a while.
+    [Fact]
+    public void AControlStaysFadedAMomentAfterAFighterLeavesItSoThatItDoesNotBlink()
+    {
+        using var game = Spar();
+        var pad = game.Find("Hud/Pad");
+        float most = 0;
+        for (int pass = 0; pass < 4; pass++)
+        {
+            game.Stage(new(-14, -8), new(2, 0));
+            game.Wait(0.2f);
+            game.Stage(new(0, 4), new(4, 4));
+            for (int step = 0; step < 12; step++, most = MathF.Max(most, pad.Alpha)) game.Step();
+        }
+
+        Assert.True(most < 0.5f, $"The pad came back to {most} between passes.");
+        game.Wait(1);
+        Assert.Equal(1, pad.Alpha);
+    }
 }
