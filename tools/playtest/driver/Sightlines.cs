@@ -56,6 +56,9 @@ public sealed class Sightlines
     /// <summary>The least height, in pixels on a window 720 high, at which a fighter within reach stood; and the most.</summary>
     public (float Least, float Most) HeightInReach { get; private set; } = (float.MaxValue, 0);
 
+    /// <summary>Frames within reach with a fighter drawn less than <see cref="Tall"/> high, by what was going on.</summary>
+    public Dictionary<string, int> ShortIn { get; } = [];
+
     public float TallShare => InReach == 0 ? 0 : (float)TallInReach / InReach;
 
     // A fighter's height as it stands upright at rest, in world units.
@@ -116,6 +119,7 @@ public sealed class Sightlines
         HeightInReach = (MathF.Min(HeightInReach.Least, other.HeightInReach.Least), MathF.Max(HeightInReach.Most, other.HeightInReach.Most));
         foreach (var (name, count) in other.HiddenBy) HiddenBy[name] = HiddenBy.GetValueOrDefault(name) + count;
         foreach (var (name, count) in other.LostIn) LostIn[name] = LostIn.GetValueOrDefault(name) + count;
+        foreach (var (name, count) in other.ShortIn) ShortIn[name] = ShortIn.GetValueOrDefault(name) + count;
     }
 
     /// <summary>
@@ -143,7 +147,7 @@ public sealed class Sightlines
 
         if (bodies[0] is { } me && screen.Intersect(me) == me) HeroInView++;
         if (match.isSlow) (SlowFrames, OpponentInViewSlow) = (SlowFrames + 1, OpponentInViewSlow + (inView ? 1 : 0));
-        else if (hero.DistanceToEnemy() <= Reach && !hero.isDead && !enemy.isDead) MeasureInReach(hero, enemy);
+        else if (hero.DistanceToEnemy() <= Reach && !hero.isDead && !enemy.isDead) MeasureInReach(match, hero, enemy);
 
         bool hidden = false, faded = false;
         var hud = Scenes.Current.FindChild("Hud")!;
@@ -166,12 +170,13 @@ public sealed class Sightlines
         else if (faded) Faded++;
     }
 
-    private void MeasureInReach(HeroControl hero, HeroControl enemy)
+    private void MeasureInReach(GameManager match, HeroControl hero, HeroControl enemy)
     {
         if (!standing.TryGetValue(hero, out float one) || !standing.TryGetValue(enemy, out float other)) return;
         float least = MathF.Min(one, other) * 720 / Camera.Main!.View.Height;
         InReach++;
         if (least >= Tall) TallInReach++;
+        else ShortIn[Cause(match)] = ShortIn.GetValueOrDefault(Cause(match)) + 1;
         HeightInReach = (MathF.Min(HeightInReach.Least, least), MathF.Max(HeightInReach.Most, least));
     }
 
@@ -214,6 +219,7 @@ public sealed class Sightlines
         + $"opponent in view in {AliveShare:P1} of the {AliveFrames} frames with both alive; "
         + $"within reach in {Share(InReach):P1}, at {HeightInReach.Least:F0} to {HeightInReach.Most:F0} px high on 720, {Tall} px or more in {TallShare:P1}"
         + (HiddenBy.Count > 0 ? $" (hidden by {string.Join(", ", HiddenBy.Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
+        + (ShortIn.Count > 0 ? $" (less in {string.Join(", ", ShortIn.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
         + (LostIn.Count > 0 ? $"; opponent out of view in {string.Join(", ", LostIn.OrderByDescending(pair => pair.Value).Select(Lost))}" : "");
 
     private string Lost(KeyValuePair<string, int> pair) => $"{pair.Key} {Share(pair.Value):P1}";
