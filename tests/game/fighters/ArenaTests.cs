@@ -21,10 +21,9 @@ public sealed class ArenaTests
             foreach (float size in (float[])[MatchScene.NearSize, CameraControl.orthographicSizeZoom, 9, MatchScene.OrthographicSize])
             {
                 camera.OrthographicSize = size;
-                for (float x = world.Min.X; x <= world.Max.X; x += world.Width / 8)
-                for (float y = world.Min.Y; y <= world.Max.Y; y += world.Height / 8)
+                foreach (var place in from i in Enumerable.Range(0, 9) from j in Enumerable.Range(0, 9) select world.Min + world.Size * new Vector2(i, j) / 8)
                 {
-                    camera.Node.Position = new(x, y);
+                    camera.Node.Position = place;
                     var view = camera.View;
                     var shaken = new Rect(view.Min - new Vector2(Impact.MostShake * view.Height), view.Max + new Vector2(Impact.MostShake * view.Height));
                     var backdrops = arena.Backdrops(view.Centre).ToList();

@@ -66,14 +66,20 @@ public static class MatchScene
         // past the opponent; at its widest, once a blow has thrown them far apart, it leaves the hero over two units clear
         // of the edge on a 16:9 window and keeps an opponent up to about 34 units away in view. A short lag keeps the
         // hero in view when a blow throws the hero. Up and down the view centres between them, and rests so that a
-        // fighter on the floor stands above the controls.
+        // fighter on the floor stands above the controls. Within reach of each other's blows the view closes in, by near
+        // half, and it widens as they part: the window, its shift and its rest shrink and grow with it, so that what is
+        // said here holds at every size.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
         node.Add(new Camera { OrthographicSize = OrthographicSize, Bounds = World });
         node.Add(new FollowCamera
         {
-            WindowRest = rest, WindowUnit = new(40, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.08f,
-            Sizes = (NearSize, OrthographicSize), Spans = Spans,
+            WindowRest = rest,
+            WindowUnit = new(40, 10),
+            WindowSize = new(0.6f, 0.4f),
+            Lag = 0.08f,
+            Sizes = (NearSize, OrthographicSize),
+            Spans = Spans,
         });
         return node.Add<CameraControl>();
     }
