@@ -1,31 +1,42 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Skyfist.Playtesting;
 
 /// <summary>
 /// Watches a fight frame by frame for what a player would miss: a fighter drawn under a control or a top panel that
 /// has not faded out of its way (by the fighter's outline, its parts as turned), and an opponent that is not wholly on screen.
 /// </summary>
+[JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
 public sealed class Sightlines
 {
     /// <summary>A cover this faint no longer hides what is behind it.</summary>
     public const float FadedAlpha = 0.5f;
 
+    [JsonInclude]
     public int Frames { get; private set; }
 
     /// <summary>Frames in which a fighter shows under a cover at its full strength.</summary>
+    [JsonInclude]
     public int Hidden { get; private set; }
 
     /// <summary>Frames in which a fighter passes behind a cover that has faded for it.</summary>
+    [JsonInclude]
     public int Faded { get; private set; }
 
     /// <summary>Frames in which every part of the opponent is on screen.</summary>
+    [JsonInclude]
     public int OpponentInView { get; private set; }
 
     /// <summary>Frames in which every part of the hero is on screen.</summary>
+    [JsonInclude]
     public int HeroInView { get; private set; }
 
     /// <summary>Frames of slow motion, whose close-up on the attacker leaves out an opponent more than a few steps away.</summary>
+    [JsonInclude]
     public int SlowFrames { get; private set; }
 
+    [JsonInclude]
     public int OpponentInViewSlow { get; private set; }
 
     /// <summary>The cover met most often at full strength, to know what to mend.</summary>
@@ -38,23 +49,31 @@ public sealed class Sightlines
     /// Every frame drawn while both fighters on the field live, whatever the match is doing: the entrance of a
     /// replacement and the pause it holds are in them, and a fallen opponent is not.
     /// </summary>
+    [JsonInclude]
     public int AliveFrames { get; private set; }
 
+    [JsonInclude]
     public int AliveInView { get; private set; }
 
     /// <summary>The distance between the fighters within which a blow of either can land.</summary>
     public const float Reach = 4;
 
     /// <summary>Frames outside slow motion with the fighters within <see cref="Reach"/> of each other.</summary>
+    [JsonInclude]
     public int InReach { get; private set; }
 
     /// <summary>Of those, the frames in which both fighters stand at least <see cref="Tall"/> pixels high on a window 720 high.</summary>
+    [JsonInclude]
     public int TallInReach { get; private set; }
 
     public const float Tall = 150;
 
     /// <summary>The least height, in pixels on a window 720 high, at which a fighter within reach stood; and the most.</summary>
-    public (float Least, float Most) HeightInReach { get; private set; } = (float.MaxValue, 0);
+    [JsonInclude]
+    public float LeastInReach { get; private set; } = float.MaxValue;
+
+    [JsonInclude]
+    public float MostInReach { get; private set; }
 
     /// <summary>Frames within reach with a fighter drawn less than <see cref="Tall"/> high, by what was going on.</summary>
     public Dictionary<string, int> ShortIn { get; } = [];
@@ -108,6 +127,29 @@ public sealed class Sightlines
         return this;
     }
 
+    /// <summary>
+    /// Watches <paramref name="fights"/> seeded fights in each arena at each window shape, each arena and shape in a
+    /// process of its own, all side by side: the engine is one per process.
+    /// </summary>
+    public static Dictionary<(int Width, int Height, string Arena), Sightlines> WatchApart(IEnumerable<(int Width, int Height)> shapes, int fights)
+    {
+        var folder = Directory.CreateTempSubdirectory("skyfist-sightlines-");
+        try
+        {
+            var watches = (from shape in shapes from arena in Arenas select (shape.Width, shape.Height, Arena: arena.Name)).ToList();
+            var commands = watches.Select((watch, i) => (string[])["sightlines", "--width", $"{watch.Width}", "--height", $"{watch.Height}",
+                "--arena", watch.Arena, "--fights", $"{fights}", "--record", Path.Combine(folder.FullName, $"{i}.json")]).ToList();
+            var results = Apart.Run(commands, commands.Count, TimeSpan.FromMinutes(10));
+            return watches.Select((watch, i) => (watch, i)).ToDictionary(p => p.watch, p => results[p.i].Code == 0
+                ? JsonSerializer.Deserialize<Sightlines>(File.ReadAllText(Path.Combine(folder.FullName, $"{p.i}.json")))!
+                : throw new PlaytestException($"Watching {p.watch} failed: {results[p.i].Output}"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Counts another's frames with these.</summary>
     public void Add(Sightlines other)
     {
@@ -116,7 +158,7 @@ public sealed class Sightlines
             (OpponentInView + other.OpponentInView, SlowFrames + other.SlowFrames, OpponentInViewSlow + other.OpponentInViewSlow);
         (AliveFrames, AliveInView) = (AliveFrames + other.AliveFrames, AliveInView + other.AliveInView);
         (InReach, TallInReach) = (InReach + other.InReach, TallInReach + other.TallInReach);
-        HeightInReach = (MathF.Min(HeightInReach.Least, other.HeightInReach.Least), MathF.Max(HeightInReach.Most, other.HeightInReach.Most));
+        (LeastInReach, MostInReach) = (MathF.Min(LeastInReach, other.LeastInReach), MathF.Max(MostInReach, other.MostInReach));
         foreach (var (name, count) in other.HiddenBy) HiddenBy[name] = HiddenBy.GetValueOrDefault(name) + count;
         foreach (var (name, count) in other.LostIn) LostIn[name] = LostIn.GetValueOrDefault(name) + count;
         foreach (var (name, count) in other.ShortIn) ShortIn[name] = ShortIn.GetValueOrDefault(name) + count;
@@ -177,7 +219,7 @@ public sealed class Sightlines
         InReach++;
         if (least >= Tall) TallInReach++;
         else ShortIn[Cause(match)] = ShortIn.GetValueOrDefault(Cause(match)) + 1;
-        HeightInReach = (MathF.Min(HeightInReach.Least, least), MathF.Max(HeightInReach.Most, least));
+        (LeastInReach, MostInReach) = (MathF.Min(LeastInReach, least), MathF.Max(MostInReach, least));
     }
 
     // Measured the first time that the fighter rests upright, unturned, as it does on coming in.
@@ -217,7 +259,7 @@ public sealed class Sightlines
         $"{Frames} frames: hidden {HiddenShare:P1}, behind a faded cover {FadedShare:P1}, opponent in view {OpponentShare:P1} "
         + $"({NormalShare:P1} in normal time, {SlowShare:P1} of the {Share(SlowFrames):P1} in slow motion), hero in view {HeroShare:P1}, "
         + $"opponent in view in {AliveShare:P1} of the {AliveFrames} frames with both alive; "
-        + $"within reach in {Share(InReach):P1}, at {HeightInReach.Least:F0} to {HeightInReach.Most:F0} px high on 720, {Tall} px or more in {TallShare:P1}"
+        + $"within reach in {Share(InReach):P1}, at {LeastInReach:F0} to {MostInReach:F0} px high on 720, {Tall} px or more in {TallShare:P1}"
         + (HiddenBy.Count > 0 ? $" (hidden by {string.Join(", ", HiddenBy.Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
         + (ShortIn.Count > 0 ? $" (less in {string.Join(", ", ShortIn.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
         + (LostIn.Count > 0 ? $"; opponent out of view in {string.Join(", ", LostIn.OrderByDescending(pair => pair.Value).Select(Lost))}" : "");
