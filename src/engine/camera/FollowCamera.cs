@@ -40,6 +40,12 @@ public sealed class FollowCamera : Component
     /// <summary>The seconds in which the view makes up most of its change in size: quickly outward, slowly back in.</summary>
     public (float Out, float In) SizeLag { get; init; } = (0.1f, 0.2f);
 
+    /// <summary>
+    /// The least room, as a share of the view's height, that the point the targets pull to keeps from the edges of the
+    /// view, the lag notwithstanding; none lets it lag as far as it will.
+    /// </summary>
+    public float Margin { get; init; }
+
     private Camera? camera;
 
     /// <summary>Adds a target whose influence grows from nothing over <paramref name="duration"/>.</summary>
@@ -82,6 +88,14 @@ public sealed class FollowCamera : Component
         pull /= Vector2.Max(influence, Vector2.One);
         var outside = pull - Vector2.Clamp(pull, -WindowSize * scale / 2, WindowSize * scale / 2);
         Node.Position += outside * Maths.Smoothing(Lag, Time.Delta);
+
+        // However fast the targets are thrown, what they pull to stays this far inside the view.
+        if (Margin > 0 && camera is not null && influence != Vector2.Zero)
+        {
+            var room = Vector2.Max(camera.View.Size / 2 - new Vector2(Margin * camera.View.Height), Vector2.Zero);
+            var off = window + pull - Node.Position;
+            Node.Position += off - Vector2.Clamp(off, -room, room);
+        }
     }
 
     /// <summary>How far apart the targets are, from 0 at the near spans to 1 at the far ones, across or up, whichever is more.</summary>

@@ -64,8 +64,8 @@ public static class MatchScene
     {
         // Across, the window's shift runs a little ahead of the distance between the fighters, so the view centres just
         // past the opponent; at its widest, once a blow has thrown them far apart, it leaves the hero over two units clear
-        // of the edge on a 16:9 window and keeps an opponent up to about 34 units away in view. A short lag keeps the
-        // hero in view when a blow throws the hero. Up and down the view centres between them, and rests so that a
+        // of the edge on a 16:9 window and keeps an opponent up to about 34 units away in view. A short lag, and a margin
+        // that the followed hero never crosses, keep the hero in view when a blow throws the hero. Up and down the view centres between them, and rests so that a
         // fighter on the floor stands above the controls. Within reach of each other's blows the view closes in, by near
         // half, and it widens as they part: the window, its shift and its rest shrink and grow with it, so that what is
         // said here holds at every size.
@@ -78,6 +78,7 @@ public static class MatchScene
             WindowUnit = new(40, 10),
             WindowSize = new(0.6f, 0.4f),
             Lag = 0.08f,
+            Margin = 0.14f,
             Sizes = (NearSize, OrthographicSize),
             Spans = Spans,
         });
