@@ -46,6 +46,31 @@ public sealed class ImpactTests
         Assert.Equal(Vector2.Zero, camera.Shake);
     }
 
+    // The picture is thrown the way the struck fighter is, away from the striker, by as many pixels however near the view
+    // has come; and the struck fighter is tinted, not whitened, so that it does not vanish against a bright sky.
+    [Theory]
+    [InlineData(-3, 2)]
+    [InlineData(3, -12)]
+    public void AHeavyBlowOrAKnockOutJoltsThePictureAwayFromTheStrikerAndTintsTheStruck(float foeX, float heroX)
+    {
+        using var game = Spar();
+        game.Stage(new(heroX, 0), new(foeX, 0));
+        game.Wait(1);
+        foreach (var blow in (Action[])[() => game.Foe.GetHit(1, HitType.hit_1, true), game.Foe.KnockOut])
+        {
+            game.Wait(1);
+            blow();
+            game.Step();
+            var camera = Camera.Main!;
+            var jolt = camera.Shake / camera.View.Height * 720;
+            Assert.True(jolt.X * MathF.Sign(foeX - heroX) > 3, $"The picture was thrown by {jolt} px.");
+            Assert.InRange(jolt.Length(), 8, 60);
+        }
+
+        var struck = SkeletonOf(game.Foe);
+        Assert.True(struck.FlashColor.G < 0.5f && struck.FlashColor.B < 0.5f, $"The struck fighter flashes {struck.FlashColor}.");
+    }
+
     [Fact]
     public void ASparkThrowsBitsOfTheStrikersOwnShotAndGrowsWithTheBlow()
     {
