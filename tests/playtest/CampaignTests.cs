@@ -71,7 +71,8 @@ public class CampaignTests
         var tower = Enumerable.Range(1, 18).Select(floor => (Day: 3 + floor / 3, Floor: floor, Won: true)).ToList();
         if (breaks == "tower floor 1 late") tower.InsertRange(0, Enumerable.Repeat((3, 1, false), 3));
         if (breaks == "tower stalls") tower = [.. tower.Select(t => t.Floor > 9 ? t with { Day = t.Day + 3 } : t)];
-        List<(int, int, int)> endless = [(2, breaks == "endless opens weak" ? 1 : 2, 1), (5, 3, 2), (8, breaks == "endless flat" ? 3 : 5, 3)];
+        List<EndlessRun> endless = [new(2, breaks == "endless opens weak" ? 1 : 2, 1, 15, 120), new(5, 3, 2, 30, 200),
+            new(8, breaks == "endless flat" ? 3 : 5, 3, 60, 400)];
         ledger.FloorAtEndOfHard = breaks == "tower unfinished" ? 17 : 18;
         ledger.JudgeBeyond(tower, endless, days: 20, floors: 18, hardDone: breaks == "hard unfinished" ? 0 : 20);
 

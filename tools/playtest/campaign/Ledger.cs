@@ -4,8 +4,19 @@ namespace Skyfist.Playtesting;
 /// <param name="LeadLevel">The level of the team's first hero in the last try.</param>
 public sealed record LevelRecord(ModeState Mode, int Level, int Tries, int Replays, float Seconds, bool Won, int LeadLevel);
 
-/// <summary>A line of the closing table. A figure without a target is there to be read, not judged.</summary>
-public sealed record Criterion(string What, string Found, string Target = "", bool Passed = true);
+/// <summary>An endless run: the day of play, the wave reached, the heroes in the team, the enemies beaten, its length in seconds.</summary>
+public sealed record EndlessRun(int Day, int Wave, int Team, int Kills, float Seconds);
+
+/// <summary>
+/// A line of the closing table. A figure without a target is there to be read, not judged. A judged one carries the figure
+/// it judged and its margin: how far inside the mark it stands, in the figure's own unit, and below zero when it fails.
+/// </summary>
+public sealed record Criterion(string What, string Found, string Target = "", double Value = double.NaN, double Margin = 0)
+{
+    public bool Judged => Target != "";
+
+    public bool Passed => !Judged || Margin >= 0;
+}
 
 /// <summary>What the campaign found, and how it measures up.</summary>
 public sealed class Ledger
@@ -23,6 +34,8 @@ public sealed class Ledger
     /// <summary>The highest floor won when hard was left.</summary>
     public int FloorAtEndOfHard { get; set; }
 
+    public const string EasyWon = "easy levels won", FirstLevels = "tries of the first";
+
     public IEnumerable<LevelRecord> Easy => Of(ModeState.easy);
 
     public IEnumerable<LevelRecord> Of(ModeState mode) => Levels.Where(level => level.Mode == mode);
@@ -30,24 +43,26 @@ public sealed class Ledger
     public bool Passed => Figures.All(figure => figure.Passed);
 
     /// <summary>Judges the easy campaign of <paramref name="levels"/> levels by the records.</summary>
-    public void JudgeCampaign(int levels)
+    /// <param name="firstTries">The most tries that each of the first levels may take.</param>
+    public void JudgeCampaign(int levels, int firstTries = 1)
     {
         var easy = Easy.ToList();
         int won = easy.Count(level => level.Won);
-        Figures.Add(new("easy levels won", $"{won} of {levels}", $"{levels}", won == levels));
+        Figures.Add(new(EasyWon, $"{won} of {levels}", $"{levels}", won, won - levels));
 
         var first = easy.Take(FirstTries).ToList();
-        Figures.Add(new($"tries of the first {first.Count} levels", string.Join(" ", first.Select(level => level.Tries)),
-            "1 each", first.All(level => level is { Tries: 1, Won: true })));
+        int most = first.Count == 0 ? 0 : first.Max(level => level.Won ? level.Tries : int.MaxValue / 2);
+        Figures.Add(new($"{FirstLevels} {first.Count} levels", string.Join(" ", first.Select(level => level.Tries)),
+            firstTries == 1 ? "1 each" : $"at most {firstTries} each", most, firstTries - most));
 
         float[] seconds = [.. easy.Where(level => level.Won).Select(level => level.Seconds).Order()];
         float median = Quantile(seconds, 0.5f);
         Figures.Add(new("a typical level (median fight of a win)",
             $"{median:F0} s; 10% {Quantile(seconds, 0.1f):F0} s, 90% {Quantile(seconds, 0.9f):F0} s",
-            $"{TypicalAtLeast} to {TypicalAtMost} s", median is >= TypicalAtLeast and <= TypicalAtMost));
+            $"{TypicalAtLeast} to {TypicalAtMost} s", median, Math.Min(median - TypicalAtLeast, TypicalAtMost - median)));
         float long90 = Quantile(seconds, 0.9f);
         Figures.Add(new("a long level (90th percentile fight of a win)", $"{long90:F0} s", $"at most {LongAtMost} s",
-            long90 <= LongAtMost));
+            long90, LongAtMost - long90));
         JudgeReplays(ModeState.easy);
         Figures.Add(new("easy tries in all", $"{easy.Sum(level => level.Tries)}"));
     }
@@ -58,7 +73,7 @@ public sealed class Ledger
         var most = records.MaxBy(level => level.Replays);
         Figures.Add(new($"{mode}: most replays of earlier levels for one",
             most is null ? "-" : $"{most.Replays} (level {most.Level}); {records.Sum(level => level.Replays)} in all",
-            $"at most {MostReplays}", most is not null && most.Replays <= MostReplays));
+            $"at most {MostReplays}", most?.Replays ?? double.NaN, most is null ? -1 : MostReplays - most.Replays));
     }
 
     /// <summary>Judges normal, hard, the tower and endless, by the records and what the player kept of its rounds.</summary>
@@ -66,19 +81,19 @@ public sealed class Ledger
     /// <param name="runs">Every endless run in order: the day of play, the wave reached, the heroes in the team.</param>
     /// <param name="days">The days of play in all.</param>
     /// <param name="hardDone">The day of play on which the last hard level fell; 0 when it did not.</param>
-    public void JudgeBeyond(IReadOnlyList<(int Day, int Floor, bool Won)> tries, IReadOnlyList<(int Day, int Wave, int Team)> runs,
+    public void JudgeBeyond(IReadOnlyList<(int Day, int Floor, bool Won)> tries, IReadOnlyList<EndlessRun> runs,
         int days, int floors, int hardDone)
     {
         foreach (var mode in (ModeState[])[ModeState.normal, ModeState.hard])
         {
             int won = Of(mode).Count(level => level.Won), all = Levels.Count(level => level.Mode == ModeState.easy);
-            Figures.Add(new($"{mode} levels won", $"{won} of {all}", $"{all}", won == all));
+            Figures.Add(new($"{mode} levels won", $"{won} of {all}", $"{all}", won, won - all));
             JudgeReplays(mode);
         }
 
         int firstWin = tries.ToList().FindIndex(t => t is { Floor: 1, Won: true }) + 1;
         Figures.Add(new("tower: tries for floor 1 once it opens", firstWin == 0 ? $"not won in {tries.Count}" : $"{firstWin}",
-            $"at most {FirstFloorTries}", firstWin is > 0 and <= FirstFloorTries));
+            $"at most {FirstFloorTries}", firstWin, firstWin == 0 ? -1 : FirstFloorTries - firstWin));
 
         // The days from the tower's opening to its first new floor, and from each new floor to the next, until the top.
         int top = 0, opened = tries.Count > 0 ? tries[0].Day : 0, last = opened, longest = 0;
@@ -92,18 +107,21 @@ public sealed class Ledger
         longest = Math.Max(longest, waiting);
         Figures.Add(new("tower: most days of play between new floors",
             tries.Count == 0 ? "never opened" : $"{longest}; floor {top} of {floors} after {days - opened + 1} days",
-            $"at most {DaysPerFloor}", tries.Count > 0 && longest <= DaysPerFloor));
+            $"at most {DaysPerFloor}", longest, tries.Count == 0 ? -1 : DaysPerFloor - longest));
         Figures.Add(new("tower: floors won before hard is finished", $"{FloorAtEndOfHard} of {floors}",
-            $"{floors}", hardDone > 0 && FloorAtEndOfHard >= floors));
+            $"{floors}", FloorAtEndOfHard, hardDone > 0 ? FloorAtEndOfHard - floors : -1));
 
         Figures.Add(new("endless: wave of the run entered as it opens", runs.Count == 0 ? "never opened" : $"{runs[0].Wave}",
-            "at least 2", runs.Count > 0 && runs[0].Wave >= 2));
+            "at least 2", runs.Count > 0 ? runs[0].Wave : double.NaN, runs.Count > 0 ? runs[0].Wave - 2 : -1));
+        if (runs.Count > 0) Note("endless: the run entered as it opens", $"{runs[0].Kills} enemies beaten in {runs[0].Seconds:F0} s");
         string growth = string.Join(" ", runs.GroupBy(run => run.Team).Select(g => $"{g.Key} heroes: wave {g.Max(run => run.Wave)}"));
         var bestByTeam = runs.GroupBy(run => run.Team).OrderBy(g => g.Key).Select(g => g.Max(run => run.Wave)).ToList();
         bool grows = bestByTeam.Count > 1 && bestByTeam.Zip(bestByTeam.Skip(1)).All(p => p.Second > p.First)
             && runs[^1].Wave > runs[0].Wave;
+        // Its margin is the least rise from one team to the next bigger one, less the one wave that it must rise at least.
+        int rise = bestByTeam.Count > 1 ? bestByTeam.Zip(bestByTeam.Skip(1)).Min(p => p.Second - p.First) : 0;
         Figures.Add(new("endless: best wave as the team grows", runs.Count == 0 ? "-" : $"{growth}; last run wave {runs[^1].Wave}",
-            "grows", grows));
+            "grows", rise, grows ? rise - 1 : Math.Min(rise - 1, -1)));
 
         string Day(ModeState mode) => Days.TryGetValue(mode, out int day) ? $"{day}" : "-";
         Note("days of play: easy, normal, hard left on day", $"{Day(ModeState.easy)}, {Day(ModeState.normal)}, {Day(ModeState.hard)}");
@@ -113,7 +131,19 @@ public sealed class Ledger
 
     public void Note(string what, string found) => Figures.Add(new(what, found));
 
-    public void Judge(string what, string found, string target, bool passed) => Figures.Add(new(what, found, target, passed));
+    /// <summary>Keeps the lines that begin with one of <paramref name="lines"/> judged, and turns the others into notes.</summary>
+    public void HoldOnly(params string[] lines)
+    {
+        for (int i = 0; i < Figures.Count; i++)
+        {
+            var figure = Figures[i];
+            if (figure.Judged && !lines.Any(line => figure.What.StartsWith(line, StringComparison.Ordinal)))
+                Figures[i] = new(figure.What, $"{figure.Found} (not held: {figure.Target})");
+        }
+    }
+
+    public void Judge(string what, string found, string target, double value, double margin) =>
+        Figures.Add(new(what, found, target, value, margin));
 
     public override string ToString()
     {
