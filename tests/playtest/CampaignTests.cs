@@ -5,7 +5,9 @@ public class CampaignTests
     [Fact]
     public void GemsGrowTheTeamAndGoldTheHeroesLeastGrownFirst()
     {
-        using var game = Playtest.Start(Saves.AfterTutorial(gold: 130, gem: 171));
+        // Gizmo Jo, as the test has him, sells for 70 gems.
+        using var game = OwnContent.Start(Saves.AfterTutorial(gold: 130, gem: 171), "heroes",
+            "2,Gizmo Jo,30,400,58,0,70,0,5,2,4,5.5_7_2_5.5_1.5_2,0_1_1_1_1_0_0");
         int bought = new Campaigner(game).Spend();
 
         // Slot 1 for 100 and Gizmo Jo for 70 leave a gem, kept towards the last slot; 50 gold buys each a level.

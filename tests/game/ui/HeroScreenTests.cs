@@ -101,20 +101,5 @@ public sealed class HeroScreenTests
         Assert.Equal([1, -1, -2], game.Data.gameData.lstHerosSelected);
     }
 
-    private static Playtest Start(Save save)
-    {
-        var game = new Playtest();
-        try
-        {
-            foreach (string row in Heroes) OwnContent.SetRow(game, "heroes", row);
-            game.Boot(save);
-            game.PressStart();
-            return game;
-        }
-        catch
-        {
-            game.Dispose();
-            throw;
-        }
-    }
+    private static Playtest Start(Save save) => OwnContent.Start(save, "heroes", Heroes);
 }
