@@ -64,7 +64,7 @@ public sealed class ModeScreenTests
     {
         using var game = Open("Tower", stock: 3, floor: 5);
         game.Tap("Floor1");
-        Assert.Equal(["Floor: 1", "x200", "x1"], game.Texts("Details").Where(text => text.Any(char.IsDigit)));
+        Assert.Equal(["Floor 1", "x200", "x1"], game.Texts("Details").Where(text => text.Any(char.IsDigit)));
         Assert.False(game.CanTap("Play") || game.CanTap("Purify"));
         game.Tap("Floor5");
         game.Step();

@@ -27,7 +27,7 @@ public static class strs
     public const string strPlus = " +";
     public const string strMax = "Max";
     public const string strKill = "Kills: ";
-    public const string strFloor = "Floor: ";
+    public const string strFloor = "Floor ";
     public const string strYouWin = "You Win";
     public const string strYouLose = "You Lose";
 }
