@@ -37,11 +37,11 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
     private static readonly Key[] SkillKeys = [Key.U, Key.I, Key.O, Key.P];
 
     private readonly Random dice = new(seed);
+    private Attention? attention;
     private readonly List<Sight> frames = [];
     private readonly Dictionary<Key, int> held = [];
     private readonly HashSet<Key> wanted = [];
     private int delay = StepsOf(reactionMs);
-    private string intent = "", missed = "";
     private bool onGround;
     private Vector2? lastEnemy;
 
@@ -49,7 +49,9 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
     public bool UsesItems { get; init; }
 
     /// <summary>Reactions made and reactions missed so far.</summary>
-    public (int Made, int Missed) Reactions { get; private set; }
+    public (int Made, int Missed) Reactions => Attention.Reactions;
+
+    private Attention Attention => attention ??= new(() => dice.NextDouble() < MissShare);
 
     public void Play(Func<bool>? enough = null, float seconds = 900)
     {
@@ -68,23 +70,16 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
         if (frames.Count > Remembered) frames.RemoveAt(0);
         var now = Seen(0);
         string next = now is null ? "" : Choose(now, Seen(2));
-        if (next != intent)
+        switch (Attention.Notice(next))
         {
-            // A change that is missed stays missed while the screen keeps asking for the same, and the keys stay as they were.
-            bool misses = next == missed || dice.NextDouble() < MissShare;
-            if (misses)
-            {
-                if (next != missed) Reactions = (Reactions.Made, Reactions.Missed + 1);
-                missed = next;
+            case Attention.Answer.Missed:
+                // The keys stay as they were.
                 wanted.Clear();
                 wanted.UnionWith(held.Keys);
-            }
-            else
-            {
-                (intent, missed) = (next, "");
-                Reactions = (Reactions.Made + 1, Reactions.Missed);
+                break;
+            case Attention.Answer.Taken:
                 delay = StepsOf(reactionMs + dice.Next(-JitterMs, JitterMs + 1));
-            }
+                break;
         }
 
         SendKeys();
