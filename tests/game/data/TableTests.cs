@@ -61,15 +61,22 @@ public class TableTests : RunningGame
     }
 
     [Fact]
-    public void TheBuiltInTablesKeepTheirSharedNamesAndTheWheelsWholeShare()
+    public void EachShopPackHasItsOwnNameAndTheWheelItsWholeShare()
     {
         Assert.Equal(1000, Data.spinDatas[^1].rate);
         Assert.All(Data.spinDatas.Zip(Data.spinDatas.Skip(1)), pair => Assert.True(pair.First.rate < pair.Second.rate));
-        string[] shared = ["Pot of Gold", "Chest of Gold", "Pot of Gem", "Chest of Gem"];
-        var names = Data.iap_ShopGold.Concat(Data.iap_ShopGem).Select(pack => pack.name).ToList();
-        Assert.All(shared, name => Assert.Equal(2, names.Count(name.Equals)));
-        Assert.Equal("Chest of  Mana", Data.iap_ShopItem[3].name);
+        var names = Data.iap_ShopGold.Concat(Data.iap_ShopGem).Concat(Data.iap_ShopItem).Select(pack => pack.name).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.DoesNotContain(names, name => name.Contains("  "));
     }
+
+    // A goal's words agree with its number.
+    [Theory]
+    [InlineData(1, "Watch 1 video", "Defeat 1 enemy", "Summon 1 hero")]
+    [InlineData(5, "Watch 5 videos", "Defeat 5 enemies", "Summon 5 heroes")]
+    public void AGoalReadsInTheNumberOfItsNeed(int need, string video, string enemy, string hero) =>
+        Assert.Equal([video, enemy, hero], new[] { Data.quest_Achievements[2], Data.quest_Achievements[0], Data.quest_Achievements[6] }
+            .Select(feat => DailyQuest.Goal(feat.questDes, $"{need}", need)));
 
     [Fact]
     public void AHeroWithANegativeGoldPriceCannotBeHad()
