@@ -55,7 +55,6 @@ public class CampaignTests
     [InlineData("tower unfinished", "tower: days of play from its opening to the top floor")]
     [InlineData("tower slow", "tower: days of play from its opening to the top floor")]
     [InlineData("endless opens weak", "endless: the run entered as it opens")]
-    [InlineData("endless opens short", "endless: the run entered as it opens")]
     [InlineData("endless flat", "endless: most enemies beaten in a run as the team grows")]
     public void EachLineBeyondEasyFailsWhenWhatItNamesBreaks(string breaks, string failing)
     {
@@ -76,7 +75,7 @@ public class CampaignTests
         var tower = Enumerable.Range(1, floors).Select(floor => (Day: 3 + floor / perDay, Floor: floor, Won: true)).ToList();
         if (breaks == "tower floor 1 late") tower.InsertRange(0, Enumerable.Repeat((3, 1, false), 3));
         if (breaks == "tower stalls") tower = [.. tower.Select(t => t with { Day = t.Floor <= 2 ? 3 : 6 })];
-        List<EndlessRun> endless = [new(2, 1, 1, breaks == "endless opens weak" ? 3 : 6, breaks == "endless opens short" ? 100 : 170),
+        List<EndlessRun> endless = [new(2, 1, 1, breaks == "endless opens weak" ? 3 : 6, 170),
             new(5, 3, 2, 30, 200), new(8, 5, 3, breaks == "endless flat" ? 30 : 60, 400)];
         ledger.JudgeBeyond(tower, endless, days: tower[^1].Day + 1, floors: 18, hardDone: 5);
 

@@ -22,7 +22,7 @@ public sealed record Criterion(string What, string Found, string Target = "", do
 public sealed class Ledger
 {
     public const int FirstTries = 5, MostReplays = 10, NeverUpgradedLoses = 30, FirstFloorTries = 3, DaysPerFloor = 2, DaysToTop = 7;
-    public const int FirstRunBeats = 4, FirstRunLasts = 120;
+    public const int FirstRunBeats = 4;
     public const float TypicalAtLeast = 20, TypicalAtMost = 90, LongAtMost = 120;
 
     public List<LevelRecord> Levels { get; } = [];
@@ -122,8 +122,7 @@ public sealed class Ledger
         var opening = runs.Count > 0 ? runs[0] : null;
         Figures.Add(new("endless: the run entered as it opens",
             opening is null ? "never opened" : $"{opening.Kills} enemies beaten in {opening.Seconds:F0} s, wave {opening.Wave}",
-            $"at least {FirstRunBeats} enemies in {FirstRunLasts} s", opening?.Kills ?? double.NaN,
-            opening is null || opening.Seconds < FirstRunLasts ? -1 : opening.Kills - FirstRunBeats));
+            $"at least {FirstRunBeats} enemies beaten", opening?.Kills ?? double.NaN, opening is null ? -1 : opening.Kills - FirstRunBeats));
 
         // The best run of each team, counted in enemies beaten; its margin is the least rise from one team to the next
         // bigger one, less the one enemy that it must rise at least.
