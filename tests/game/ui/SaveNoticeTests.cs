@@ -4,11 +4,13 @@ namespace Skyfist.Tests;
 
 public sealed class SaveNoticeTests : RunningGame
 {
-    public enum Damage { Save, SaveAndBackup, SaveIsAFolder, OneRecordWithoutBackup }
+    public enum Damage { Save, SaveAndBackup, SaveIsAFolder, SaveMissing, SaveEmpty, OneRecordWithoutBackup }
 
     [Theory]
     [InlineData(Damage.Save, strContent.strSaveRestored, 700)]
     [InlineData(Damage.SaveIsAFolder, strContent.strSaveRestored, 700)]
+    [InlineData(Damage.SaveMissing, strContent.strSaveRestored, 700)]
+    [InlineData(Damage.SaveEmpty, strContent.strSaveRestored, 700)]
     [InlineData(Damage.SaveAndBackup, strContent.strSaveLost, 0)]
     [InlineData(Damage.OneRecordWithoutBackup, strContent.strSavePartLost, 700)]
     public void ADamagedSaveIsOwnedUpToInTheWindowAsTheGameStarts(Damage damage, string notice, int gold)
@@ -26,6 +28,12 @@ public sealed class SaveNoticeTests : RunningGame
             case Damage.SaveIsAFolder:
                 File.Delete(save);
                 Directory.CreateDirectory(save);
+                break;
+            case Damage.SaveMissing:
+                File.Delete(save);
+                break;
+            case Damage.SaveEmpty:
+                File.WriteAllText(save, "{}");
                 break;
             case Damage.SaveAndBackup:
                 File.WriteAllText(save, "{");
