@@ -22,7 +22,7 @@ public sealed class SaveFile : ISaveStorage, IDisposable
     private IReadOnlyDictionary<string, object>? unwritten;
     private byte[]? current;
     private string? damagedCopy;
-    private bool closing, failing, backupFailing;
+    private bool closing, failing, backupFailing, held;
 
     public SaveFile(string folder, TextWriter errors)
     {
@@ -94,6 +94,21 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         }
     }
 
+    /// <summary>Keeps what is written from the disk until <see cref="Release"/>: if that never comes, nothing is written.</summary>
+    public void Hold()
+    {
+        lock (gate) held = true;
+    }
+
+    public void Release()
+    {
+        lock (gate)
+        {
+            held = false;
+            Monitor.Pulse(gate);
+        }
+    }
+
     /// <summary>Waits for the last changes to be written, or to fail once more.</summary>
     public void Dispose()
     {
@@ -151,8 +166,9 @@ public sealed class SaveFile : ISaveStorage, IDisposable
             IReadOnlyDictionary<string, object>? values;
             lock (gate)
             {
-                if (!closing && (failing || unwritten is null)) Monitor.Wait(gate, failing ? RetryDelay : Timeout.InfiniteTimeSpan);
-                (values, last) = (unwritten, closing);
+                if (!closing && (failing || held || unwritten is null))
+                    Monitor.Wait(gate, failing && !held ? RetryDelay : Timeout.InfiniteTimeSpan);
+                (values, last) = (held ? null : unwritten, closing);
             }
 
             if (values is null) continue;
