@@ -41,7 +41,7 @@ public sealed class DialogTour : ITour
             Shoot<PopupQuestion>("No");
             game.Tap("Back");
 
-            string[] notices = [strContent.strSaveRestored, strContent.strSaveLost, strContent.strSavePartLost,
+            string[] notices = [strContent.strSaveRestored, strContent.strSaveLost, strContent.strSavePartLost, strContent.strSaveMended,
                 strContent.strSaveFailing, strContent.strSaveFailedOnQuit];
             foreach (var (index, notice) in notices.Index())
             {
