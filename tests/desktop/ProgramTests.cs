@@ -48,7 +48,8 @@ public sealed class ProgramTests : IDisposable
         // The keyboard goes to the window under the pointer.
         screen.Xdotool($"mousemove {lit % 800 + 3} {lit / 800 + 3} key Return");
         Assert.Equal(1, game.WaitForExit());
-        Assert.Contains($"Cannot use {notAFolder}", Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        string said = Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"Cannot use {notAFolder}", said);
 
         static int FirstLit(ReadOnlySpan<byte> pixels)
         {

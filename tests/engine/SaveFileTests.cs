@@ -75,7 +75,8 @@ public sealed class SaveFileTests : IDisposable
         folder.Write("save.json.bak", """{"gold": 1, "gem": 2}""");
         if (saved is not null) folder.Write("save.json", saved);
         if (draft is not null) folder.Write("save.json.tmp", draft);
-        var lacking = saved is null or "{}" ? ["gold", "gem"] : new[] { "gold", "gem" }.Where(key => !saved.Contains(key)).ToArray();
+        string[] keys = ["gold", "gem"];
+        var lacking = saved is null ? keys : [.. keys.Where(key => !saved.Contains(key))];
         var loaded = Run(save =>
         {
             Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));

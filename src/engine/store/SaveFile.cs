@@ -94,7 +94,7 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         }
     }
 
-    /// <summary>Keeps what is written from the disk until <see cref="Release"/>: if that never comes, nothing is written.</summary>
+    /// <summary>Keeps what is written from the disk until <see cref="Release"/>. If that never comes, nothing is.</summary>
     public void Hold()
     {
         lock (gate) held = true;
@@ -142,7 +142,8 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         current = null;
         Recovery = SaveRecovery.FromBackup;
         foreach (var (key, value) in lost) values[key] = value;
-        errors.WriteLine($"{path} lacks {string.Join(", ", lost.Select(value => value.Key))}. It is kept as {damagedCopy}, and the backup's are used.");
+        string keys = string.Join(", ", lost.Select(value => value.Key));
+        errors.WriteLine($"{path} lacks {keys}. It is kept as {damagedCopy}, and the backup's are used.");
         return values;
     }
 
@@ -207,7 +208,7 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!backupFailing) errors.WriteLine($"Cannot write {backupPath}, so the save goes on without a new backup: {e.Message}");
+            if (!backupFailing) errors.WriteLine($"Cannot write {backupPath}; the save goes on without a backup: {e.Message}");
             backupFailing = true;
         }
     }
@@ -235,7 +236,7 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         FolderSync.Flush(Path.GetDirectoryName(file)!);
     }
 
-    /// <summary>A draft that a kill left behind was never the save; a folder in a draft's place is left to the one who made it.</summary>
+    /// <summary>A draft that a kill left behind was never the save. A folder in a draft's place is left to its maker.</summary>
     private void ClearDrafts()
     {
         foreach (string draft in new[] { path, backupPath }.Select(file => file + ".tmp"))

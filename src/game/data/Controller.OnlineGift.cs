@@ -39,7 +39,7 @@ public sealed partial class Controller
     /// <summary>What the gift earned last is worth.</summary>
     public int OnlineGold => levelOnline * GiftGold;
 
-    /// <summary>Starts the countdown to the next gift, and saves it with the grant. The caller grants the one that waited.</summary>
+    /// <summary>Starts the countdown to the next gift, saved with the grant. The caller grants the one that waited.</summary>
     public void UpdateLevelOnline()
     {
         (isReward, timeOnline) = (false, GiftSeconds * levelOnline + GiftSeconds);

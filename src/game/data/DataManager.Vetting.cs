@@ -29,8 +29,9 @@ public sealed partial class DataManager
         }
 
         (game.gold, game.gem) = (AtLeastZero(game.gold, "the gold coins"), AtLeastZero(game.gem, "the gems"));
-        (game.hpItem, game.manaItem, game.beanItem) =
-            (AtLeastZero(game.hpItem, "the HP potions"), AtLeastZero(game.manaItem, "the mana potions"), AtLeastZero(game.beanItem, "the beans"));
+        game.hpItem = AtLeastZero(game.hpItem, "the HP potions");
+        game.manaItem = AtLeastZero(game.manaItem, "the mana potions");
+        game.beanItem = AtLeastZero(game.beanItem, "the beans");
         MendTeam(game.lstHerosSelected, heroes);
         Require(AreThree(game.levelMode.levelGames, 1, storyModeData.lstLevel.Count), "the story levels are wrong");
         Require(AreThree(game.levelMode.numberStars, 0, int.MaxValue), "the star totals are wrong");
@@ -40,14 +41,15 @@ public sealed partial class DataManager
         static bool AreThree(int[] values, int min, int max) => values.Length == 3 && values.All(n => n >= min && n <= max);
     }
 
-    /// <summary>A hero who is not owned, or is in the team twice, leaves the slot empty; a team left with none takes the first owned.</summary>
+    /// <summary>A hero not owned, or in the team twice, leaves the slot empty. A team left empty takes the first owned.</summary>
     private static void MendTeam(int[] slots, List<Hero> heroes)
     {
         for (int slot = 0; slot < slots.Length; slot++)
         {
             int id = slots[slot];
             if (id < 0) continue;
-            string? wrong = !heroes[id].unlocked ? "in the team but not owned" : Array.IndexOf(slots, id) < slot ? "in the team twice" : null;
+            string? wrong = !heroes[id].unlocked ? "in the team but not owned"
+                : Array.IndexOf(slots, id) < slot ? "in the team twice" : null;
             if (wrong is null) continue;
             slots[slot] = EmptySlot;
             NoteMend($"hero {id} was {wrong}");

@@ -128,7 +128,8 @@ public class SavedRecordTests : RunningGame
         Game.Step();
 
         var expected = JsonNode.Parse(sound)!;
-        Member(expected, path).ReplaceWith(mended ?? Calculator.ReturnLastLevelThatFits(Records.heroData.lstHero[int.Parse(path.Split('/')[1])]));
+        var row = () => Records.heroData.lstHero[int.Parse(path.Split('/')[1])];
+        Member(expected, path).ReplaceWith(mended ?? Calculator.ReturnLastLevelThatFits(row()));
         Assert.Equal(expected.ToJsonString(), JsonNode.Parse(Prefs.GetString(KeyDatas.key_GameData))!.ToJsonString());
         Assert.Contains("key_gameData", Game.Errors.ToString());
         Assert.Contains(strContent.strSaveMended, Game.Texts("PopupNotice/Dialog"));

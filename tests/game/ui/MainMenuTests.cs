@@ -98,7 +98,9 @@ public sealed class MainMenuTests
         long counted = game.Data.nextDay.time;
 
         // Back to 30 December and forward to the day that had counted, twice, a year back and forward, and then real days.
-        foreach (var (date, renews) in new[] { (-2, false), (0, false), (-2, false), (-365, false), (0, false), (1, true), (1, false), (-1, false), (3, true) })
+        (int Date, bool Renews)[] moves =
+            [(-2, false), (0, false), (-2, false), (-365, false), (0, false), (1, true), (1, false), (-1, false), (3, true)];
+        foreach (var (date, renews) in moves)
         {
             game.Data.SetFreeSpin(false);
             while (game.Data.endlessModeData.ticket > 0) game.Data.SubTimesEndlessMode();

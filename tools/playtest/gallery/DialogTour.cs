@@ -41,8 +41,8 @@ public sealed class DialogTour : ITour
             Shoot<PopupQuestion>("No");
             game.Tap("Back");
 
-            string[] notices = [strContent.strSaveRestored, strContent.strSaveLost, strContent.strSavePartLost, strContent.strSaveMended,
-                strContent.strSaveFailing, strContent.strSaveFailedOnQuit];
+            string[] notices = [strContent.strSaveRestored, strContent.strSaveLost, strContent.strSavePartLost,
+                strContent.strSaveMended, strContent.strSaveFailing, strContent.strSaveFailedOnQuit];
             foreach (var (index, notice) in notices.Index())
             {
                 PopupNotice.Show(notice);

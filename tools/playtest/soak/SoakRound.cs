@@ -181,7 +181,8 @@ public sealed class SoakRound : IDisposable
         if (game.RunningFight() is not { } fight) return;
         // The draft of a write still going on stands in the way for a moment.
         DirectoryInfo? obstacle = null;
-        if (!SpinWait.SpinUntil(() => (obstacle = Obstacle(Path.Combine(game.DataFolder, "save.json.tmp"))) is not null, TimeSpan.FromSeconds(10)))
+        string draft = Path.Combine(game.DataFolder, "save.json.tmp");
+        if (!SpinWait.SpinUntil(() => (obstacle = Obstacle(draft)) is not null, TimeSpan.FromSeconds(10)))
             throw new PlaytestException("A draft of the save stayed in place.");
         try
         {
@@ -191,7 +192,8 @@ public sealed class SoakRound : IDisposable
             game.Step();
 
             // The save is written on a thread of its own, on the real clock, so the game takes no step meanwhile.
-            if (!SpinWait.SpinUntil(() => Prefs.IsFailing, TimeSpan.FromSeconds(10))) throw new PlaytestException("A save that failed went unseen.");
+            if (!SpinWait.SpinUntil(() => Prefs.IsFailing, TimeSpan.FromSeconds(10)))
+                throw new PlaytestException("A save that failed went unseen.");
             game.Step();
             if (!game.Shows(nameof(PopupNotice))) throw new PlaytestException("A save that failed in a fight went untold.");
             var held = (fight._Player.Node.Position, fight._Enemy.Node.Position, fight.gameState);
@@ -205,7 +207,8 @@ public sealed class SoakRound : IDisposable
             obstacle!.Delete();
         }
 
-        if (!SpinWait.SpinUntil(() => !Prefs.IsFailing, TimeSpan.FromSeconds(10))) throw new PlaytestException("The save stayed unwritten once it could be.");
+        if (!SpinWait.SpinUntil(() => !Prefs.IsFailing, TimeSpan.FromSeconds(10)))
+            throw new PlaytestException("The save stayed unwritten once it could be.");
         if (game.Errors.ToString().Trim() is var said && (said.Split('\n').Length > 1 || !said.StartsWith("Cannot write")))
             throw new PlaytestException($"A save that failed in a fight was told as: {said}");
         game.Errors.GetStringBuilder().Clear();
