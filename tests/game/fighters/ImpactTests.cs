@@ -60,11 +60,15 @@ public sealed class ImpactTests
         {
             game.Wait(1);
             blow();
-            game.Step();
-            var camera = Camera.Main!;
-            var jolt = camera.Shake / camera.View.Height * 720;
-            Assert.True(jolt.X * MathF.Sign(foeX - heroX) > 3, $"The picture was thrown by {jolt} px.");
-            Assert.InRange(jolt.Length(), 8, 60);
+            var thrown = new List<Vector2>();
+            for (int step = 0; step < 5; step++)
+            {
+                game.Step();
+                thrown.Add(Camera.Main!.Shake / Camera.Main.View.Height * 720);
+            }
+
+            Assert.True(thrown.Sum(jolt => jolt.X) * MathF.Sign(foeX - heroX) > 20, $"The picture was thrown by {string.Join(", ", thrown)} px.");
+            Assert.True(thrown.Max(jolt => jolt.Length()) is > 12 and < 60, string.Join(", ", thrown));
         }
 
         var struck = SkeletonOf(game.Foe);

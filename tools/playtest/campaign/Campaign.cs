@@ -11,8 +11,9 @@ public sealed class Campaign : ICommand
 {
     private const int Levels = 60, GiveUpAfterReplays = 30, LevelForEveryHero = 40, TriesForEveryHero = 3;
 
-    // Past the easy campaign a difficulty ends where the team stands still.
-    private const int ReplaysBeyond = 10;
+    // Past the easy campaign a difficulty ends where the team stands still: well past the most replays that the ledger
+    // allows, so that a level which needs more than those fails that line, not only the next.
+    private const int ReplaysBeyond = 2 * Ledger.MostReplays;
 
     // Days of play after hard, for a tower that is not climbed yet.
     private const int DaysAfterHard = 3;

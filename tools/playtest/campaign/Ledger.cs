@@ -21,7 +21,8 @@ public sealed record Criterion(string What, string Found, string Target = "", do
 /// <summary>What the campaign found, and how it measures up.</summary>
 public sealed class Ledger
 {
-    public const int FirstTries = 5, MostReplays = 10, NeverUpgradedLoses = 30, FirstFloorTries = 3, DaysPerFloor = 2;
+    public const int FirstTries = 5, MostReplays = 10, NeverUpgradedLoses = 30, FirstFloorTries = 3, DaysPerFloor = 2, DaysToTop = 7;
+    public const int FirstRunBeats = 4;
     public const float TypicalAtLeast = 20, TypicalAtMost = 90, LongAtMost = 120;
 
     public List<LevelRecord> Levels { get; } = [];
@@ -78,7 +79,7 @@ public sealed class Ledger
 
     /// <summary>Judges normal, hard, the tower and endless, by the records and what the player kept of its rounds.</summary>
     /// <param name="tries">Every tower try in order: the day of play, the floor, whether it fell.</param>
-    /// <param name="runs">Every endless run in order: the day of play, the wave reached, the heroes in the team.</param>
+    /// <param name="runs">Every endless run in order.</param>
     /// <param name="days">The days of play in all.</param>
     /// <param name="hardDone">The day of play on which the last hard level fell; 0 when it did not.</param>
     public void JudgeBeyond(IReadOnlyList<(int Day, int Floor, bool Won)> tries, IReadOnlyList<EndlessRun> runs,
@@ -108,20 +109,29 @@ public sealed class Ledger
         Figures.Add(new("tower: most days of play between new floors",
             tries.Count == 0 ? "never opened" : $"{longest}; floor {top} of {floors} after {days - opened + 1} days",
             $"at most {DaysPerFloor}", longest, tries.Count == 0 ? -1 : DaysPerFloor - longest));
-        Figures.Add(new("tower: floors won before hard is finished", $"{FloorAtEndOfHard} of {floors}",
-            $"{floors}", FloorAtEndOfHard, hardDone > 0 ? FloorAtEndOfHard - floors : -1));
+        // The tower is paced by its stamina, so it is judged in days of play: a player who finishes hard sooner is not
+        // held to a race with it.
+        int toTop = top >= floors ? last - opened + 1 : 0;
+        Figures.Add(new("tower: days of play from its opening to the top floor",
+            tries.Count == 0 ? "never opened" : toTop > 0 ? $"{toTop}" : $"floor {top} of {floors} after {days - opened + 1} days",
+            $"at most {DaysToTop}", toTop, toTop > 0 ? DaysToTop - toTop : -1));
+        Note("tower: floors won when hard was finished", hardDone > 0 ? $"{FloorAtEndOfHard} of {floors}" : "-");
 
-        Figures.Add(new("endless: wave of the run entered as it opens", runs.Count == 0 ? "never opened" : $"{runs[0].Wave}",
-            "at least 2", runs.Count > 0 ? runs[0].Wave : double.NaN, runs.Count > 0 ? runs[0].Wave - 2 : -1));
-        if (runs.Count > 0) Note("endless: the run entered as it opens", $"{runs[0].Kills} enemies beaten in {runs[0].Seconds:F0} s");
-        string growth = string.Join(" ", runs.GroupBy(run => run.Team).Select(g => $"{g.Key} heroes: wave {g.Max(run => run.Wave)}"));
-        var bestByTeam = runs.GroupBy(run => run.Team).OrderBy(g => g.Key).Select(g => g.Max(run => run.Wave)).ToList();
-        bool grows = bestByTeam.Count > 1 && bestByTeam.Zip(bestByTeam.Skip(1)).All(p => p.Second > p.First)
-            && runs[^1].Wave > runs[0].Wave;
-        // Its margin is the least rise from one team to the next bigger one, less the one wave that it must rise at least.
-        int rise = bestByTeam.Count > 1 ? bestByTeam.Zip(bestByTeam.Skip(1)).Min(p => p.Second - p.First) : 0;
-        Figures.Add(new("endless: best wave as the team grows", runs.Count == 0 ? "-" : $"{growth}; last run wave {runs[^1].Wave}",
-            "grows", rise, grows ? rise - 1 : Math.Min(rise - 1, -1)));
+        // What makes the first endless run worth entering is how long it lasts and how many fall in it: a wave is only a
+        // count of enemies beaten, and its size is fixed.
+        var opening = runs.Count > 0 ? runs[0] : null;
+        Figures.Add(new("endless: the run entered as it opens",
+            opening is null ? "never opened" : $"{opening.Kills} enemies beaten in {opening.Seconds:F0} s, wave {opening.Wave}",
+            $"at least {FirstRunBeats} enemies beaten", opening?.Kills ?? double.NaN, opening is null ? -1 : opening.Kills - FirstRunBeats));
+
+        // The best run of each team, counted in enemies beaten; its margin is the least rise from one team to the next
+        // bigger one, less the one enemy that it must rise at least.
+        var bestByTeam = runs.GroupBy(run => run.Team).OrderBy(g => g.Key).Select(g => (Team: g.Key, Best: g.MaxBy(run => run.Kills)!)).ToList();
+        string growth = string.Join(", ", bestByTeam.Select(b => $"{b.Team} heroes {b.Best.Kills} (wave {b.Best.Wave})"));
+        int rise = bestByTeam.Count > 1 ? bestByTeam.Zip(bestByTeam.Skip(1)).Min(p => p.Second.Best.Kills - p.First.Best.Kills) : 0;
+        bool grows = bestByTeam.Count > 1 && rise > 0 && runs[^1].Kills > runs[0].Kills;
+        Figures.Add(new("endless: most enemies beaten in a run as the team grows",
+            runs.Count == 0 ? "-" : $"{growth}; last run {runs[^1].Kills}", "grows", rise, grows ? rise - 1 : Math.Min(rise - 1, -1)));
 
         string Day(ModeState mode) => Days.TryGetValue(mode, out int day) ? $"{day}" : "-";
         Note("days of play: easy, normal, hard left on day", $"{Day(ModeState.easy)}, {Day(ModeState.normal)}, {Day(ModeState.hard)}");

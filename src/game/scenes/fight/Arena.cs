@@ -15,7 +15,7 @@ public sealed class Arena(string name) : Graphic
 
     private readonly (float Parallax, Piece Piece, Sprite Sprite, bool Backdrop)[] pieces =
     [
-        .. from layer in Assets.Load($"arenas/{name}.json", Read).Layers.Select((layer, depth) => (layer, depth))
+        .. from layer in Assets.Parse($"arenas/{name}.json", Read).Layers.Select((layer, depth) => (layer, depth))
            from piece in layer.layer.Pieces
            select (layer.layer.Parallax, piece, Assets.Sprite(piece.Art), layer.depth == 0 || piece.Repeat > 1),
     ];
@@ -25,8 +25,7 @@ public sealed class Arena(string name) : Graphic
     /// <summary>Reads every arena ahead of its first match, whose opening frame would otherwise wait for the reader to be made.</summary>
     public static void ReadAll()
     {
-        foreach (string file in Directory.GetFiles(Assets.FullPath("arenas"), "*.json"))
-            Assets.Load($"arenas/{Path.GetFileName(file)}", Read);
+        foreach (string arena in Assets.Files("arenas", "json")) Assets.Parse($"arenas/{arena}.json", Read);
     }
 
     /// <summary>
@@ -60,8 +59,8 @@ public sealed class Arena(string name) : Graphic
     private static Vector2 Size(Piece piece, Sprite sprite) =>
         new(piece.Width, piece.Height ?? piece.Width * sprite.Size.Y / sprite.Size.X);
 
-    private static Scenery Read(string file) =>
-        JsonSerializer.Deserialize<Scenery>(File.ReadAllText(file), Format) ?? throw new FormatException("the arena is empty");
+    private static Scenery Read(string text) =>
+        JsonSerializer.Deserialize<Scenery>(text, Format) ?? throw new FormatException("the arena is empty");
 
     private sealed record Scenery(Depth[] Layers);
 

@@ -8,10 +8,10 @@ namespace Skyfist.Game;
 public sealed class Impact : Component
 {
     // The jolt and the shake in shares of the view's height, so that they weigh the same however near the view has come.
-    private static readonly Blow Heavy = new(0.014f, 0.026f, 0.34f, 0.1f), KnockOut = new(0.024f, 0.045f, 0.6f, 0.2f);
+    private static readonly Blow Heavy = new(0.008f, 0.032f, 0.34f, 0.1f), KnockOut = new(0.014f, 0.05f, 0.6f, 0.2f);
 
     /// <summary>Seconds in which the jolt along the blow falls away, and those of its swing back.</summary>
-    private const float JoltFade = 0.07f, JoltSwing = 0.26f;
+    private const float JoltFade = 0.09f, JoltSwing = 0.3f;
 
     private Image dim = null!;
     private Blow blow = Heavy;
