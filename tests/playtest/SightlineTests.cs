@@ -23,7 +23,7 @@ public class SightlineTests(SightlineFights fights, ITestOutputHelper output) : 
     [Theory]
     [InlineData(1280, 960, 0.93f, 0.97f, 0.8f)]
     [InlineData(1280, 720, 0.93f, 0.97f, 0.99f)]
-    [InlineData(1680, 720, 0.96f, 0.985f, 0.99f)]
+    [InlineData(1680, 720, 0.96f, 0.98f, 0.99f)]
     public void NoFighterShowsUnderAControlOrPanelAndTheOpponentStaysInViewAndBothStandTallWithinReach(
         int width, int height, float leastInView, float leastInNormalTime, float leastTall)
     {

@@ -38,7 +38,7 @@ public sealed class FollowCamera : Component
     public (Vector2 Near, Vector2 Far) Spans { get; init; }
 
     /// <summary>The seconds in which the view makes up most of its change in size: quickly outward, slowly back in.</summary>
-    public (float Out, float In) SizeLag { get; init; } = (0.1f, 0.2f);
+    public (float Out, float In) SizeLag { get; init; } = (0.07f, 0.2f);
 
     /// <summary>
     /// The least room, as a share of the view's height, that the point the targets pull to keeps from the edges of the

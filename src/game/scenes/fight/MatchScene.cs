@@ -58,7 +58,7 @@ public static class MatchScene
     /// <summary>
     /// The room between the fighters, across and up, within which the view stays close, and from which it is at its widest.
     /// </summary>
-    private static readonly (Vector2 Near, Vector2 Far) Spans = (new(7, 4.5f), new(18, 11));
+    private static readonly (Vector2 Near, Vector2 Far) Spans = (new(7, 4.5f), new(18, 9));
 
     private static CameraControl AddCamera(Node scene)
     {
