@@ -28,7 +28,8 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
 
     private float slack = Slack, sinceSlow = GlideBack;
 
-    private readonly List<(Skeleton Body, Rect Box)> bodies = [];
+    private readonly List<(Skeleton Body, Rect Box, float Reach)> bodies = [];
+    private readonly Dictionary<Skeleton, Vector2> lastSeen = [];
     private (Node Cover, Graphic[] Parts)[] parts = [];
 
     /// <summary>Real seconds since a fighter was last behind each cover.</summary>
@@ -65,23 +66,25 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
     private void Watch(HeroControl? fighter)
     {
         // The box around the whole fighter spares the closer look at its parts for the covers that it reaches. Only what
-        // shows in the window can be behind a control.
+        // shows in the window can be behind a control. A fighter who flies fast may go on as far in the next step as it
+        // came in this one, so it reaches that much farther.
         if (fighter?.parentAnim.FindChild("Skeleton")?.Get<Skeleton>() is not { } body || body.ScreenBounds is not { } box) return;
-        var reach = new Vector2(slack * Viewport.Scale);
-        var seen = Viewport.Screen.Intersect(new(box.Min - reach, box.Max + reach));
-        if (seen.Width > 0 && seen.Height > 0) bodies.Add((body, seen));
+        var came = lastSeen.TryGetValue(body, out var last) ? Vector2.Distance(last, box.Centre) : 0;
+        lastSeen[body] = box.Centre;
+        float reach = MathF.Max(slack * Viewport.Scale, came);
+        var seen = Viewport.Screen.Intersect(new(box.Min - new Vector2(reach), box.Max + new Vector2(reach)));
+        if (seen.Width > 0 && seen.Height > 0) bodies.Add((body, seen, reach));
     }
 
     private bool Behind(Graphic[] drawn)
     {
-        float slack = this.slack * Viewport.Scale;
         foreach (var graphic in drawn)
         {
             if (!graphic.IsRunning || graphic.Node.Rect is not { Width: > 0, Height: > 0 }) continue;
             var rect = Viewport.Screen.Intersect(graphic.Node.ScreenRect);
             if (rect.Width <= 0 || rect.Height <= 0) continue;
-            foreach (var (body, box) in bodies)
-                if (box.Overlaps(rect) && body.Touches(rect, slack)) return true;
+            foreach (var (body, box, reach) in bodies)
+                if (box.Overlaps(rect) && body.Touches(rect, reach)) return true;
         }
 
         return false;
