@@ -8,6 +8,7 @@ namespace Skyfist.Desktop;
 public sealed class Master
 {
     private static readonly ConcurrentDictionary<string, Master> ByFile = [];
+    private static long packedBytes;
 
     private readonly Sprite sprite;
     /// <summary>
@@ -28,9 +29,14 @@ public sealed class Master
         packed = new(() =>
         {
             using var raster = Rasterise(1);
-            return raster.Pack();
+            var pieces = raster.Pack();
+            Interlocked.Add(ref packedBytes, pieces.Sum(piece => (long)piece.Length));
+            return pieces;
         });
     }
+
+    /// <summary>The bytes of all the packed copies made so far.</summary>
+    public static long PackedBytes => Interlocked.Read(ref packedBytes);
 
     public static Master Of(Sprite sprite) => ByFile.GetOrAdd(sprite.File, static (_, sprite) => new Master(sprite), sprite);
 
