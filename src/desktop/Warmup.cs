@@ -108,7 +108,9 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
     /// </summary>
     private static void CompileInstantiations(Assembly assembly)
     {
-        using var file = File.OpenRead(assembly.Location);
+        // A program bundled into one file has no assembly files to read.
+        if (assembly.Location is not { Length: > 0 } path) return;
+        using var file = File.OpenRead(path);
         using var image = new PEReader(file);
         var tables = image.GetMetadataReader();
         var module = assembly.ManifestModule;
