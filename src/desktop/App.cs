@@ -25,8 +25,12 @@ public static class App
         // The first frame has three slow beginnings, which are made side by side: the pictures, the game and the window.
         var mixer = new Mixer(Sound.Decode);
         foreach (string picture in TitleArt) Task.Run(() => Art(picture).Pack());
+
+        // A game that cannot open its window has not been played: it leaves no save behind.
+        save.Hold();
         var booting = Task.Run(() => Boot(save, mixer, dataFolder));
         using var window = OpenWindow(booting);
+        save.Release();
         using var renderer = new Renderer(window.Device);
         booting.GetAwaiter().GetResult();
 

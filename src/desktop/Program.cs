@@ -1,4 +1,5 @@
 using Skyfist.Desktop;
+using static SDL.SDL3;
 
 try
 {
@@ -28,15 +29,24 @@ try
 }
 catch (UsageException e)
 {
-    return Fail(e.Message, 2);
+    return Refuse(e.Message, 2);
 }
 catch (Exception e) when (e is ContentException or DisplayException or SaveFolderException)
 {
-    return Fail(e.Message, 1);
+    return Refuse(e.Message, 1);
 }
 
 static int Fail(string message, int exitCode)
 {
     Console.Error.WriteLine(message);
+    return exitCode;
+}
+
+// Started from a launcher or a file manager, no one reads standard error: the game that will not start says why in a box.
+// Where there is no display, the box cannot open either, and standard error is all there is.
+static unsafe int Refuse(string message, int exitCode)
+{
+    Console.Error.WriteLine(message);
+    SDL_ShowSimpleMessageBox(SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Window.Title, message, null);
     return exitCode;
 }

@@ -37,8 +37,8 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
         if (art is null)
         {
             // The music, the longest to decode, comes first, so that it is ready when the title's button starts it.
-            waiting.Enqueue(() => art = Task.Run(() => Paths("art", "svg").OrderBy(Urgency).Select(Assets.Sprite).ToList()));
-            foreach (string file in Paths("audio", "ogg").Select(name => Assets.Clip(name).File).OrderByDescending(file => new FileInfo(file).Length))
+            waiting.Enqueue(() => art = Task.Run(() => Assets.Files("art", "svg").OrderBy(Urgency).Select(Assets.Sprite).ToList()));
+            foreach (string file in Assets.Files("audio", "ogg").Select(name => Assets.Clip(name).File).OrderByDescending(file => new FileInfo(file).Length))
                 waiting.Enqueue(() => mixer.Load(file));
             waiting.Enqueue(() => Task.Run(ReadRigsFontsAndArenas));
             waiting.Enqueue(() => Task.Run(Compile));
@@ -73,18 +73,13 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
 
     private static int Urgency(string path) => Array.FindIndex(Soonest, path.StartsWith) is >= 0 and var rank ? rank : Soonest.Length;
 
-    private static IEnumerable<string> Paths(string folder, string extension) => ContentException.Guard(
-        Assets.FullPath(folder),
-        root => Directory.GetFiles(root, $"*.{extension}", SearchOption.AllDirectories)
-            .Select(file => Path.ChangeExtension(Path.GetRelativePath(root, file), null).Replace('\\', '/')).Order());
-
     private static void ReadRigsFontsAndArenas()
     {
         foreach (var face in Enum.GetValues<FontFace>()) GlyphCache.Typeface(face);
 
         // Each fighter has a sheet and a rig of one name; the rigs named "fighter" are only bodies to build on.
-        var rigs = Paths("rigs", "json").Where(name => !name.StartsWith("fighter"));
-        foreach (string fighter in rigs.Union(Paths("art/Fighters", "svg"))) Assets.Rig(fighter);
+        var rigs = Assets.Files("rigs", "json").Where(name => !name.StartsWith("fighter"));
+        foreach (string fighter in rigs.Union(Assets.Files("art/Fighters", "svg"))) Assets.Rig(fighter);
         Arena.ReadAll();
     }
 
@@ -141,8 +136,7 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
     /// </summary>
     private static void CompileIterator(Type type)
     {
-        const BindingFlags Own = BindingFlags.NonPublic | BindingFlags.Instance;
-        if (!type.IsClass || !type.IsAssignableTo(typeof(IEnumerator)) || type.GetField("<>1__state", Own) is not { } state) return;
+        if (StateOf(type) is not { } state) return;
         var iterator = RuntimeHelpers.GetUninitializedObject(type);
         state.SetValue(iterator, Finished);
         ((IEnumerator)iterator).MoveNext();
@@ -152,4 +146,13 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
 
     /// <summary>The state of an iterator that has run out: its next step does nothing but say so.</summary>
     private const int Finished = -1;
+
+    /// <summary>
+    /// Where the compiler keeps the step that an iterator stands at: a field of its own naming, which no language rule
+    /// holds it to, so a test sees that every routine of the game still has it.
+    /// </summary>
+    public static FieldInfo? StateOf(Type type) =>
+        type.IsClass && type.IsAssignableTo(typeof(IEnumerator))
+            ? type.GetField("<>1__state", BindingFlags.NonPublic | BindingFlags.Instance)
+            : null;
 }

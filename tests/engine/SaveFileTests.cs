@@ -62,6 +62,61 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains("true", File.ReadAllText(folder["save.json.damaged-1"]));
     }
 
+    // The first three are also what a kill leaves at each step of the fall-back on the backup: the save set aside, a draft of
+    // the backup's copy half written, the copy in place.
+    [Theory]
+    [InlineData(null, null, 1)]
+    [InlineData(null, "{\"gold\": ", 1)]
+    [InlineData("{\"gold\": 1, \"gem\": 2}", null, 1)]
+    [InlineData("{}", null, 1)]
+    [InlineData("{\"gold\": 3}", "{", 3)]
+    public void WhatTheSaveLacksIsTakenFromTheBackupWhichIsNeverWrittenOver(string? saved, string? draft, int gold)
+    {
+        folder.Write("save.json.bak", """{"gold": 1, "gem": 2}""");
+        if (saved is not null) folder.Write("save.json", saved);
+        if (draft is not null) folder.Write("save.json.tmp", draft);
+        string[] keys = ["gold", "gem"];
+        var lacking = saved is null ? keys : [.. keys.Where(key => !saved.Contains(key))];
+        var loaded = Run(save =>
+        {
+            Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+            Assert.Equal(lacking.Length > 0 ? SaveRecovery.FromBackup : SaveRecovery.None, save.Recovery);
+            save.Write(new Dictionary<string, object> { ["gold"] = 7, ["gem"] = 8 });
+        });
+        Assert.Equal(new Dictionary<string, object> { ["gold"] = gold, ["gem"] = 2 }, loaded);
+
+        Run(save =>
+        {
+            Assert.Equal(SaveRecovery.None, save.Recovery);
+            Assert.Equal(1, save.LoadBackup()["gold"]);
+        });
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+        Assert.Equal(lacking.Length > 0 ? 1 : 0, Lines.Length);
+        Assert.All(lacking, key => Assert.Contains(saved is null ? "missing" : key, Lines[0]));
+    }
+
+    [Fact]
+    public void AFolderInTheBackupsPlaceOrAFullDiskUnderItDoesNotStopTheSave()
+    {
+        Run(save => save.Write(Gold(1)));
+        Directory.CreateDirectory(folder["save.json.bak"]);
+        Run(save => save.Write(Gold(2)));
+        Assert.Equal(Gold(2), Run(save => save.Write(Gold(3))));
+        Directory.Delete(folder["save.json.bak"]);
+
+        Run(save =>
+        {
+            // Made after the start, which would clear it as a stray draft.
+            File.CreateSymbolicLink(folder["save.json.bak.tmp"], "/dev/full");
+            save.Write(Gold(4));
+        });
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+        Assert.Equal(Gold(4), Run(_ => { }));
+        Assert.Equal(3, Lines.Length);
+        Assert.All(Lines, line => Assert.Contains("save.json.bak", line));
+        Assert.Contains("space", Lines[^1]);
+    }
+
     [Fact]
     public void AFailedWriteLeavesTheOldSaveAndIsTriedAgain()
     {

@@ -5,7 +5,9 @@ public class CampaignTests
     [Fact]
     public void GemsGrowTheTeamAndGoldTheHeroesLeastGrownFirst()
     {
-        using var game = Playtest.Start(Saves.AfterTutorial(gold: 130, gem: 171));
+        // Gizmo Jo, as the test has him, sells for 70 gems.
+        using var game = OwnContent.Start(Saves.AfterTutorial(gold: 130, gem: 171), "heroes",
+            "2,Gizmo Jo,30,400,58,0,70,0,5,2,4,5.5_7_2_5.5_1.5_2,0_1_1_1_1_0_0");
         int bought = new Campaigner(game).Spend();
 
         // Slot 1 for 100 and Gizmo Jo for 70 leave a gem, kept towards the last slot; 50 gold buys each a level.
@@ -50,10 +52,10 @@ public class CampaignTests
     [InlineData("hard replays", "hard: most replays of earlier levels for one")]
     [InlineData("tower floor 1 late", "tower: tries for floor 1 once it opens")]
     [InlineData("tower stalls", "tower: most days of play between new floors")]
-    [InlineData("tower unfinished", "tower: floors won before hard is finished")]
-    [InlineData("hard unfinished", "tower: floors won before hard is finished")]
-    [InlineData("endless opens weak", "endless: wave of the run entered as it opens")]
-    [InlineData("endless flat", "endless: best wave as the team grows")]
+    [InlineData("tower unfinished", "tower: days of play from its opening to the top floor")]
+    [InlineData("tower slow", "tower: days of play from its opening to the top floor")]
+    [InlineData("endless opens weak", "endless: the run entered as it opens")]
+    [InlineData("endless flat", "endless: most enemies beaten in a run as the team grows")]
     public void EachLineBeyondEasyFailsWhenWhatItNamesBreaks(string breaks, string failing)
     {
         var ledger = new Ledger();
@@ -67,13 +69,15 @@ public class CampaignTests
             }
         }
 
-        // Three floors a day from day 3, and a wave more for each hero more.
-        var tower = Enumerable.Range(1, 18).Select(floor => (Day: 3 + floor / 3, Floor: floor, Won: true)).ToList();
+        // Four floors a day from day 3 (two a day when slow; a wait of three days after floor 2 when it stalls), and more
+        // enemies beaten for each hero more.
+        int perDay = breaks == "tower slow" ? 2 : 4, floors = breaks == "tower unfinished" ? 17 : 18;
+        var tower = Enumerable.Range(1, floors).Select(floor => (Day: 3 + floor / perDay, Floor: floor, Won: true)).ToList();
         if (breaks == "tower floor 1 late") tower.InsertRange(0, Enumerable.Repeat((3, 1, false), 3));
-        if (breaks == "tower stalls") tower = [.. tower.Select(t => t.Floor > 9 ? t with { Day = t.Day + 3 } : t)];
-        List<(int, int, int)> endless = [(2, breaks == "endless opens weak" ? 1 : 2, 1), (5, 3, 2), (8, breaks == "endless flat" ? 3 : 5, 3)];
-        ledger.FloorAtEndOfHard = breaks == "tower unfinished" ? 17 : 18;
-        ledger.JudgeBeyond(tower, endless, days: 20, floors: 18, hardDone: breaks == "hard unfinished" ? 0 : 20);
+        if (breaks == "tower stalls") tower = [.. tower.Select(t => t with { Day = t.Floor <= 2 ? 3 : 6 })];
+        List<EndlessRun> endless = [new(2, 1, 1, breaks == "endless opens weak" ? 3 : 6, 170),
+            new(5, 3, 2, 30, 200), new(8, 5, 3, breaks == "endless flat" ? 30 : 60, 400)];
+        ledger.JudgeBeyond(tower, endless, days: tower[^1].Day + 1, floors: 18, hardDone: 5);
 
         var failed = ledger.Figures.Where(figure => !figure.Passed).Select(figure => figure.What);
         Assert.Equal(breaks == "" ? [] : [failing], failed.Distinct());

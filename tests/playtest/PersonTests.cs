@@ -44,4 +44,20 @@ public class PersonTests
         Assert.Null(sight.Enemy);
         Assert.Contains(sight.Shots, shot => Vector2.Distance(shot, Shots.First().Position) < 0.01f);
     }
+
+    // What the screen asks for frame by frame, the rolls that it takes (m a miss, t taken), and what comes of the last frame.
+    [Theory]
+    [InlineData("A B", "tm", "Missed", 1, 1)]
+    [InlineData("A B B B", "tm", "Missed", 1, 1)]
+    [InlineData("A B A B", "tmt", "Taken", 2, 1)]
+    [InlineData("A B C B", "tmmt", "Taken", 2, 2)]
+    [InlineData("A B A", "tm", "Same", 1, 1)]
+    public void AMissedChangeStaysMissedOnlyWhileTheScreenKeepsAskingForIt(string asked, string rolls, string last, int made, int missed)
+    {
+        var left = new Queue<char>(rolls);
+        var attention = new Attention(() => left.Dequeue() == 'm');
+        var answers = asked.Split(' ').Select(attention.Notice).ToList();
+        Assert.Equal((Enum.Parse<Attention.Answer>(last), made, missed), (answers[^1], attention.Reactions.Made, attention.Reactions.Missed));
+        Assert.Empty(left);
+    }
 }

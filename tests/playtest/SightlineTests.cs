@@ -2,24 +2,33 @@ using Xunit.Abstractions;
 
 namespace Skyfist.Tests;
 
-public class SightlineTests(ITestOutputHelper output)
+/// <summary>Whole seeded fights in every arena at every window shape, each in a process of its own, all side by side.</summary>
+public sealed class SightlineFights
 {
-    private const int Seeds = 10;
+    public const int Seeds = 10;
+
+    public static readonly (int Width, int Height)[] Shapes = [(1280, 960), (1280, 720), (1680, 720)];
+
+    public Dictionary<(int Width, int Height, string Arena), Sightlines> Seen { get; } = Sightlines.WatchApart(Shapes, Seeds);
+}
+
+public class SightlineTests(SightlineFights fights, ITestOutputHelper output) : IClassFixture<SightlineFights>
+{
+    private const int Seeds = SightlineFights.Seeds;
 
     // Whole seeded fights in every arena, played as a person would, looked at frame by frame. The close-up of slow
     // motion leaves out an opponent more than a few steps from the attacker, so the opponent is held to the mark over all
     // frames and, apart from the close-up, to a higher one in every arena.
     [Theory]
-    [InlineData(1280, 960, 0, 0)]
+    [InlineData(1280, 960, 0.95f, 0.97f)]
     [InlineData(1280, 720, 0.95f, 0.97f)]
-    [InlineData(1680, 720, 0, 0)]
+    [InlineData(1680, 720, 0.96f, 0.97f)]
     public void NoFighterShowsUnderAControlOrPanelAndTheOpponentStaysInView(int width, int height, float leastInView, float leastInNormalTime)
     {
         var all = new Sightlines();
-        foreach (var (arena, scene, level) in Sightlines.Arenas)
+        foreach (var (arena, _, _) in Sightlines.Arenas)
         {
-            var one = new Sightlines();
-            for (int seed = 1; seed <= Seeds; seed++) one.Watch(scene, level, width, height, seed);
+            var one = fights.Seen[(width, height, arena)];
             all.Add(one);
 
             output.WriteLine($"{arena} at {width}x{height}: {one}");

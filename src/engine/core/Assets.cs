@@ -23,6 +23,21 @@ public static class Assets
     /// <summary>The whole text of a file, by its path in the content folder.</summary>
     public static string Text(string path) => ContentException.Guard(FullPath(path), File.ReadAllText);
 
+    /// <summary>Reads a text file of the content folder once, and keeps what <paramref name="parse"/> makes of its text.</summary>
+    public static T Parse<T>(string path, Func<string, T> parse) where T : class => Load(path, file => parse(File.ReadAllText(file)));
+
+    /// <summary>Whether the content folder holds the file.</summary>
+    public static bool Exists(string path) => File.Exists(FullPath(path));
+
+    /// <summary>
+    /// The files of a folder of the content folder and of the folders within it that end in <c>.{extension}</c>, by their
+    /// paths from that folder without the extension, in order.
+    /// </summary>
+    public static IEnumerable<string> Files(string folder, string extension) => ContentException.Guard(
+        FullPath(folder),
+        root => Directory.GetFiles(root, $"*.{extension}", SearchOption.AllDirectories)
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(root, file), null).Replace('\\', '/')).Order());
+
     /// <summary>Reads a file of the content folder once; a reader's failure is reported with the file's name.</summary>
     public static T Load<T>(string path, Func<string, T> read) where T : class =>
         (T)Loaded.GetOrAdd(FullPath(path), static (file, read) => ContentException.Guard(file, read), read);

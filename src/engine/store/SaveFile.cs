@@ -22,13 +22,14 @@ public sealed class SaveFile : ISaveStorage, IDisposable
     private IReadOnlyDictionary<string, object>? unwritten;
     private byte[]? current;
     private string? damagedCopy;
-    private bool closing, failing;
+    private bool closing, failing, backupFailing, held;
 
     public SaveFile(string folder, TextWriter errors)
     {
         (path, backupPath) = (Path.Combine(folder, "save.json"), Path.Combine(folder, "save.json.bak"));
         this.errors = errors;
         folderLock = Lock(folder);
+        ClearDrafts();
         writer = new Thread(WriteUntilClosed) { Name = "Save", IsBackground = true };
         writer.Start();
     }
@@ -49,15 +50,18 @@ public sealed class SaveFile : ISaveStorage, IDisposable
     public IReadOnlyDictionary<string, object> Load()
     {
         // A folder in the save's place is no save either: the backup may still be good.
-        if (!Path.Exists(path)) return new Dictionary<string, object>();
+        if (!Path.Exists(path)) return Missing();
+        Dictionary<string, object> values;
         try
         {
-            return Parse(current = File.ReadAllBytes(path));
+            values = Parse(current = File.ReadAllBytes(path));
         }
         catch (Exception e) when (IsBadFile(e))
         {
             return InFolder(FallBackOnBackup);
         }
+
+        return WithWhatItLost(values);
     }
 
     public IReadOnlyDictionary<string, object> LoadBackup()
@@ -90,6 +94,21 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         }
     }
 
+    /// <summary>Keeps what is written from the disk until <see cref="Release"/>. If that never comes, nothing is.</summary>
+    public void Hold()
+    {
+        lock (gate) held = true;
+    }
+
+    public void Release()
+    {
+        lock (gate)
+        {
+            held = false;
+            Monitor.Pulse(gate);
+        }
+    }
+
     /// <summary>Waits for the last changes to be written, or to fail once more.</summary>
     public void Dispose()
     {
@@ -101,6 +120,31 @@ public sealed class SaveFile : ISaveStorage, IDisposable
 
         writer.Join();
         folderLock.Dispose();
+    }
+
+    // Only a first start has no save. Without one, a good backup means that the save was lost on the way to the disk.
+    private IReadOnlyDictionary<string, object> Missing()
+    {
+        var backup = LoadBackup();
+        if (backup.Count == 0) return backup;
+        current = Serialize(backup);
+        Recovery = SaveRecovery.FromBackup;
+        errors.WriteLine($"{path} is missing, and the backup is used.");
+        return backup;
+    }
+
+    // Keys are never taken out of the save, so one that only the backup has was lost: it is taken from the backup.
+    private Dictionary<string, object> WithWhatItLost(Dictionary<string, object> values)
+    {
+        var lost = LoadBackup().Where(value => !values.ContainsKey(value.Key)).ToList();
+        if (lost.Count == 0) return values;
+        damagedCopy = InFolder(() => SetAside(path, File.Copy));
+        current = null;
+        Recovery = SaveRecovery.FromBackup;
+        foreach (var (key, value) in lost) values[key] = value;
+        string keys = string.Join(", ", lost.Select(value => value.Key));
+        errors.WriteLine($"{path} lacks {keys}. It is kept as {damagedCopy}, and the backup's are used.");
+        return values;
     }
 
     private IReadOnlyDictionary<string, object> FallBackOnBackup()
@@ -123,8 +167,9 @@ public sealed class SaveFile : ISaveStorage, IDisposable
             IReadOnlyDictionary<string, object>? values;
             lock (gate)
             {
-                if (!closing && (failing || unwritten is null)) Monitor.Wait(gate, failing ? RetryDelay : Timeout.InfiniteTimeSpan);
-                (values, last) = (unwritten, closing);
+                if (!closing && (failing || held || unwritten is null))
+                    Monitor.Wait(gate, failing && !held ? RetryDelay : Timeout.InfiniteTimeSpan);
+                (values, last) = (held ? null : unwritten, closing);
             }
 
             if (values is null) continue;
@@ -139,9 +184,10 @@ public sealed class SaveFile : ISaveStorage, IDisposable
 
     private bool TryWrite(byte[] bytes)
     {
+        // Without a backup the save is still written whole: it goes on wherever it can.
+        if (current is not null) TryBackUp(current);
         try
         {
-            if (current is not null) Replace(backupPath, current);
             Replace(path, bytes);
             current = bytes;
             return true;
@@ -153,17 +199,60 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         }
     }
 
+    private void TryBackUp(byte[] bytes)
+    {
+        try
+        {
+            Replace(backupPath, bytes);
+            backupFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!backupFailing) errors.WriteLine($"Cannot write {backupPath}; the save goes on without a backup: {e.Message}");
+            backupFailing = true;
+        }
+    }
+
     private static void Replace(string file, byte[] bytes)
     {
         string draft = file + ".tmp";
-        using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(draft, file, overwrite: true);
+        }
+        catch
+        {
+            // A draft cut short by a full disk, or with no way to its place, is of no use to anyone.
+            TryDelete(draft);
+            throw;
         }
 
-        File.Move(draft, file, overwrite: true);
         FolderSync.Flush(Path.GetDirectoryName(file)!);
+    }
+
+    /// <summary>A draft that a kill left behind was never the save. A folder in a draft's place is left to its maker.</summary>
+    private void ClearDrafts()
+    {
+        foreach (string draft in new[] { path, backupPath }.Select(file => file + ".tmp"))
+            if (File.Exists(draft)) TryDelete(draft);
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Then the next write takes its place, or fails for the same reason, and says so.
+        }
     }
 
     private static string SetAside(string file, Action<string, string> moveOrCopy)

@@ -4,7 +4,7 @@ namespace Skyfist.Game;
 public sealed partial class Controller
 {
     private const string LevelOnlineKey = "levelOnline", TimeOnlineKey = "timeOnline";
-    private const int GiftSeconds = 300, GiftGold = 1000;
+    private const int GiftSeconds = 300, GiftGold = 1000, SecondsBetweenSaves = 60;
 
     /// <summary>The seconds left until the next gift.</summary>
     public int timeOnline;
@@ -39,8 +39,12 @@ public sealed partial class Controller
     /// <summary>What the gift earned last is worth.</summary>
     public int OnlineGold => levelOnline * GiftGold;
 
-    /// <summary>Starts the countdown to the next gift. The caller grants the one that waited.</summary>
-    public void UpdateLevelOnline() => (isReward, timeOnline) = (false, GiftSeconds * levelOnline + GiftSeconds);
+    /// <summary>Starts the countdown to the next gift, saved with the grant. The caller grants the one that waited.</summary>
+    public void UpdateLevelOnline()
+    {
+        (isReward, timeOnline) = (false, GiftSeconds * levelOnline + GiftSeconds);
+        Prefs.SetInt(TimeOnlineKey, timeOnline);
+    }
 
     protected override void Update()
     {
@@ -54,10 +58,16 @@ public sealed partial class Controller
             tempTime = 1;
             timeOnline--;
             _tempTime = 0;
+
+            // Saved once a minute too, so that a game that is killed loses at most a minute of the countdown.
+            if (timeOnline > 0 && timeOnline % SecondsBetweenSaves == 0) Prefs.SetInt(TimeOnlineKey, timeOnline);
         }
 
         if (timeOnline != 0) return;
+
+        // A countdown of 0 on the disk is a gift that waits: a game killed before the claim finds it waiting again.
         Prefs.SetInt(LevelOnlineKey, ++levelOnline);
+        Prefs.SetInt(TimeOnlineKey, 0);
         OnChangeTimeOnline?.Invoke();
         OnChangeStateButton?.Invoke();
         isReward = true;
@@ -81,6 +91,9 @@ public sealed partial class Controller
         return Prefs.GetInt(key, fallback);
     }
 
-    private void LoadOnlineGift() =>
+    private void LoadOnlineGift()
+    {
         (levelOnline, timeOnline) = (StoredCount(LevelOnlineKey, 0), StoredCount(TimeOnlineKey, GiftSeconds));
+        isReward = timeOnline == 0;
+    }
 }

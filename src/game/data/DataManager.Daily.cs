@@ -16,16 +16,15 @@ public sealed partial class DataManager
         return true;
     }
 
-    /// <summary>Registers a new day, if one has come: a date later than the last one registered.</summary>
+    /// <summary>Registers a new day, if one has come: a calendar date later than the last one registered.</summary>
     public bool CheckNextDay()
     {
-        var (last, now) = (DateTime.FromBinary(nextDay.time).Date, Time.Now);
-        if (last == now.Date) return false;
-
-        // A clock put back is followed without a new day, so that the next real day still comes when it is due.
+        // A clock put back changes nothing and is not stored: only a date past the last one that counted is a new day.
+        var now = Time.Now;
+        if (DateOnly.FromDateTime(now) <= DateOnly.FromDateTime(DateTime.FromBinary(nextDay.time))) return false;
         nextDay.time = now.ToBinary();
         Save(nextDay);
-        return now.Date > last;
+        return true;
     }
 
     public void OnRefreshFreeSpin() => SetFreeSpin(true);

@@ -1,3 +1,5 @@
+using static Skyfist.Game.RecordStore;
+
 namespace Skyfist.Game;
 
 // What a stored record must be like for the game to run on it. A list that is shorter than its table is extended.
@@ -13,16 +15,57 @@ public sealed partial class DataManager
         var heroes = game.lstHero = AllHeroes(game.lstHero);
         Require(heroes.Count == heroData.lstHero.Count && heroes.Index().All(hero => hero.Item.id == hero.Index),
             "a hero is not in the table");
-        Require(heroes.All(hero => hero.level >= 1 && hero.level <= Calculator.ReturnLastLevelThatFits(heroData.lstHero[hero.id])),
-            "a hero's level is impossible");
+        Require(heroes.All(hero => hero.level >= 1), "a hero's level is impossible");
         Require(AreThree(game.lstHerosSelected, LockedSlot, heroes.Count - 1), "the team slots are wrong");
         Require(game.lstHerosSelected.Any(id => id >= 0), "the team has no hero");
+
+        // A value that no play can make spoils its own field alone, which is put right.
+        foreach (var hero in heroes)
+        {
+            int last = Calculator.ReturnLastLevelThatFits(heroData.lstHero[hero.id]);
+            if (hero.level <= last) continue;
+            hero.level = last;
+            NoteMend($"hero {hero.id} was above level {last}");
+        }
+
+        (game.gold, game.gem) = (AtLeastZero(game.gold, "the gold coins"), AtLeastZero(game.gem, "the gems"));
+        game.hpItem = AtLeastZero(game.hpItem, "the HP potions");
+        game.manaItem = AtLeastZero(game.manaItem, "the mana potions");
+        game.beanItem = AtLeastZero(game.beanItem, "the beans");
+        MendTeam(game.lstHerosSelected, heroes);
         Require(AreThree(game.levelMode.levelGames, 1, storyModeData.lstLevel.Count), "the story levels are wrong");
         Require(AreThree(game.levelMode.numberStars, 0, int.MaxValue), "the star totals are wrong");
         Require(AreThree(game.levelMode.curPosStarRewards, 0, Data.starRewardData.Min(mode => mode.starRewardOfModes.Length)),
             "the star milestones are wrong");
 
         static bool AreThree(int[] values, int min, int max) => values.Length == 3 && values.All(n => n >= min && n <= max);
+    }
+
+    /// <summary>A hero not owned, or in the team twice, leaves the slot empty. A team left empty takes the first owned.</summary>
+    private static void MendTeam(int[] slots, List<Hero> heroes)
+    {
+        for (int slot = 0; slot < slots.Length; slot++)
+        {
+            int id = slots[slot];
+            if (id < 0) continue;
+            string? wrong = !heroes[id].unlocked ? "in the team but not owned"
+                : Array.IndexOf(slots, id) < slot ? "in the team twice" : null;
+            if (wrong is null) continue;
+            slots[slot] = EmptySlot;
+            NoteMend($"hero {id} was {wrong}");
+        }
+
+        if (slots.Any(id => id >= 0)) return;
+        var owned = heroes.FirstOrDefault(hero => hero.unlocked);
+        Require(owned is not null, "no hero is owned");
+        slots[Array.IndexOf(slots, EmptySlot)] = owned!.id;
+    }
+
+    private static int AtLeastZero(int count, string what)
+    {
+        if (count >= 0) return count;
+        NoteMend($"{what} were below zero");
+        return 0;
     }
 
     private void Vet(StoryModeInfo story)

@@ -32,6 +32,8 @@ public static class RecordStore
         RespectRequiredConstructorParameters = true,
     };
 
+    private static readonly List<string> Mends = [];
+
     public static void Save(object record) => Prefs.SetString(Keys[record.GetType()], JsonSerializer.Serialize(record, Json));
 
     /// <summary>The stored record; in place of a damaged one, the backup's; failing both, a new one. Saves what it returns.</summary>
@@ -40,11 +42,23 @@ public static class RecordStore
     {
         string key = Keys[typeof(T)];
         T? record = null;
+        Mends.Clear();
         if (Prefs.HasKey(key) && !TryRead(Prefs.GetString(key), vet, out record, out string? problem))
+        {
             SaveWatch.NoteDamage(restored: TryRead(Prefs.Recover(key, problem), vet, out record, out _));
+        }
+        else if (Mends.Count > 0)
+        {
+            Prefs.KeepMended(key, string.Join("; ", Mends));
+            SaveWatch.NoteMended();
+        }
+
         Save(record ??= create());
         return record;
     }
+
+    /// <summary>For a vetting: a field held a value that cannot be, and has been put right.</summary>
+    internal static void NoteMend(string problem) => Mends.Add(problem);
 
     private static bool TryRead<T>(string text, Action<T>? vet, out T? record, [NotNullWhen(false)] out string? problem)
         where T : class

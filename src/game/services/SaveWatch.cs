@@ -3,11 +3,11 @@ namespace Skyfist.Game;
 /// <summary>Tells the player, in the window, when the save was damaged or cannot be written, and before quitting unsaved.</summary>
 public sealed class SaveWatch : Component
 {
-    private static bool isAnyRestored, isAnyLost;
+    private static bool isAnyRestored, isAnyLost, isAnyMended;
 
     private bool isNoticeDue = true, wasFailing, isQuitWarned;
 
-    static SaveWatch() => Runtime.Cleared += () => isAnyRestored = isAnyLost = false;
+    static SaveWatch() => Runtime.Cleared += () => isAnyRestored = isAnyLost = isAnyMended = false;
 
     public static SaveWatch? instance { get => field.OrNull(); private set; }
 
@@ -17,6 +17,9 @@ public sealed class SaveWatch : Component
         if (restored) isAnyRestored = true;
         else isAnyLost = true;
     }
+
+    /// <summary>A stored record held values that cannot be, which were put right; the rest of it stands.</summary>
+    public static void NoteMended() => isAnyMended = true;
 
     /// <summary>Quits, unless the latest progress is not on the disk and the player has not been told yet.</summary>
     public static void Quit()
@@ -53,6 +56,7 @@ public sealed class SaveWatch : Component
         _ when isAnyLost => strContent.strSavePartLost,
         SaveRecovery.FromBackup => strContent.strSaveRestored,
         _ when isAnyRestored => strContent.strSaveRestored,
+        _ when isAnyMended => strContent.strSaveMended,
         _ => null,
     };
 }

@@ -200,23 +200,27 @@ public class OperationTests : RunningGame
             (Records.ShowRedPoint_Spin(), Records.endlessModeData.ticket, Records.towerModeData.purify, Records.ShowRedPoint_Quest()));
     }
 
+    // A kill at any moment costs at most a minute of the countdown, and neither loses a gift nor pays one twice.
     [Fact]
-    public void TheOnlineGiftRipensAfterFiveMinutesOfPlayOverSeveralRuns()
+    public void TheOnlineGiftRipensAfterFiveMinutesOfPlayOverSeveralRunsAndKills()
     {
         Game.Boot();
+        Game.Wait(61);
+        Reboot();
+        Assert.Equal((0, 240, false), (Controller.levelOnline, Controller.timeOnline, Controller.isReward));
         Game.Wait(180);
         Game.Exit();
         Game.Boot();
-        Game.Wait(119.9f);
+        Game.Wait(59.9f);
         Assert.Equal((1, false), (Controller.timeOnline, Controller.isReward));
         Game.Wait(0.2f);
         Assert.Equal((1, true), (Controller.levelOnline, Controller.isReward));
 
-        Game.Exit();
-        Game.Boot();
-        Assert.Equal((1, 120), (Controller.levelOnline, Controller.timeOnline));
+        Reboot();
+        Assert.Equal((1, 0, true), (Controller.levelOnline, Controller.timeOnline, Controller.isReward));
         Controller.UpdateLevelOnline();
-        Assert.Equal(600, Controller.timeOnline);
+        Reboot();
+        Assert.Equal((1, 600, false), (Controller.levelOnline, Controller.timeOnline, Controller.isReward));
     }
 
     private static int[] Balances() =>

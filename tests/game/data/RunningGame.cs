@@ -26,29 +26,11 @@ public abstract class RunningGame : IDisposable
     }
 
     /// <summary>Gives the game a content folder of its own, at the first call, and makes one replacement in one file.</summary>
-    protected void EditContent(string path, string text, string replacement)
-    {
-        if (Game.ContentFolder == Playtest.BuiltContent)
-        {
-            Game.ContentFolder = Path.Combine(Game.DataFolder, "content");
-            foreach (string original in Directory.EnumerateFiles(Playtest.BuiltContent, "*", SearchOption.AllDirectories))
-            {
-                string copy = Path.Combine(Game.ContentFolder, Path.GetRelativePath(Playtest.BuiltContent, original));
-                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-                File.Copy(original, copy);
-            }
-        }
-
-        string file = Path.Combine(Game.ContentFolder, path), whole = File.ReadAllText(file);
-        Assert.Contains(text, whole);
-        File.WriteAllText(file, whole.Replace(text, replacement));
-    }
+    protected void EditContent(string path, string text, string replacement) => OwnContent.Edit(Game, path, text, replacement);
 
     /// <summary>Puts a row of the test's own in place of the shipped row with the same id, whose figures are tuned.</summary>
-    protected void SetRow(string table, string row)
-    {
-        string path = $"tables/{table}.csv", id = row[..(row.IndexOf(',') + 1)];
-        string shipped = File.ReadLines(Path.Combine(Game.ContentFolder, path)).First(line => line.StartsWith(id, StringComparison.Ordinal));
-        EditContent(path, shipped.TrimEnd('\r'), row);
-    }
+    protected void SetRow(string table, string row, int? at = null) => OwnContent.SetRow(Game, table, row, at);
+
+    /// <summary>Puts a table of the test's own in place of the shipped one.</summary>
+    protected void SetTable(string table, string text) => OwnContent.SetTable(Game, table, text);
 }

@@ -74,8 +74,6 @@ public class SavedRecordTests : RunningGame
     [InlineData("key_gameData", "\"lstHero\":[", "\"lstHero\":[null,")]
     [InlineData("key_gameData", "\"id\":1", "\"id\":5")]
     [InlineData("key_gameData", "\"level\":1", "\"level\":0")]
-    [InlineData("key_gameData", "\"level\":1", "\"level\":2000000000")]
-    [InlineData("key_gameData", "\"level\":1", "\"level\":3000")]
     [InlineData("key_gameData", "[1,1,1]", "[1,62,1]")]
     [InlineData("key_gameData", "\"curPosStarRewards\":[0", "\"curPosStarRewards\":[11")]
     [InlineData("key_TutData", "\"curState\":8", "\"curState\":9")]
@@ -104,6 +102,42 @@ public class SavedRecordTests : RunningGame
         Assert.Equal(sound, Stored.ToJsonString());
         Assert.Contains(key, Game.Errors.ToString());
         Assert.NotEqual(sound, JsonNode.Parse(File.ReadAllText(SavePath + ".damaged-1"))!.ToJsonString());
+    }
+
+    // The fixture owns heroes 0 and 2, with slots {0, -1, -2}. A level above the highest that fits is lowered to it (null).
+    [Theory]
+    [InlineData("lstHero/0/level", 1286, null)]
+    [InlineData("lstHero/2/level", int.MaxValue, null)]
+    [InlineData("gold", -5, 0)]
+    [InlineData("gem", int.MinValue, 0)]
+    [InlineData("beanItem", -1, 0)]
+    [InlineData("lstHerosSelected/1", 0, -1)]
+    [InlineData("lstHerosSelected/1", 3, -1)]
+    [InlineData("lstHerosSelected/0", 3, 0)]
+    public void AnImpossibleValueIsPutRightAloneAndThePlayerIsTold(string path, int damaged, int? mended)
+    {
+        Game.Boot(Saves.AfterTutorial(gold: 700, gem: 30, level: 9, heroes: [2], team: [0, -1], heroLevel: 4, items: 2));
+        string sound = "";
+        EditSave(save =>
+        {
+            var record = JsonNode.Parse((string)save["key_gameData"]!)!;
+            sound = record.ToJsonString();
+            Member(record, path).ReplaceWith(damaged);
+            save["key_gameData"] = record.ToJsonString();
+        });
+        Game.Step();
+
+        var expected = JsonNode.Parse(sound)!;
+        var row = () => Records.heroData.lstHero[int.Parse(path.Split('/')[1])];
+        Member(expected, path).ReplaceWith(mended ?? Calculator.ReturnLastLevelThatFits(row()));
+        Assert.Equal(expected.ToJsonString(), JsonNode.Parse(Prefs.GetString(KeyDatas.key_GameData))!.ToJsonString());
+        Assert.Contains("key_gameData", Game.Errors.ToString());
+        Assert.Contains(strContent.strSaveMended, Game.Texts("PopupNotice/Dialog"));
+        Reboot();
+        Assert.Equal(expected.ToJsonString(), JsonNode.Parse(Prefs.GetString(KeyDatas.key_GameData))!.ToJsonString());
+
+        static JsonNode Member(JsonNode record, string path) => path.Split('/').Aggregate(record,
+            (node, step) => int.TryParse(step, out int index) ? node[index]! : node[step]!);
     }
 
     [Fact]

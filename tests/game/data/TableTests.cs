@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.RegularExpressions;
+
 namespace Skyfist.Tests;
 
 public class TableTests : RunningGame
@@ -13,10 +17,10 @@ public class TableTests : RunningGame
     [Fact]
     public void RowsWithoutAnIdEmptyPiecesAndExtraColumnsAreIgnored()
     {
-        EditContent("tables/levels.csv", "\n4,0_3\n", "\n,17\n\n4,3__7_12,a note\r\n");
+        SetTable("levels", "id,enemies\n0,0\n1,2\n2,1_0\n3,3_0\n,17\n\n4,3__7_12,a note\r\n5,2_1\n6,4\n");
         Game.Boot();
         var levels = Records.storyModeData.lstLevel;
-        Assert.Equal((61, 5), (levels.Count, levels[4].level));
+        Assert.Equal((7, 5), (levels.Count, levels[4].level));
         Assert.Equal([3, 7, 12], levels[4].lstEnemies);
     }
 
@@ -45,26 +49,39 @@ public class TableTests : RunningGame
         Assert.All(enemies, enemy => Assert.True(enemy.hp > enemy.mana && enemy.mana > enemy.atk));
         Assert.All(heroes, hero => Assert.NotNull(Controller.heroAssets[hero.id]));
 
-        // The tutorial quotes these.
-        Assert.Equal([5, 7, 2, 7, 2, 1.5f], heroes[0].lstTimeCoolDownSkill);
-        Assert.Equal(2, heroes[0].lstNumberAtkOfSkill[4]);
+        // The fight lesson quotes the first hero's cooldowns, in the order in which it raises the controls, and the two
+        // balls of skill 5.
+        var lesson = (string[])typeof(TutManager).GetField("strTutContent_Tut_3", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        var quoted = lesson.Select(text => Regex.Match(text, @"[Cc]ooldown (\d+(\.\d+)?)s")).Where(match => match.Success)
+            .Select(match => float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+        CoolDownState[] raised = [CoolDownState.skill_7_Dash, CoolDownState.skill_4, CoolDownState.skill_5,
+            CoolDownState.skill_6_Defence, CoolDownState.skill_2, CoolDownState.skill_3];
+        Assert.Equal(raised.Select(slot => heroes[0].lstTimeCoolDownSkill[(int)slot]), quoted);
+        Assert.Contains($"Shoots {heroes[0].lstNumberAtkOfSkill[(int)ManaOfSkill.skill_5]} balls", string.Join("\n", lesson));
     }
 
     [Fact]
-    public void TheBuiltInTablesKeepTheirSharedNamesAndTheWheelsWholeShare()
+    public void EachShopPackHasItsOwnNameAndTheWheelItsWholeShare()
     {
         Assert.Equal(1000, Data.spinDatas[^1].rate);
         Assert.All(Data.spinDatas.Zip(Data.spinDatas.Skip(1)), pair => Assert.True(pair.First.rate < pair.Second.rate));
-        string[] shared = ["Pot of Gold", "Chest of Gold", "Pot of Gem", "Chest of Gem"];
-        var names = Data.iap_ShopGold.Concat(Data.iap_ShopGem).Select(pack => pack.name).ToList();
-        Assert.All(shared, name => Assert.Equal(2, names.Count(name.Equals)));
-        Assert.Equal("Chest of  Mana", Data.iap_ShopItem[3].name);
+        var names = Data.iap_ShopGold.Concat(Data.iap_ShopGem).Concat(Data.iap_ShopItem).Select(pack => pack.name).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.DoesNotContain(names, name => name.Contains("  "));
     }
+
+    // A goal's words agree with its number.
+    [Theory]
+    [InlineData(1, "Watch 1 video", "Defeat 1 enemy", "Summon 1 hero")]
+    [InlineData(5, "Watch 5 videos", "Defeat 5 enemies", "Summon 5 heroes")]
+    public void AGoalReadsInTheNumberOfItsNeed(int need, string video, string enemy, string hero) =>
+        Assert.Equal([video, enemy, hero], new[] { Data.quest_Achievements[2], Data.quest_Achievements[0], Data.quest_Achievements[6] }
+            .Select(feat => DailyQuest.Goal(feat.questDes, $"{need}", need)));
 
     [Fact]
     public void AHeroWithANegativeGoldPriceCannotBeHad()
     {
-        EditContent("tables/heroes.csv", ",0,500,9.99,", ",-1,500,9.99,");
+        SetRow("heroes", "6,Nocta,37,340,84,-1,500,9.99,0,3,8,4.5_6_2_6_2_1.5,0_1_1_1_2_0_0");
         Game.Boot(Saves.AfterTutorial());
         Game.PressStart();
         Game.TapAll("Hero", "Hero6");
@@ -74,31 +91,31 @@ public class TableTests : RunningGame
     [Fact]
     public void TheMapOffersEveryLevelOfTheTableButTheClosingOne()
     {
-        string table = File.ReadAllText(Path.Combine(Playtest.BuiltContent, "tables/levels.csv"));
-        EditContent("tables/levels.csv", table, "id,enemies\n0,0\n1,1\n2,2\n");
+        SetTable("levels", "id,enemies\n0,0\n1,1\n2,2\n");
         Game.Boot(Saves.AfterTutorial(level: 2));
         Game.PressStart();
         Game.Tap("Campaign");
         Assert.Equal("Level1 Level2", Game.Showing("Level1", "Level2", "Level3"));
     }
 
+    // Each a row of the test's own, broken in one cell.
     [Theory]
-    [InlineData("heroes", "\n0,", "\n0,Tavi,thirty,", "row 2, column 3")]
-    [InlineData("heroes", "\n0,", "\n0,Tavi,30,0,", "row 2, column 4")]
-    [InlineData("heroes", "5_7_2_7_2_1.5", "5_7_2", "row 2, column 12")]
-    [InlineData("heroes", "5_7_2_7_2_1.5", "5_7_2_7_2_NaN", "row 2, column 12")]
-    [InlineData("heroes", ",2,5_7_2_7", ",46,5_7_2_7", "row 2, column 11")]
-    [InlineData("enemies", "\n3,", "\n4,", "row 5, column 1")]
-    [InlineData("enemies", "\n17,", "\n,", "row 19, column 1")]
-    [InlineData("enemies", ",0_1_1_1_2_0_0\n1,", "\n1,", "row 2, column 8")]
-    [InlineData("levels", "\n4,0_3", "\n4,0_18", "row 6, column 2")]
-    [InlineData("levels", "\n4,0_3", "\n4,_", "row 6, column 2")]
-    [InlineData("levels", "\n4,0_3", "\n4,0_1_2_3", "row 6, column 2")]
-    [InlineData("products", "Products/bean", "Products/been", "row 31, column 3")]
-    [InlineData("products", "\n45,", "\n,", "row 47, column 1")]
-    public void ABrokenTableStopsTheStartBeforeAnythingIsSaved(string table, string text, string damage, string place)
+    [InlineData("heroes", 0, "0,Tavi,thirty,300,60,0,0,0,0,0,2,5_7_2_7_2_1.5,0_1_1_1_2_0_0", "row 2, column 3")]
+    [InlineData("heroes", 0, "0,Tavi,30,0,60,0,0,0,0,0,2,5_7_2_7_2_1.5,0_1_1_1_2_0_0", "row 2, column 4")]
+    [InlineData("heroes", 0, "0,Tavi,30,300,60,0,0,0,0,0,2,5_7_2,0_1_1_1_2_0_0", "row 2, column 12")]
+    [InlineData("heroes", 0, "0,Tavi,30,300,60,0,0,0,0,0,2,5_7_2_7_2_NaN,0_1_1_1_2_0_0", "row 2, column 12")]
+    [InlineData("heroes", 0, "0,Tavi,30,300,60,0,0,0,0,0,46,5_7_2_7_2_1.5,0_1_1_1_2_0_0", "row 2, column 11")]
+    [InlineData("enemies", 3, "4,Skitter,15,100,44,9,7_10_4_8_3_3,0_1_1_1_2_0_0", "row 5, column 1")]
+    [InlineData("enemies", 17, ",Skitter,15,100,44,9,7_10_4_8_3_3,0_1_1_1_2_0_0", "row 19, column 1")]
+    [InlineData("enemies", 0, "0,Skitter,15,100,44,9,7_10_4_8_3_3", "row 2, column 8")]
+    [InlineData("levels", 4, "4,0_18", "row 6, column 2")]
+    [InlineData("levels", 4, "4,_", "row 6, column 2")]
+    [InlineData("levels", 4, "4,0_1_2_3", "row 6, column 2")]
+    [InlineData("products", 29, "29,Magic Bean,Sprites/Products/been,1", "row 31, column 3")]
+    [InlineData("products", 45, ",Stamina,Sprites/Products/stamina,1", "row 47, column 1")]
+    public void ABrokenTableStopsTheStartBeforeAnythingIsSaved(string table, int at, string damaged, string place)
     {
-        EditContent($"tables/{table}.csv", text, damage);
+        SetRow(table, damaged, at);
         Assert.Contains($"{table}.csv: {place}: ", Assert.Throws<ContentException>(() => Game.Boot()).Message);
         Game.Exit();
         Assert.False(File.Exists(SavePath));

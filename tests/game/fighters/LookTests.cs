@@ -18,12 +18,27 @@ public sealed class LookTests
         "ground_skill_6_defence", "die", "fall", "falling", "idle",
     ];
 
+    /// <summary>Set to 1, the test writes the timings afresh in place of holding the fighters to them.</summary>
+    public const string Rewrite = "SKYFIST_WRITE_TIMINGS";
+
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        WriteIndented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     [Fact]
     public void RedrawnFightersKeepEveryClockAndEveryProjectileOfTheFight()
     {
         using var game = Spar();
-        var expected = JsonSerializer.Deserialize<Dictionary<string, string[]>>(File.ReadAllText(Baseline()))!;
         var templates = FighterTemplates.Heroes.Concat(FighterTemplates.Enemies).ToList();
+        if (Environment.GetEnvironmentVariable(Rewrite) == "1")
+        {
+            File.WriteAllText(Baseline(), JsonSerializer.Serialize(templates.ToDictionary(template => template.Name, Describe), Format));
+            return;
+        }
+
+        var expected = JsonSerializer.Deserialize<Dictionary<string, string[]>>(File.ReadAllText(Baseline()))!;
         Assert.Equal(templates.Select(template => template.Name).Order(), expected.Keys.Order());
         foreach (var template in templates)
         {

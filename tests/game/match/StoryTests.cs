@@ -16,11 +16,38 @@ public sealed class StoryTests
 
         game.WaitUntil(() => game.Shows("PopupWin"), 4.1f);
         Assert.Equal(55, game.Data.gameData.gold);
+        game.Wait(1);
+        var places = Places();
         game.Tap("Double");
         game.Step();
-        Assert.Equal((110, false), (game.Data.gameData.gold, game.Shows("Double")));
+        Assert.Equal((110, false), (game.Data.gameData.gold, game.CanTap("Double")));
+
+        // The spent button keeps its place, so the others do not jump, and the cells come to show all that was granted.
+        game.Wait(2);
+        Assert.Equal(places, Places());
+        Assert.Equal(["Doubled!"], game.Texts("PopupWin/Double"));
+        Assert.Contains("x110", game.FindAll("PopupWin/Reward").SelectMany(cell => cell.AllInChildren<Text>()).Select(text => text.Value));
         game.Tap("Next");
         game.WaitUntil(() => game.Events.Contains("EasyPlayLevel2"));
+
+        string Places() => string.Join(" ", "Home Double Next".Split(' ').Select(name => game.Find($"PopupWin/{name}").ScreenRect.Centre));
+    }
+
+    // The enemy's team must not read like the player's, on the card before the level nor in the fight.
+    [Fact]
+    public void EachSideBadgesItsOwnTeam()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(heroes: [0, 1, 2], team: [0, 1, 2]));
+        game.Data.storyModeData.lstLevel[0].lstEnemies = [1, 2];
+        game.TapAll("Campaign", "Level1");
+        Assert.Equal(("P1 P2 P3", "E1 E2"), (Badges("PopupFighting/Team"), Badges("PopupFighting/Enemies")));
+
+        game.Tap("PopupFighting/Fight");
+        game.WaitUntil(() => game.RunningFight() is not null);
+        Assert.Equal(("P1 P2 P3", "E1 E2"), (Badges("PlayerPanel"), Badges("EnemyPanel")));
+
+        string Badges(string side) => string.Join(" ", game.Find(side).AllInChildren<Text>()
+            .Where(text => text.IsRunning && text.Value.Length == 2 && char.IsDigit(text.Value[1])).Select(text => text.Value));
     }
 
     // Hidden under the quit question, which stands above every other popup, the offer must not run out.

@@ -45,7 +45,8 @@ public sealed class TutorialTests
 
     // The hand's fingertip rests on the middle of its control. The text, whose tail points there, covers neither the control
     // nor the hero, and stays in the window. Where the lesson waits for a tap on its control, the text hides little of the
-    // menu's other buttons, and none of a card that holds one, such as the gift for time played.
+    // menu's other buttons, and none of a card that holds one, such as the gift for time played. No text comes up before
+    // "FIGHT!" is gone, which would stand behind it, and none lies under the advertising banner.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -54,6 +55,7 @@ public sealed class TutorialTests
     {
         using var game = Playtest.Start(Saves.Fresh);
         Viewport.Resize(width, height);
+        var banner = Rect.Around(new(width / 2f, Kit.BannerSize.Y / 2 * Viewport.Scale), Kit.BannerSize * Viewport.Scale);
         var (faults, texts) = (new List<string>(), 0);
         new Pupil(game)
         {
@@ -67,6 +69,7 @@ public sealed class TutorialTests
                 foreach (var lesson in game.FindAll("Lesson"))
                 {
                     texts++;
+                    if (game.MatchOrNull()?._Output.bgFight.ActiveInHierarchy == true) faults.Add($"FIGHT! behind the text on {control.Name}");
                     var (bubble, tail) = (lesson.ScreenRect, game.Find("Lesson/Tail").ScreenRect);
                     if (bubble.Overlaps(face)) faults.Add($"{control.Name} under its text");
                     if (Heroes(game).Any(bubble.Overlaps) || Fighter(game)?.Touches(bubble) == true)
@@ -74,6 +77,7 @@ public sealed class TutorialTests
                     foreach (var other in OtherButtons(game, control).Where(other => Share(bubble, other.ScreenRect) > 0.2f))
                         faults.Add($"{other.Name} under the text on {control.Name}");
                     if (bubble.Intersect(Viewport.Screen) != bubble) faults.Add($"the text on {control.Name} out of the window");
+                    if (bubble.Overlaps(banner)) faults.Add($"the text on {control.Name} under the banner");
                     if (Vector2.Distance(tail.Centre, face.Centre) >= Vector2.Distance(bubble.Centre, face.Centre))
                         faults.Add($"the text's tail turned away from {control.Name}");
                 }
@@ -125,7 +129,7 @@ public sealed class TutorialTests
         var pupil = new Pupil(game);
         pupil.Follow(() => game.Data.tutData is { curState: TutState.tut_3_GamePlay, curTut: 11 });
         game.Wait(10);
-        Assert.Equal(["Use to energy recovery"], game.Texts("Lesson"));
+        Assert.Equal(["Use it to recover energy"], game.Texts("Lesson"));
         Assert.Equal(game.Match._Player._HP.maxHP, game.Match._Player._HP.curHP);
 
         game.Tap("TapToContinue");

@@ -95,15 +95,20 @@ public sealed class MainMenuTests
         game.Clock.Now = newYear;
         game.Boot(Saves.AfterTutorial());
         game.PressStart();
+        long counted = game.Data.nextDay.time;
 
-        // To 30 December and back to the new year, again, and a real day on from a clock that was put back.
-        foreach (var (date, renews) in new[] { (-2, false), (0, true), (-2, false), (-1, true), (0, true) })
+        // Back to 30 December and forward to the day that had counted, twice, a year back and forward, and then real days.
+        (int Date, bool Renews)[] moves =
+            [(-2, false), (0, false), (-2, false), (-365, false), (0, false), (1, true), (1, false), (-1, false), (3, true)];
+        foreach (var (date, renews) in moves)
         {
             game.Data.SetFreeSpin(false);
             while (game.Data.endlessModeData.ticket > 0) game.Data.SubTimesEndlessMode();
             game.Clock.Now = newYear.AddDays(date);
             game.Restart();
             Assert.Equal((renews, renews ? 3 : 0), (game.Data.spinData.isFree, game.Data.endlessModeData.ticket));
+            if (renews) counted = newYear.AddDays(date).ToBinary();
+            Assert.Equal(DateTime.FromBinary(counted).Date, DateTime.FromBinary(game.Data.nextDay.time).Date);
         }
     }
 

@@ -11,7 +11,7 @@ public sealed class ModeScreenTests
     {
         using var game = Playtest.Start(Saves.AfterTutorial(level: frontier));
         game.TapAll("Challenge", mode);
-        Assert.Contains($"You must pass level {need} to unlock mode", game.Texts("Main"));
+        Assert.Contains($"You must pass level {need} to unlock this mode", game.Texts("Main"));
         Assert.Equal(nameof(UIChallenge), ScreenManager.instance.CurrentScreen!.Name);
     }
 
@@ -48,12 +48,23 @@ public sealed class ModeScreenTests
         Assert.Equal(["3/3"], game.Texts("Tickets"));
     }
 
+    // The notice of the daily tickets stays long enough to be read, and then goes.
+    [Fact]
+    public void TheTicketNoticeStaysToBeRead()
+    {
+        using var game = Playtest.Start(Saves.AfterTutorial(level: 16));
+        game.TapAll("Challenge", "Endless", "Info");
+        game.Wait(3.5f);
+        Assert.Equal(["Every day you get 3 tickets to play Endless mode"], game.Texts("Toast"));
+        game.WaitUntil(() => !game.Shows("Toast"), 2);
+    }
+
     [Fact]
     public void OnlyTheCurrentFloorCanBePlayed()
     {
         using var game = Open("Tower", stock: 3, floor: 5);
         game.Tap("Floor1");
-        Assert.Equal(["Floor: 1", "x200", "x1"], game.Texts("Details").Where(text => text.Any(char.IsDigit)));
+        Assert.Equal(["Floor 1", "x200", "x1"], game.Texts("Details").Where(text => text.Any(char.IsDigit)));
         Assert.False(game.CanTap("Play") || game.CanTap("Purify"));
         game.Tap("Floor5");
         game.Step();

@@ -13,7 +13,7 @@ public sealed class QuestTests
         PopupQuest.Show();
         Assert.Equal([4, 3, 0, 1, 2, 5, 6, 7], Order());
         Assert.Equal(
-            ["Watch Video", "Watch <color=red>5</color> Video", "[<color=red>3</color>/5]", "x500", "Go"], game.Texts("Quest2"));
+            ["Watch Videos", "Watch <color=red>5</color> videos", "[<color=red>3</color>/5]", "x500", "Go"], game.Texts("Quest2"));
         Assert.Contains("[<color=yellow>1</color>/1]", game.Texts("Quest4"));
         Assert.False(game.Find("Quest2/Go").Get<Button>().Interactable);
 
@@ -50,7 +50,7 @@ public sealed class QuestTests
         game.Tap("AchievementTab");
         game.Tap("Achievement3/Claim");
         game.Tap("PopupReward/Claim");
-        Assert.Contains("1 Hero level <color=red>10</color>", game.Texts("Achievement3"));
+        Assert.Contains("Get 1 hero to level <color=red>10</color>", game.Texts("Achievement3"));
         Assert.Contains("[<color=red>0</color>/1]", game.Texts("Achievement3"));
         Assert.False(game.Data.questData.dailyQuests_Parent[3].isComplete);
 
@@ -89,7 +89,7 @@ public sealed class QuestTests
         game.Tap($"{row}/Go");
         game.Wait(1);
         Assert.Equal((false, true), (game.Shows(target), game.Shows("PopupQuest")));
-        Assert.Contains($"You must pass level {unlock} to unlock mode", game.Texts("Toast"));
+        Assert.Contains($"You must pass level {unlock} to unlock this mode", game.Texts("Toast"));
 
         game.Data.gameData.levelMode.levelGames[0] = unlock + 1;
         game.Tap($"{row}/Go");

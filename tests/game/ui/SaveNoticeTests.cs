@@ -4,11 +4,13 @@ namespace Skyfist.Tests;
 
 public sealed class SaveNoticeTests : RunningGame
 {
-    public enum Damage { Save, SaveAndBackup, SaveIsAFolder, OneRecordWithoutBackup }
+    public enum Damage { Save, SaveAndBackup, SaveIsAFolder, SaveMissing, SaveEmpty, OneRecordWithoutBackup }
 
     [Theory]
     [InlineData(Damage.Save, strContent.strSaveRestored, 700)]
     [InlineData(Damage.SaveIsAFolder, strContent.strSaveRestored, 700)]
+    [InlineData(Damage.SaveMissing, strContent.strSaveRestored, 700)]
+    [InlineData(Damage.SaveEmpty, strContent.strSaveRestored, 700)]
     [InlineData(Damage.SaveAndBackup, strContent.strSaveLost, 0)]
     [InlineData(Damage.OneRecordWithoutBackup, strContent.strSavePartLost, 700)]
     public void ADamagedSaveIsOwnedUpToInTheWindowAsTheGameStarts(Damage damage, string notice, int gold)
@@ -26,6 +28,12 @@ public sealed class SaveNoticeTests : RunningGame
             case Damage.SaveIsAFolder:
                 File.Delete(save);
                 Directory.CreateDirectory(save);
+                break;
+            case Damage.SaveMissing:
+                File.Delete(save);
+                break;
+            case Damage.SaveEmpty:
+                File.WriteAllText(save, "{}");
                 break;
             case Damage.SaveAndBackup:
                 File.WriteAllText(save, "{");
@@ -75,6 +83,44 @@ public sealed class SaveNoticeTests : RunningGame
         Game.Tap("PopupNotice/Ok");
         Assert.True(Game.HasQuit);
         obstacle.Delete();
+    }
+
+    // Neither the enemy's mind nor the player's keys move a fighter while the notice shows, nor while any other popup that
+    // holds the fight still shows after it.
+    [Fact]
+    public void ANoticeInTheMiddleOfAFightHoldsItUntilItIsAnswered()
+    {
+        Game.Boot(Saves.AfterTutorial());
+        Game.PressStart();
+        Game.EnterMatch(SceneState.storyMode);
+        Game.WaitForFight();
+        var obstacle = Directory.CreateDirectory(SavePath + ".tmp");
+        Records.AddHP(1);
+        Game.Step();
+        Assert.True(SpinWait.SpinUntil(() => Prefs.IsFailing, TimeSpan.FromSeconds(10)));
+        Game.Step();
+        Assert.Equal([strContent.strSaveFailing], Notice());
+
+        var fight = Game.Match;
+        var held = Fighters();
+        Game.Press(Key.D, seconds: 2);
+        Game.Wait(2);
+        Assert.Equal(held, Fighters());
+
+        // The quit question, asked meanwhile, goes on holding the fight once the notice is answered.
+        Game.Press(Key.Escape);
+        Assert.True(Game.Shows(nameof(PopupExit)));
+        obstacle.Delete();
+        Game.Tap("PopupNotice/Ok");
+        Game.Wait(2);
+        Assert.Equal(held, Fighters());
+
+        Game.Tap("PopupExit/Cancel");
+        Game.Press(Key.D, seconds: 1);
+        Assert.NotEqual(held.Player, Fighters().Player);
+        Game.WaitUntil(() => Fighters().Enemy != held.Enemy, 5);
+
+        (Vector2 Player, Vector2 Enemy) Fighters() => (fight._Player.Node.Position, fight._Enemy.Node.Position);
     }
 
     private string[] Notice() =>

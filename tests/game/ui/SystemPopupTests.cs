@@ -66,11 +66,11 @@ public sealed class SystemPopupTests
         game.Tap("Challenge");
         game.Tap("Endless");
         game.Tap("Tower");
-        Assert.Equal(["You must pass level 15 to unlock mode"], game.Texts("Toast"));
+        Assert.Equal(["You must pass level 15 to unlock this mode"], game.Texts("Toast"));
 
-        game.WaitUntil(() => !game.Shows("Toast"), 2);
+        game.WaitUntil(() => !game.Shows("Toast"), 5);
         game.Tap("Tower");
-        Assert.Equal(["You must pass level 20 to unlock mode"], game.Texts("Toast"));
+        Assert.Equal(["You must pass level 20 to unlock this mode"], game.Texts("Toast"));
     }
 
     [Fact]

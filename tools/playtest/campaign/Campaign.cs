@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 
 namespace Skyfist.Playtesting;
 
@@ -10,19 +11,25 @@ public sealed class Campaign : ICommand
 {
     private const int Levels = 60, GiveUpAfterReplays = 30, LevelForEveryHero = 40, TriesForEveryHero = 3;
 
-    // Past the easy campaign a difficulty ends where the team stands still.
-    private const int ReplaysBeyond = 10;
+    // Past the easy campaign a difficulty ends where the team stands still: well past the most replays that the ledger
+    // allows, so that a level which needs more than those fails that line, not only the next.
+    private const int ReplaysBeyond = 2 * Ledger.MostReplays;
 
     // Days of play after hard, for a tower that is not climbed yet.
     private const int DaysAfterHard = 3;
 
     public const int DefaultReaction = 250;
 
-    public string Usage => "campaign [--levels N] [--reaction MS]";
+    /// <summary>A player this slow is held only to finishing easy, the first levels falling within two tries each.</summary>
+    public const int SlowFrom = 300, SlowFirstTries = 2;
+
+    public string Usage => "campaign [--levels N] [--reaction MS] [--ledger FILE] | --seeds 1-40 [--jobs N] [--reaction MS,MS] [--logs DIR]";
 
     public bool Run(Arguments arguments, int seed)
     {
+        if (arguments.Option("--seeds") is { } seeds) return CampaignBatch.Run(arguments, Apart.Numbers(seeds, "--seeds"));
         int levels = arguments.Option("--levels", Levels), reaction = arguments.Option("--reaction", DefaultReaction);
+        string? ledgerFile = arguments.Option("--ledger");
         arguments.End();
         if (levels is < 1 or > Levels) throw new UsageException($"--levels goes from 1 to {Levels}.");
         if (reaction is < 0 or > 2000) throw new UsageException("--reaction goes from 0 to 2000 ms.");
@@ -49,7 +56,7 @@ public sealed class Campaign : ICommand
 
             ledger.Days[ModeState.easy] = bot.Days;
             heroLevel = ledger.Easy.FirstOrDefault(level => level.Level == Math.Min(levels, LevelForEveryHero))?.LeadLevel ?? 1;
-            ledger.JudgeCampaign(levels);
+            ledger.JudgeCampaign(levels, reaction >= SlowFrom ? SlowFirstTries : 1);
             if (levels == Levels) GoBeyond(game, bot, ledger, watch);
             ledger.Note("days played", $"{bot.Days}");
             var (made, missed) = bot.Reactions;
@@ -60,6 +67,8 @@ public sealed class Campaign : ICommand
         Console.WriteLine("Trials apart from the campaign:");
         Trials.Run(seed, reaction, ledger, Math.Min(levels, LevelForEveryHero), heroLevel, TriesForEveryHero);
         ledger.Note("run time", $"{watch.Elapsed.TotalSeconds:F0} s");
+        if (reaction >= SlowFrom) ledger.HoldOnly(Ledger.EasyWon, Ledger.FirstLevels);
+        if (ledgerFile is not null) File.WriteAllText(ledgerFile, JsonSerializer.Serialize(ledger.Figures, CampaignBatch.Handover));
         Console.WriteLine();
         Console.WriteLine(ledger);
         Console.WriteLine(ledger.Passed ? "The campaign came up to the mark." : "The campaign fell short.");

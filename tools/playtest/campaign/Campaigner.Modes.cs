@@ -17,8 +17,8 @@ public sealed partial class Campaigner
     /// <summary>Every tower try: the day of play, the floor, whether it fell.</summary>
     public List<(int Day, int Floor, bool Won)> TowerTries { get; } = [];
 
-    /// <summary>Every endless run: the day of play, the wave reached, the heroes in the team.</summary>
-    public List<(int Day, int Wave, int Team)> EndlessRuns { get; } = [];
+    /// <summary>Every endless run: the day of play, the wave reached, the heroes in the team, the enemies beaten, its length.</summary>
+    public List<EndlessRun> EndlessRuns { get; } = [];
 
     public int Days { get; private set; } = 1;
 

@@ -85,7 +85,7 @@ public sealed partial class Campaigner
         {
             reached = Controller.instance.levelGameSelected;
             Console.WriteLine($"  endless: wave {reached}, {((EndlessMode)match).killNumber} kills, {team} heroes; left after an hour");
-            EndlessRuns.Add((Days, reached, team));
+            EndlessRuns.Add(new(Days, reached, team, ((EndlessMode)match).killNumber, (fightSteps - start) * Time.Step));
             game.Press(Key.Tab);
             game.Tap("PopupPause/Home");
             game.WaitForScene(StrScene.main);
@@ -99,7 +99,7 @@ public sealed partial class Campaigner
         if (match is EndlessMode run)
         {
             Console.WriteLine($"  endless: wave {reached}, {run.killNumber} kills, {team} heroes");
-            EndlessRuns.Add((Days, reached, team));
+            EndlessRuns.Add(new(Days, reached, team, run.killNumber, outcome.Seconds));
         }
         else if (match is TowerMode)
         {

@@ -8,7 +8,7 @@ internal static class Trials
     public static void Run(int seed, int reaction, Ledger ledger, int level, int heroLevel, int tries)
     {
         bool won = DoNothing(seed);
-        ledger.Judge("a player who does nothing, level 1", won ? "won" : "lost", "lost", !won);
+        ledger.Judge("a player who does nothing, level 1", won ? "won" : "lost", "lost", won ? 1 : 0, won ? -1 : 0);
         JudgeNeverUpgraded(seed, reaction, ledger);
         JudgeEveryHero(seed, reaction, ledger, level, heroLevel, tries);
     }
@@ -32,7 +32,7 @@ internal static class Trials
             return won;
         }).ToList();
         ledger.Judge($"heroes never upgraded who won level {level}", $"{winners.Count} of {Heroes().Count()}", "none",
-            winners.Count == 0);
+            winners.Count, -winners.Count);
     }
 
     private static void JudgeEveryHero(int seed, int reaction, Ledger ledger, int level, int heroLevel, int tries)
@@ -46,8 +46,8 @@ internal static class Trials
                 + (tried > 0 ? $"won at try {tried}" : $"lost {tries} times"));
             return tried > 0;
         }).ToList();
-        ledger.Judge($"heroes alone at level {heroLevel} who won level {level}", $"{winners.Count} of {Heroes().Count()}",
-            "every one", winners.Count == Heroes().Count());
+        ledger.Judge($"heroes alone at the lead's level who won level {level}", $"{winners.Count} of {Heroes().Count()} at level {heroLevel}",
+            "every one", winners.Count, winners.Count - Heroes().Count());
     }
 
     private static IEnumerable<int> Heroes() => Enumerable.Range(0, 7);

@@ -10,9 +10,6 @@ public sealed class FightBot(Playtest game) : IMatchPlayer
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
-    // By CoolDownState.
-    private static readonly Key[] SkillKeys = [Key.U, Key.I, Key.O, Key.P];
-
     private readonly HashSet<Key> held = [], wanted = [];
 
     /// <summary>Drinks potions when it needs them.</summary>
@@ -30,7 +27,7 @@ public sealed class FightBot(Playtest game) : IMatchPlayer
         game.Step();
     }
 
-    private static bool IsReady(GameManager match, CoolDownState skill) => !match._Output.btnCoolDownSkill[(int)skill].IsBlocked;
+    private static bool IsReady(GameManager match, SkillRow skill) => !match._Output.btnCoolDownSkill[(int)skill.Slot].IsBlocked;
 
     private static bool IsShotComing(HeroControl hero)
     {
@@ -60,13 +57,13 @@ public sealed class FightBot(Playtest game) : IMatchPlayer
         float distance = hero.DistanceToEnemy();
         bool swingComing = distance < LungeRange && enemy.heroState is >= HeroState.atk_1 and <= HeroState.atk_3;
         bool shotComing = IsShotComing(hero) || enemy.heroState == HeroState.skill_2;
-        if ((swingComing || shotComing) && IsReady(match, CoolDownState.skill_6_Defence))
+        if ((swingComing || shotComing) && IsReady(match, SkillTable.Defence))
         {
             // A press counts only when the hero is free, so it is repeated until the guard is up.
-            if (hero.CheckIsDef()) wanted.Add(Key.L);
-            else Tap(Key.L);
+            if (hero.CheckIsDef()) wanted.Add(SkillTable.Defence.Key);
+            else Tap(SkillTable.Defence.Key);
         }
-        else if (enemy.CheckIsDef()) wanted.Add(Key.Space);
+        else if (enemy.CheckIsDef()) wanted.Add(SkillTable.Power.Key);
         else if (distance < LungeRange) wanted.Add(Key.J);
         else if (!TryShoot(match, hero, enemy)) Approach(match, -hero.DirFromEnemyToPlayer());
     }
@@ -76,10 +73,10 @@ public sealed class FightBot(Playtest game) : IMatchPlayer
         // A shot goes to where the enemy is now, and along the floor it goes level.
         bool canAim = enemy.heroState != HeroState.hit_1 && (hero.isSky || hero.DistanceToEnemy_Y() <= 1.5f);
         if (!hero.acceptSkill_2 || !canAim) return false;
-        for (int i = 0; i < SkillKeys.Length; i++)
+        foreach (var skill in SkillTable.Attacks)
         {
-            if (!IsReady(match, (CoolDownState)i) || (i == (int)CoolDownState.skill_3 && hero.DistanceToEnemy() < 9)) continue;
-            Tap(SkillKeys[i]);
+            if (!IsReady(match, skill) || (skill == SkillTable.Skill3 && hero.DistanceToEnemy() < 9)) continue;
+            Tap(skill.Key);
             return true;
         }
 
@@ -91,8 +88,8 @@ public sealed class FightBot(Playtest game) : IMatchPlayer
         var direction = way.Normalized();
         if (MathF.Abs(direction.X) > DeadZone) wanted.Add(direction.X > 0 ? Key.D : Key.A);
         if (MathF.Abs(direction.Y) > DeadZone) wanted.Add(direction.Y > 0 ? Key.W : Key.S);
-        if (way.Length() > 9 && match._Player.heroState == HeroState.moveForward && IsReady(match, CoolDownState.skill_7_Dash))
-            Tap(Key.K);
+        if (way.Length() > 9 && match._Player.heroState == HeroState.moveForward && IsReady(match, SkillTable.Dash))
+            Tap(SkillTable.Dash.Key);
     }
 
     private void Tap(Key key)

@@ -33,15 +33,12 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
-    // By CoolDownState.
-    private static readonly Key[] SkillKeys = [Key.U, Key.I, Key.O, Key.P];
-
     private readonly Random dice = new(seed);
+    private Attention? attention;
     private readonly List<Sight> frames = [];
     private readonly Dictionary<Key, int> held = [];
     private readonly HashSet<Key> wanted = [];
     private int delay = StepsOf(reactionMs);
-    private string intent = "", missed = "";
     private bool onGround;
     private Vector2? lastEnemy;
 
@@ -49,7 +46,9 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
     public bool UsesItems { get; init; }
 
     /// <summary>Reactions made and reactions missed so far.</summary>
-    public (int Made, int Missed) Reactions { get; private set; }
+    public (int Made, int Missed) Reactions => Attention.Reactions;
+
+    private Attention Attention => attention ??= new(() => dice.NextDouble() < MissShare);
 
     public void Play(Func<bool>? enough = null, float seconds = 900)
     {
@@ -68,23 +67,16 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
         if (frames.Count > Remembered) frames.RemoveAt(0);
         var now = Seen(0);
         string next = now is null ? "" : Choose(now, Seen(2));
-        if (next != intent)
+        switch (Attention.Notice(next))
         {
-            // A change that is missed stays missed while the screen keeps asking for the same, and the keys stay as they were.
-            bool misses = next == missed || dice.NextDouble() < MissShare;
-            if (misses)
-            {
-                if (next != missed) Reactions = (Reactions.Made, Reactions.Missed + 1);
-                missed = next;
+            case Attention.Answer.Missed:
+                // The keys stay as they were.
                 wanted.Clear();
                 wanted.UnionWith(held.Keys);
-            }
-            else
-            {
-                (intent, missed) = (next, "");
-                Reactions = (Reactions.Made + 1, Reactions.Missed);
+                break;
+            case Attention.Answer.Taken:
                 delay = StepsOf(reactionMs + dice.Next(-JitterMs, JitterMs + 1));
-            }
+                break;
         }
 
         SendKeys();
@@ -123,17 +115,17 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
 
         bool swingComing = distance < LungeRange && enemy.Swings;
         bool shotComing = (enemy.Shoots && Vector2.Dot(enemy.Facing, -toEnemy) > 0) || ShotComing(now, before, hero);
-        if ((swingComing || shotComing) && (hero.Guards || now.CanUse(CoolDownState.skill_6_Defence)))
+        if ((swingComing || shotComing) && (hero.Guards || now.CanUse(SkillTable.Defence)))
         {
             // A press counts only when the hero is free, so it is pressed again until the guard shows.
-            if (hero.Guards) wanted.Add(Key.L);
-            else Tap(Key.L);
+            if (hero.Guards) wanted.Add(SkillTable.Defence.Key);
+            else Tap(SkillTable.Defence.Key);
             return "guard";
         }
 
         if (enemy.Guards)
         {
-            wanted.Add(Key.Space);
+            wanted.Add(SkillTable.Power.Key);
             return "power";
         }
 
@@ -150,7 +142,7 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
         if (distance < KeepAway)
         {
             // Nothing to fire: wait for the enemy to come, charging while the bar shows room.
-            if (now.HeroEnergy < 1 && hero.IsFree) wanted.Add(Key.Space);
+            if (now.HeroEnergy < 1 && hero.IsFree) wanted.Add(SkillTable.Power.Key);
             return "wait";
         }
 
@@ -180,11 +172,11 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
         // to fly and is easily dodged, so it waits until the enemy comes within about half a screen's width.
         bool canAim = !enemy.Reels && (!onGround || MathF.Abs(enemy.Position.Y - hero.Position.Y) <= LevelEnough);
         if (!hero.IsFree || !canAim || distance > ShotReach) return null;
-        for (int i = 0; i < SkillKeys.Length; i++)
+        foreach (var skill in SkillTable.Attacks)
         {
-            if (!now.CanUse((CoolDownState)i) || (i == (int)CoolDownState.skill_3 && distance < FarForKame)) continue;
-            Tap(SkillKeys[i]);
-            return SkillKeys[i];
+            if (!now.CanUse(skill) || (skill == SkillTable.Skill3 && distance < FarForKame)) continue;
+            Tap(skill.Key);
+            return skill.Key;
         }
 
         return null;
@@ -195,7 +187,7 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
         var direction = way.Normalized();
         if (MathF.Abs(direction.X) > DeadZone) wanted.Add(direction.X > 0 ? Key.D : Key.A);
         if (MathF.Abs(direction.Y) > DeadZone) wanted.Add(direction.Y > 0 ? Key.W : Key.S);
-        if (way.Length() > DashFrom && hero.Clip == "moveForward" && now.CanUse(CoolDownState.skill_7_Dash)) Tap(Key.K);
+        if (way.Length() > DashFrom && hero.Clip == "moveForward" && now.CanUse(SkillTable.Dash)) Tap(SkillTable.Dash.Key);
     }
 
     /// <summary>Presses a key, and lets it go once it has been held long enough, so that it can be pressed again.</summary>

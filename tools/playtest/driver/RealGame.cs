@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Skyfist.Playtesting;
 
@@ -22,12 +21,7 @@ public sealed class RealGame : IDisposable
     /// <summary>All that it printed, once it has ended.</summary>
     public string Output => output.Result + errors.Result;
 
-    public static ProcessStartInfo Command(params string[] options) =>
-        new(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Skyfist.exe" : "Skyfist"), options)
-        {
-            // The runtime that this process is on, wherever that is installed.
-            Environment = { ["DOTNET_ROOT"] = Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory()) },
-        };
+    public static ProcessStartInfo Command(params string[] options) => Apart.Program("Skyfist", options);
 
     public int WaitForExit() => Process.WaitForExit(Patience) ? Process.ExitCode : throw new PlaytestException("The program did not end.");
 

@@ -43,8 +43,8 @@ public sealed class Sight
     /// <summary>The counts shown on the three item buttons; 0 where none shows.</summary>
     public int[] Items { get; } = new int[3];
 
-    public bool CanUse(CoolDownState skill) =>
-        !Cooling[(int)skill] && !Greyed[(int)skill switch { 4 => (int)ManaOfSkill.skill_6_Defence, 5 => 6, var s => s + 1 }];
+    /// <summary>Neither cooling nor greyed: a skill with a cooldown whose button would take a press.</summary>
+    public bool CanUse(SkillRow skill) => !Cooling[(int)skill.Slot] && !Greyed[(int)skill.Cost];
 
     public static Sight Take(GameManager match)
     {

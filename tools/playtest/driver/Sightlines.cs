@@ -1,31 +1,42 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Skyfist.Playtesting;
 
 /// <summary>
 /// Watches a fight frame by frame for what a player would miss: a fighter drawn under a control or a top panel that
 /// has not faded out of its way (by the fighter's outline, its parts as turned), and an opponent that is not wholly on screen.
 /// </summary>
+[JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
 public sealed class Sightlines
 {
     /// <summary>A cover this faint no longer hides what is behind it.</summary>
     public const float FadedAlpha = 0.5f;
 
+    [JsonInclude]
     public int Frames { get; private set; }
 
     /// <summary>Frames in which a fighter shows under a cover at its full strength.</summary>
+    [JsonInclude]
     public int Hidden { get; private set; }
 
     /// <summary>Frames in which a fighter passes behind a cover that has faded for it.</summary>
+    [JsonInclude]
     public int Faded { get; private set; }
 
     /// <summary>Frames in which every part of the opponent is on screen.</summary>
+    [JsonInclude]
     public int OpponentInView { get; private set; }
 
     /// <summary>Frames in which every part of the hero is on screen.</summary>
+    [JsonInclude]
     public int HeroInView { get; private set; }
 
     /// <summary>Frames of slow motion, whose close-up on the attacker leaves out an opponent more than a few steps away.</summary>
+    [JsonInclude]
     public int SlowFrames { get; private set; }
 
+    [JsonInclude]
     public int OpponentInViewSlow { get; private set; }
 
     /// <summary>The cover met most often at full strength, to know what to mend.</summary>
@@ -38,8 +49,10 @@ public sealed class Sightlines
     /// Every frame drawn while both fighters on the field live, whatever the match is doing: the entrance of a
     /// replacement and the pause it holds are in them, and a fallen opponent is not.
     /// </summary>
+    [JsonInclude]
     public int AliveFrames { get; private set; }
 
+    [JsonInclude]
     public int AliveInView { get; private set; }
 
     /// <summary>The arenas, by their match scene.</summary>
@@ -84,6 +97,29 @@ public sealed class Sightlines
             return (left -= Time.Step) <= 0;
         }, seconds + 60);
         return this;
+    }
+
+    /// <summary>
+    /// Watches <paramref name="fights"/> seeded fights in each arena at each window shape, each arena and shape in a
+    /// process of its own, all side by side: the engine is one per process.
+    /// </summary>
+    public static Dictionary<(int Width, int Height, string Arena), Sightlines> WatchApart(IEnumerable<(int Width, int Height)> shapes, int fights)
+    {
+        var folder = Directory.CreateTempSubdirectory("skyfist-sightlines-");
+        try
+        {
+            var watches = (from shape in shapes from arena in Arenas select (shape.Width, shape.Height, Arena: arena.Name)).ToList();
+            var commands = watches.Select((watch, i) => (string[])["sightlines", "--width", $"{watch.Width}", "--height", $"{watch.Height}",
+                "--arena", watch.Arena, "--fights", $"{fights}", "--record", Path.Combine(folder.FullName, $"{i}.json")]).ToList();
+            var results = Apart.Run(commands, commands.Count, TimeSpan.FromMinutes(10));
+            return watches.Select((watch, i) => (watch, i)).ToDictionary(p => p.watch, p => results[p.i].Code == 0
+                ? JsonSerializer.Deserialize<Sightlines>(File.ReadAllText(Path.Combine(folder.FullName, $"{p.i}.json")))!
+                : throw new PlaytestException($"Watching {p.watch} failed: {results[p.i].Output}"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>Counts another's frames with these.</summary>

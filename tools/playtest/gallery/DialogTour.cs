@@ -42,7 +42,7 @@ public sealed class DialogTour : ITour
             game.Tap("Back");
 
             string[] notices = [strContent.strSaveRestored, strContent.strSaveLost, strContent.strSavePartLost,
-                strContent.strSaveFailing, strContent.strSaveFailedOnQuit];
+                strContent.strSaveMended, strContent.strSaveFailing, strContent.strSaveFailedOnQuit];
             foreach (var (index, notice) in notices.Index())
             {
                 PopupNotice.Show(notice);

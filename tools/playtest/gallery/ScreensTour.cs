@@ -28,6 +28,7 @@ public sealed class ScreensTour : ITour
         Shoot(album, game, "UISelectLevel_normal", "Normal");
         Shoot(album, game, nameof(UIChallenge), "Back", "Challenge");
         Shoot(album, game, nameof(UIEndlessMode), "Endless");
+        Shoot(album, game, "UIEndlessMode_info", "Info");
         Shoot(album, game, nameof(UITowerMode), "Back", "Tower");
         Shoot(album, game, "UITowerMode_top", "Floor18");
     }

@@ -1,14 +1,30 @@
+using System.Text.Json;
+
 namespace Skyfist.Playtesting;
 
 /// <summary>Fights in each arena at three window shapes and tells how often a fighter is hidden or the opponent out of view.</summary>
 public sealed class SightlineSurvey : ICommand
 {
-    public string Usage => "sightlines [--seconds N] [--fights N]";
+    public string Usage => "sightlines [--seconds N] [--fights N] [--width W --height H --arena NAME --record FILE]";
 
     public bool Run(Arguments arguments, int seed)
     {
         float seconds = arguments.Option("--seconds", 150f);
         int fights = arguments.Option("--fights", 1);
+        if (arguments.Option("--record") is { } record)
+        {
+            // One arena at one window shape, its counts written for the process that asked for them.
+            int width = arguments.Option("--width", 1280), height = arguments.Option("--height", 720);
+            string name = arguments.Option("--arena") ?? throw new UsageException("--arena is missing.");
+            arguments.End();
+            var (_, scene, level) = Array.Find(Sightlines.Arenas, arena => arena.Name == name) is { Name: not null } found
+                ? found : throw new UsageException($"--arena is one of {string.Join(", ", Sightlines.Arenas.Select(a => a.Name))}.");
+            var all = new Sightlines();
+            for (int fight = 0; fight < fights; fight++) all.Add(new Sightlines().Watch(scene, level, width, height, seed + fight, seconds));
+            File.WriteAllText(record, JsonSerializer.Serialize(all));
+            return true;
+        }
+
         arguments.End();
         if (seconds <= 0 || fights < 1) throw new UsageException("--seconds and --fights must be positive.");
 

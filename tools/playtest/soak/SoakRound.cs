@@ -65,12 +65,14 @@ public sealed class SoakRound : IDisposable
     {
         tally.Count("rounds");
         Move fighting = new("stretches of good fighting", 0, Fight), givingUp = new("stretches of standing still", 0, StandStill);
+        Move failingSave = new("saves that fail in a fight", 0, FailSaveInAFight);
         int oddsOfGivingUp = random.Pick(1, 5, 100);
         game.Boot(RandomSave.Draw(random));
         while (steps < minutes * 3600)
         {
             if (game.HasQuit) Restart();
-            else if (random.OneIn(5) && game.RunningFight() is not null) Make(random.OneIn(oddsOfGivingUp) ? givingUp : fighting);
+            else if (random.OneIn(5) && game.RunningFight() is not null)
+                Make(random.OneIn(50) ? failingSave : random.OneIn(oddsOfGivingUp) ? givingUp : fighting);
             else Make(random.Weighted(repertoire, move => move.Weight));
 
             // Mostly too quick for a popup or a fade to have finished.
@@ -170,6 +172,58 @@ public sealed class SoakRound : IDisposable
         tally.Count("saves loaded");
         if (!game.Errors.ToString().Contains("cannot be read")) throw new PlaytestException($"A spoilt save went unseen: {game.Errors}");
         game.Errors.GetStringBuilder().Clear();
+    }
+
+    // The notice that the save is failing comes in the middle of a fight: the fight must stand still behind it, which the
+    // inspector also sees, and go on once the notice is answered by whatever the round does next.
+    private void FailSaveInAFight()
+    {
+        if (game.RunningFight() is not { } fight) return;
+        // The draft of a write still going on stands in the way for a moment.
+        DirectoryInfo? obstacle = null;
+        string draft = Path.Combine(game.DataFolder, "save.json.tmp");
+        if (!SpinWait.SpinUntil(() => (obstacle = Obstacle(draft)) is not null, TimeSpan.FromSeconds(10)))
+            throw new PlaytestException("A draft of the save stayed in place.");
+        try
+        {
+            // An item taken and given back: the same progress is to be written again, and that fails.
+            game.Data.AddHP(1);
+            game.Data.SubHP(1);
+            game.Step();
+
+            // The save is written on a thread of its own, on the real clock, so the game takes no step meanwhile.
+            if (!SpinWait.SpinUntil(() => Prefs.IsFailing, TimeSpan.FromSeconds(10)))
+                throw new PlaytestException("A save that failed went unseen.");
+            game.Step();
+            if (!game.Shows(nameof(PopupNotice))) throw new PlaytestException("A save that failed in a fight went untold.");
+            var held = (fight._Player.Node.Position, fight._Enemy.Node.Position, fight.gameState);
+            game.Step(random.Pick(1, 30, 120));
+            if (held != (fight._Player.Node.Position, fight._Enemy.Node.Position, fight.gameState))
+                throw new PlaytestException("The fight went on behind the notice of a failing save.");
+            tally.Count("fights held by a save's notice");
+        }
+        finally
+        {
+            obstacle!.Delete();
+        }
+
+        if (!SpinWait.SpinUntil(() => !Prefs.IsFailing, TimeSpan.FromSeconds(10)))
+            throw new PlaytestException("The save stayed unwritten once it could be.");
+        if (game.Errors.ToString().Trim() is var said && (said.Split('\n').Length > 1 || !said.StartsWith("Cannot write")))
+            throw new PlaytestException($"A save that failed in a fight was told as: {said}");
+        game.Errors.GetStringBuilder().Clear();
+
+        static DirectoryInfo? Obstacle(string path)
+        {
+            try
+            {
+                return Directory.CreateDirectory(path);
+            }
+            catch (IOException)
+            {
+                return null;
+            }
+        }
     }
 
     private sealed record Move(string Name, double Weight, Action Act);

@@ -14,6 +14,8 @@ public sealed class WindowTest : ICommand
 
     private const string TooSmall = "320x240";
 
+    private static readonly TimeSpan GrowBack = TimeSpan.FromSeconds(30);
+
     public string Usage => "window";
 
     public bool Run(Arguments arguments, int seed)
@@ -38,18 +40,32 @@ public sealed class WindowTest : ICommand
         {
             if (screen.Xdotool($"search --name ^{Window.Title}$") is not { Length: > 0 } found) continue;
             string id = found.Split('\n')[0];
+            string Size() => Regex.Match(screen.Xdotool($"getwindowgeometry {id}"), @"Geometry: (\d+x\d+)").Groups[1].Value;
+            string before = Size();
             screen.Xdotool($"windowsize {id} {TooSmall.Replace('x', ' ')}");
-            Thread.Sleep(1000);
-            size = Regex.Match(screen.Xdotool($"getwindowgeometry {id}"), @"Geometry: (\d+x\d+)").Groups[1].Value;
+
+            // The window has taken the shrink once its size has changed, and the program hears of it when the server gets
+            // round to telling it, later on a busy machine; until then it may stand at the small size.
+            for (var growing = Stopwatch.StartNew(); growing.Elapsed < GrowBack && !program.Process.HasExited; Thread.Sleep(100))
+            {
+                size = Size();
+                if (size != before && IsLeastSize(size)) break;
+            }
+
+            if (size == before) throw new PlaytestException($"The window did not take the shrink: it stayed {size}.");
+
             break;
         }
 
         program.Quit();
-        int[] sides = [.. size.Split('x').Select(side => int.TryParse(side, out int n) ? n : 0)];
-        if (sides is not [var width, var height] || width < Window.LeastSize.X || height < Window.LeastSize.Y)
+        if (!IsLeastSize(size))
             throw new PlaytestException($"The window should keep at least {Window.LeastSize.X}x{Window.LeastSize.Y}, but is {size}.");
         Console.WriteLine($"It grew back to {size}.");
     }
+
+    private static bool IsLeastSize(string size) =>
+        size.Split('x').Select(side => int.TryParse(side, out int n) ? n : 0).ToArray() is [var width, var height]
+        && width >= Window.LeastSize.X && height >= Window.LeastSize.Y;
 
     private static void ClaimTheFirstGift(VirtualScreen screen, int seed)
     {

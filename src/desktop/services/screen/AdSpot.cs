@@ -9,7 +9,7 @@ internal sealed record AdSpot(int IdHero, string Title, string Backdrop, string 
             "Out of energy? Back off and hold <color=yellow>Power</color> to charge up for your next skill.",
             "Hold Power to charge up!"),
         new(3, "The Falcon Warrior", "endless", "Ui/star_on",
-            "Win with most of your health left to earn <color=yellow>three stars</color>. Stars add up to prizes.",
+            "Levels 1 to 10 always give <color=yellow>three stars</color>. After that, keep 70% of your team's health for three, 50% for two.",
             "Stars add up to prizes!"),
         new(1, "The Moth Mystic", "tower", "wheel",
             "The <color=yellow>lucky wheel</color> gives you one free spin every day. Don't let it go to waste!",

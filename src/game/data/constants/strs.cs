@@ -26,8 +26,8 @@ public static class strs
     public const string strAnimIdle = "idle";
     public const string strPlus = " +";
     public const string strMax = "Max";
-    public const string strKill = "Kill: ";
-    public const string strFloor = "Floor: ";
+    public const string strKill = "Kills: ";
+    public const string strFloor = "Floor ";
     public const string strYouWin = "You Win";
     public const string strYouLose = "You Lose";
 }

@@ -5,31 +5,31 @@ public static class Data
 {
     public static readonly DailyQuest[] quest_DailyQuest =
     [
-        new("Pass Level Easy", "Pass {0} Level Easy", true, [new(3, 27, 1)]),
-        new("Pass Level Normal", "Pass {0} Level Normal", true, [new(1, 29, 1)]),
-        new("Watch Video", "Watch {0} Video", false, [new(5, 0, 500), new(10, 0, 1500), new(15, 0, 3000)]),
-        new("Upgrade Hero", "Upgrade Hero {0} times", true, [new(1, 28, 1)]),
-        new("Spin", "Spin {0} times", true, [new(1, 0, 500)]),
-        new("Play Mode", "Play endless mode {0} times", true, [new(1, 1, 2)]),
-        new("Claim Mode", "Claim tower mode {0} times", true, [new(1, 1, 2)]),
-        new("Complete Quest", "Complete quest {0} times", true, [new(7, 1, 5)]),
+        new("Clear Easy Levels", "Clear {0} level{1} on Easy", true, [new(3, 27, 1)]),
+        new("Clear Normal Levels", "Clear {0} level{1} on Normal", true, [new(1, 29, 1)]),
+        new("Watch Videos", "Watch {0} video{1}", false, [new(5, 0, 500), new(10, 0, 1500), new(15, 0, 3000)]),
+        new("Upgrade Heroes", "Upgrade your heroes {0} time{1}", true, [new(1, 28, 1)]),
+        new("Spin the Wheel", "Spin the lucky wheel {0} time{1}", true, [new(1, 0, 500)]),
+        new("Play Endless", "Play Endless mode {0} time{1}", true, [new(1, 1, 2)]),
+        new("Tower Reward", "Claim the tower's daily reward {0} time{1}", true, [new(1, 1, 2)]),
+        new("Complete Quests", "Complete {0} daily quest{1}", true, [new(7, 1, 5)]),
     ];
 
     public static readonly Achievement[] quest_Achievements =
     [
-        new(0, "Kill Enemy", "Kill {0} enemy", true),
-        new(1, "Pass Level Easy", "Pass {0} level easy", true),
-        new(2, "Watch Video", "Watch {0} video", false),
-        new(3, "Hero Level Up", "1 Hero level {0}", true),
-        new(4, "Hero Level Up", "2 Hero level {0}", true),
-        new(5, "Hero Level Up", "5 Hero level {0}", true),
-        new(6, "Summon Hero", "Summon {0} hero", true),
-        new(7, "Pass Level Normal", "Pass {0} level normal", true),
-        new(8, "Pass Level Hard", "Pass {0} level hard", true),
-        new(9, "Like Fanpage", "Like fanpage {0} times", true),
-        new(10, "Join Group", "Join group {0} times", true),
-        new(11, "Play Endless Mode", "Play endless mode {0} times", true),
-        new(12, "Pass Tower", "Pass tower level {0}", true),
+        new(0, "Defeat Enemies", "Defeat {0} enem{2}", true),
+        new(1, "Clear Easy Levels", "Clear {0} level{1} on Easy", true),
+        new(2, "Watch Videos", "Watch {0} video{1}", false),
+        new(3, "Hero Level Up", "Get 1 hero to level {0}", true),
+        new(4, "Hero Level Up", "Get 2 heroes to level {0}", true),
+        new(5, "Hero Level Up", "Get 5 heroes to level {0}", true),
+        new(6, "Summon Heroes", "Summon {0} hero{3}", true),
+        new(7, "Clear Normal Levels", "Clear {0} level{1} on Normal", true),
+        new(8, "Clear Hard Levels", "Clear {0} level{1} on Hard", true),
+        new(9, "Like Our Fan Page", "Like our fan page {0} time{1}", true),
+        new(10, "Join Our Group", "Join our group {0} time{1}", true),
+        new(11, "Play Endless Mode", "Play Endless mode {0} time{1}", true),
+        new(12, "Climb the Tower", "Clear {0} tower floor{1}", true),
     ];
 
     public static readonly SpinData_Data[] spinDatas =
@@ -48,20 +48,20 @@ public static class Data
 
     public static readonly ItemIAPData[] iap_ShopGold =
     [
-        new("Shiny Gold", 30, 5000), new("Lost of Gold", 31, 12000), new("Pot of Gold", 32, 30000),
-        new("Pot of Gold", 33, 40000), new("Chest of Gold", 34, 70000), new("Chest of Gold", 35, 150000),
+        new("Shiny Gold", 30, 5000), new("Lots of Gold", 31, 12000), new("Pouch of Gold", 32, 30000),
+        new("Pot of Gold", 33, 40000), new("Chest of Gold", 34, 70000), new("Hoard of Gold", 35, 150000),
     ];
 
     public static readonly ItemIAPData[] iap_ShopGem =
     [
-        new("Shiny Gem", 36, 20), new("Lost of Gem", 37, 50), new("Pot of Gem", 38, 100),
-        new("Pot of Gem", 39, 200), new("Chest of Gem", 40, 500), new("Chest of Gem", 41, 1200),
+        new("Shiny Gems", 36, 20), new("Lots of Gems", 37, 50), new("Pouch of Gems", 38, 100),
+        new("Pot of Gems", 39, 200), new("Chest of Gems", 40, 500), new("Hoard of Gems", 41, 1200),
     ];
 
     public static readonly ItemIAPData[] iap_ShopItem =
     [
-        new("Potion", 27, 20), new("Chest of Potion", 42, 150), new("Mana", 28, 20),
-        new("Chest of  Mana", 43, 150), new("Magic Bean", 29, 20), new("Chest of Magic Bean", 44, 65),
+        new("HP Potion", 27, 20), new("Chest of HP Potions", 42, 150), new("Mana Potion", 28, 20),
+        new("Chest of Mana Potions", 43, 150), new("Magic Bean", 29, 20), new("Chest of Magic Beans", 44, 65),
     ];
 
     public static readonly StarterData[] starterDatas = [new(28, 20), new(27, 20), new(29, 20), new(0, 50000), new(1, 20), new(7, 1)];

@@ -4,8 +4,15 @@ public sealed class DailyQuest(string questName, string questDes, bool isShowBut
 {
     public string questName = questName;
 
-    /// <summary>A format, whose {0} is the need.</summary>
+    /// <summary>A goal's format: see <see cref="Goal"/>.</summary>
     public string questDes = questDes;
+
+    /// <summary>
+    /// Fills a goal's format: {0} is the need as shown, and {1}, {2} and {3} end a word in the number of the need ("s",
+    /// "ies" and "es" for many, "", "y" and "" for one), so that a goal of one reads "Watch 1 video".
+    /// </summary>
+    public static string Goal(string format, string shown, int need) =>
+        string.Format(format, shown, need == 1 ? "" : "s", need == 1 ? "y" : "ies", need == 1 ? "" : "es");
 
     public bool isShowButtonGo = isShowButtonGo;
     public Quest_Data[] quest_Datas = quest_Datas;
@@ -23,7 +30,10 @@ public sealed class Achievement(int id, string questName, string questDes, bool 
 {
     public int id = id;
     public string questName = questName;
+
+    /// <summary>A goal's format: see <see cref="DailyQuest.Goal"/>.</summary>
     public string questDes = questDes;
+
     public bool isShowButtonGo = isShowButtonGo;
 }
 

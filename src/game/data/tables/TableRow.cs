@@ -19,7 +19,7 @@ internal sealed class TableRow(string table, string?[,] grid, int line, int posi
     public string Text(int column) =>
         column < grid.GetLength(0) && grid[column, line] is { } text ? text : throw Fault(column, "the cell is missing");
 
-    public string SpritePath(int column) => File.Exists(Assets.FullPath($"art/{Text(column)}.svg"))
+    public string SpritePath(int column) => Assets.Exists($"art/{Text(column)}.svg")
         ? Text(column)
         : throw Fault(column, $"there is no picture '{Text(column)}'");
 

@@ -95,12 +95,17 @@ public sealed partial class AIController
 
     private BT_ActionNode Choose(AI_State state) => Do(() => ai_curState = state);
 
-    // The skills come in the same order in all three enumerations.
-    private BT_Sequence Ready(AI_State skill) =>
-        Sequence(If(() => !_Hero._CoolDown.CheckIsCoolDownSkill((CoolDownState)(skill - skill_2))), EnoughMana(skill));
+    private BT_Sequence Ready(AI_State skill)
+    {
+        var slot = SkillTable.Of(skill).Slot;
+        return Sequence(If(() => !_Hero._CoolDown.CheckIsCoolDownSkill(slot)), EnoughMana(skill));
+    }
 
-    private BT_ActionNode EnoughMana(AI_State skill) =>
-        If(() => _Hero._Mana.CheckEnoughMana_AI((ManaOfSkill)(skill - skill_1_power)));
+    private BT_ActionNode EnoughMana(AI_State skill)
+    {
+        var cost = SkillTable.Of(skill).Cost;
+        return If(() => _Hero._Mana.CheckEnoughMana_AI(cost));
+    }
 
     private BT_ActionNode RandomCase(params (int Below, AI_State State)[] cases) => Do(() =>
     {

@@ -10,7 +10,7 @@ public abstract partial class Fighter
 
     public override void Attack()
     {
-        if (acceptAtk) ChangeHeroState(HeroState.atk_1 + curNumAtk);
+        if (acceptAtk) ChangeHeroState(SkillTable.Blows[curNumAtk]);
         HeroLookAtEnemy();
     }
 

@@ -8,7 +8,7 @@ public abstract partial class Fighter
 
     private DashState dashState;
 
-    /// <summary>Skills 2 to 5.</summary>
+    /// <summary>Skills 2 to 5, as <see cref="SkillTable.Attacks"/> has them.</summary>
     public SkillSlot[] Skills { get; } = [.. kinds.Select(kind => new SkillSlot(kind))];
 
     protected bool CanCharge => acceptSkill_1_Power && _Mana.CheckNotMaxMana();
@@ -25,13 +25,13 @@ public abstract partial class Fighter
         if (CheckIsPower()) Idle();
     }
 
-    public override void Skill_2() => Use(acceptSkill_2, ManaOfSkill.skill_2, HeroState.skill_2, CoolDownState.skill_2);
+    public override void Skill_2() => Use(acceptSkill_2, SkillTable.Skill2);
 
-    public override void Skill_3() => Use(acceptSkill_3, ManaOfSkill.skill_3, HeroState.skill_3, CoolDownState.skill_3);
+    public override void Skill_3() => Use(acceptSkill_3, SkillTable.Skill3);
 
-    public override void Skill_4() => Use(acceptSkill_4, ManaOfSkill.skill_4, HeroState.skill_4, CoolDownState.skill_4);
+    public override void Skill_4() => Use(acceptSkill_4, SkillTable.Skill4);
 
-    public override void Skill_5() => Use(acceptSkill_5, ManaOfSkill.skill_5, HeroState.skill_5, CoolDownState.skill_5);
+    public override void Skill_5() => Use(acceptSkill_5, SkillTable.Skill5);
 
     public override void Skill_6_DefenceDown() => TryDefend();
 
@@ -48,14 +48,14 @@ public abstract partial class Fighter
     public override void Skill_7_Dash()
     {
         dashState = ReturnDashState();
-        Use(acceptSkill_7_Dash, ManaOfSkill.skill_7_Dash, HeroState.skill_7_dash, CoolDownState.skill_7_Dash);
+        Use(acceptSkill_7_Dash, SkillTable.Dash);
     }
 
     /// <summary>Pays for one step of defence and raises the guard.</summary>
     protected bool TryDefend()
     {
-        if (!acceptSkill_6_Defence || !_Mana.CheckEnoughManaOfSkill(ManaOfSkill.skill_6_Defence)) return false;
-        ChangeHeroState(HeroState.skill_6_defence);
+        if (!acceptSkill_6_Defence || !_Mana.CheckEnoughManaOfSkill(SkillTable.Defence.Cost)) return false;
+        ChangeHeroState(SkillTable.Defence.State);
         return true;
     }
 
@@ -67,13 +67,15 @@ public abstract partial class Fighter
         heroFxs.Power_ShowFx();
     }
 
-    protected override void State_Skill_2() => BeginSkill(Skills[0], AnimState.sky_skill_2, AnimState.ground_skill_2);
+    protected override void State_Skill_2() => BeginSkill(0);
 
-    protected override void State_Skill_3() => BeginSkill(Skills[1], AnimState.sky_skill_3, AnimState.ground_skill_3);
+    protected override void State_Skill_3() => BeginSkill(1);
 
-    protected override void State_Skill_4() => BeginSkill(Skills[2], AnimState.sky_skill_4, AnimState.ground_skill_4);
+    protected override void State_Skill_4() => BeginSkill(2);
 
-    protected override void State_Skill_5() => BeginSkill(Skills[3], AnimState.sky_skill_5, AnimState.ground_skill_5);
+    protected override void State_Skill_5() => BeginSkill(3);
+
+    private void BeginSkill(int slot) => BeginSkill(Skills[slot], SkillTable.Attacks[slot].Sky, SkillTable.Attacks[slot].Ground);
 
     protected virtual void BeginSkill(SkillSlot slot, AnimState sky, AnimState ground)
     {
@@ -108,10 +110,10 @@ public abstract partial class Fighter
         });
     }
 
-    private void Use(bool accepted, ManaOfSkill cost, HeroState state, CoolDownState coolDown)
+    private void Use(bool accepted, SkillRow skill)
     {
-        if (!accepted || !_Mana.CheckEnoughManaOfSkill(cost)) return;
-        ChangeHeroState(state);
-        _CoolDown.UpdateUI_StartCoolDown(coolDown);
+        if (!accepted || !_Mana.CheckEnoughManaOfSkill(skill.Cost)) return;
+        ChangeHeroState(skill.State);
+        _CoolDown.UpdateUI_StartCoolDown(skill.Slot);
     }
 }

@@ -88,8 +88,15 @@ public sealed class GameInput(GameManager _Game) : Component
     protected override void Start()
     {
         if (TutManager.instance?.CheckIsTut(TutState.tut_3_GamePlay) != true) return;
-        TutManager.instance.UpdateTut(objJoystick, true);
         _Game._Enemy.Enabled = false;
+        StartRoutine(FirstLesson());
+    }
+
+    // The lessons wait for "FIGHT!" to be gone: behind the dark panel it would stand still for as long as a text is read.
+    private IEnumerable<Wait> FirstLesson()
+    {
+        while (_Game.gameState != StoryModeState.playing || _Game._Output.bgFight.ActiveInHierarchy) yield return Wait.RealSeconds(0);
+        TutManager.instance.UpdateTut(objJoystick, true);
         ListenTut();
     }
 

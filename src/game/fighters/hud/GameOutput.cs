@@ -19,7 +19,7 @@ public sealed class GameOutput : Component
     private Routine? checkDelayHideHit;
 
     /// <summary>By <see cref="ManaOfSkill"/>.</summary>
-    public MyButton[] myButtons { get; } = new MyButton[CoolDownSlots + 1];
+    public MyButton[] myButtons { get; } = new MyButton[SkillTable.All.Count];
 
     // By CoolDownState.
     public Text[] txtCoolDownSkill { get; } = new Text[CoolDownSlots];

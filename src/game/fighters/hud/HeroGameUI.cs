@@ -42,7 +42,7 @@ public sealed class HeroGameUI : Component
             var (name, portrait) = Describe(_heroType, member.id);
             imgAvatarHeroWaiting[i].Sprite = portrait;
             imgAvatarHeroWaiting[i].Node.Grey = objDead[i].Active = member.isDead;
-            txtHeroIDs[i].Value = strs.strPlayerID + ++members;
+            txtHeroIDs[i].Value = LineUpStrip.Badge(_heroType) + ++members;
             if (!chosen && !member.isDead) (chosen, imgAvatarHeroPlaying.Sprite, txtName.Value) = (true, portrait, name);
         }
     }

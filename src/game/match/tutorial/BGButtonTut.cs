@@ -8,7 +8,7 @@ public sealed class BGButtonTut
     public BGButtonTut(Node canvas, Action onTap)
     {
         btnPanelButton = Kit.Tappable(canvas, "TapToContinue", 0, 0, onTap, animated: false).Stretched().Hidden();
-        var objTapToContinue = Kit.Label(btnPanelButton.Node, "Tap to continue", 32).At(Anchor.Bottom, 0, 76).Node;
+        var objTapToContinue = Kit.Label(btnPanelButton.Node, "Click to continue", 32).At(Anchor.Bottom, 0, 76).Node;
         objTapToContinue.Add(new Motion { Throb = 0.05f });
     }
 

@@ -72,9 +72,11 @@ public sealed class LessonPlace(Node control, Vector2 side, Node tail) : Compone
         return Rect.Around(rect.Centre, rect.Size * new Vector2(2.2f, 1.3f));
     }
 
-    // Better left in sight too, but not at any price: the enemy, and much more the call to tap.
+    // Better left in sight too, but not at any price: the enemy, more the call to tap, and most the strip at the foot of
+    // the window that the advertising banner takes.
     private IEnumerable<(Rect Area, float Weight)> Hints()
     {
+        yield return (Rect.Around(new(0, (Kit.BannerSize.Y - Viewport.CanvasSize.Y) / 2), Kit.BannerSize), 1000);
         if (Scenes.Current.FindChild("Match")?.Find<GameManager>() is { _Enemy: { } enemy } && enemy.OrNull() is not null)
             yield return (Body(enemy._XBox.Node), 3);
         if (tapLabel is { ActiveInHierarchy: true })

@@ -6,32 +6,32 @@ public sealed partial class TutManager
 {
     private const int FightResultStep = 12;
 
-    private static readonly string[] strTutContent_Tut_1 = ["Click to receive reward login daily"];
+    private static readonly string[] strTutContent_Tut_1 = ["Click to claim your daily login reward"];
 
     private static readonly string[] strTutContent_Tut_2 =
     [
-        "Easy mode,for beginners, learn basic fighting",
-        "Normal mode, unlock when the player passes level 20",
-        "Hard mode, unlock when the player passes level 30",
-        "Reward when player earn enough stars",
+        "Easy mode: for beginners, to learn the basics of fighting",
+        "Normal mode: unlocks when you pass level 20",
+        "Hard mode: unlocks when you pass level 30",
+        "Rewards for earning enough stars",
     ];
 
     private static readonly string[] strTutContent_Tut_3 =
     [
-        "Move player using Joystick",
-        "Attack normal, Use quick to create combo and energy recovery",
-        "Teleports a short distance towards the enemies cooldown 1.5s",
-        "Shoot orbs at the enemy,consumes 5% of energy, cooldown 2s",
-        "Shoot 2 balls at the enemy,consumes 10% of energy, cooldown 7s",
-        "Use to avoid enemy attacks, consume 5% energy per second, cooldown 2s",
-        "Throw fire ball at the enemies, consumes 15% of energy, cooldown 5s",
-        "Kame at the enemies, consumes 20% of energy, cooldown 7s",
-        "Use to energy recovery",
+        "Move your hero with the joystick",
+        "Normal attack: attack quickly to build combos and recover energy",
+        "Teleports a short distance towards the enemy. Cooldown 1.5s",
+        "Shoots orbs at the enemy. Uses 5% of energy, cooldown 2s",
+        "Shoots 2 balls at the enemy. Uses 10% of energy, cooldown 7s",
+        "Use it to block enemy attacks. Uses 5% of energy per second, cooldown 2s",
+        "Throws a fireball at the enemy. Uses 15% of energy, cooldown 5s",
+        "Fires a charged blast at the enemy. Uses 20% of energy, cooldown 7s",
+        "Use it to recover energy",
     ];
 
-    private static readonly string[] strTutContent_Tut_4 = ["Upgrade hero"];
+    private static readonly string[] strTutContent_Tut_4 = ["Upgrade your hero"];
     private static readonly string[] strTutContent_Tut_5 = ["Spin"];
-    private static readonly string[] strTutContent_Tut_6 = ["Fighting!"];
+    private static readonly string[] strTutContent_Tut_6 = ["Let's fight!"];
 
     // The side of its control on which each text stands, so that it stays beside it in a window of any shape.
     private static readonly Vector2[] rectTut_1 = [Anchor.Right];

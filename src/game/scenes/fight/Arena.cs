@@ -15,7 +15,7 @@ public sealed class Arena(string name) : Graphic
 
     private readonly (float Parallax, Piece Piece, Sprite Sprite)[] pieces =
     [
-        .. from layer in Assets.Load($"arenas/{name}.json", Read).Layers
+        .. from layer in Assets.Parse($"arenas/{name}.json", Read).Layers
            from piece in layer.Pieces
            select (layer.Parallax, piece, Assets.Sprite(piece.Art)),
     ];
@@ -25,8 +25,7 @@ public sealed class Arena(string name) : Graphic
     /// <summary>Reads every arena ahead of its first match, whose opening frame would otherwise wait for the reader to be made.</summary>
     public static void ReadAll()
     {
-        foreach (string file in Directory.GetFiles(Assets.FullPath("arenas"), "*.json"))
-            Assets.Load($"arenas/{Path.GetFileName(file)}", Read);
+        foreach (string arena in Assets.Files("arenas", "json")) Assets.Parse($"arenas/{arena}.json", Read);
     }
 
     public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect)
@@ -46,8 +45,8 @@ public sealed class Arena(string name) : Graphic
 
     protected override void Update() => age += Time.Delta;
 
-    private static Scenery Read(string file) =>
-        JsonSerializer.Deserialize<Scenery>(File.ReadAllText(file), Format) ?? throw new FormatException("the arena is empty");
+    private static Scenery Read(string text) =>
+        JsonSerializer.Deserialize<Scenery>(text, Format) ?? throw new FormatException("the arena is empty");
 
     private sealed record Scenery(Depth[] Layers);
 

@@ -83,7 +83,7 @@ public static class FighterTemplates
         Template[] projectiles = [Projectiles.HeldBall, Projectiles.Wave, Projectiles.Bolt, Projectiles.Orb];
         foreach (var (i, slot) in fighter.Skills.Index())
         {
-            var state = HeroState.skill_2 + i;
+            var state = SkillTable.Attacks[i].State;
             slot.prefSkill = projectiles[i];
             slot.transSkill = body.Child($"{state}");
             slot.transSkill.Position = rig.Point($"{state}") + (state == HeroState.skill_2 ? Projectiles.BallLift : default);

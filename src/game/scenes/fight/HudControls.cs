@@ -14,21 +14,21 @@ public static class HudControls
         var attack = Button(hud, "Attack", "attack", Key.J, 132, Palette.Orange, input.ButtonAttack);
         input.objAttack = Held(attack, input.ButtonAttack, null).At(Anchor.BottomRight, -90, 92).Node;
 
-        var power = Button(hud, "Power", "power", Key.Space, MoveSize, Palette.Blue, input.ButtonSkill_1_PowerDown);
-        output.myButtons[0] = Held(power, input.ButtonSkill_1_PowerUpdating, input.ButtonSkill_1_PowerUp);
+        var power = Button(hud, SkillTable.Power, "power", MoveSize, Palette.Blue, input.ButtonSkill_1_PowerDown);
+        output.myButtons[(int)SkillTable.Power.Cost] = Held(power, input.ButtonSkill_1_PowerUpdating, input.ButtonSkill_1_PowerUp);
         input.objPower = power.At(Anchor.BottomRight, -392, 60).Node;
 
-        var defence = Button(hud, "Defence", "defence", Key.L, MoveSize, Palette.Blue, input.ButtonSkill_6_DefenceDown);
+        var defence = Button(hud, SkillTable.Defence, "defence", MoveSize, Palette.Blue, input.ButtonSkill_6_DefenceDown);
         Held(defence, input.ButtonSkill_6_DefenceUpdating, input.ButtonSkill_6_DefenceUp);
-        input.objDefence = Cooling(defence, CoolDownState.skill_6_Defence, -302, 60);
-        var dash = Button(hud, "Dash", "dash", Key.K, MoveSize, Palette.Blue, input.ButtonSkill_7_Dash);
-        input.objDash = Cooling(dash, CoolDownState.skill_7_Dash, -212, 60);
+        input.objDefence = Cooling(defence, SkillTable.Defence, -302, 60);
+        var dash = Button(hud, SkillTable.Dash, "dash", MoveSize, Palette.Blue, input.ButtonSkill_7_Dash);
+        input.objDash = Cooling(dash, SkillTable.Dash, -212, 60);
 
         var faces = new Node[4];
-        input.objSkill2 = Cooling(Skill(2, Key.U, input.ButtonSkill_2), CoolDownState.skill_2, -308, 156);
-        input.objSkill3 = Cooling(Skill(3, Key.I, input.ButtonSkill_3), CoolDownState.skill_3, -222, 160);
-        input.objSkill4 = Cooling(Skill(4, Key.O, input.ButtonSkill_4), CoolDownState.skill_4, -146, 206);
-        input.objSkill5 = Cooling(Skill(5, Key.P, input.ButtonSkill_5), CoolDownState.skill_5, -58, 218);
+        input.objSkill2 = Skill(0, input.ButtonSkill_2, -308, 156);
+        input.objSkill3 = Skill(1, input.ButtonSkill_3, -222, 160);
+        input.objSkill4 = Skill(2, input.ButtonSkill_4, -146, 206);
+        input.objSkill5 = Skill(3, input.ButtonSkill_5, -58, 218);
         hud.Add(new SkillFaces(game, faces));
 
         Item(0, "ItemHP", "potion_hp", Key.Digit1, input.ButtonBuffHP);
@@ -37,21 +37,22 @@ public static class HudControls
         Button(hud, "Pause", "pause", Key.Tab, 62, Palette.Indigo, input.ButtonPause, iconShare: 0.5f).At(Anchor.Top, 0, -40);
 
         // The face is drawn in the hero's own look, under the cooldown's overlay.
-        MyButton Skill(int number, Key key, Action act)
+        Node Skill(int slot, Action act, float x, float y)
         {
-            var button = Button(hud, $"Skill{number}", null, key, SkillSize, Violet, act);
-            faces[number - 2] = button.Node.FindChild("Face")!.Child("Skill").Sized(SkillSize * 0.72f, SkillSize * 0.72f);
-            return button;
+            var skill = SkillTable.Attacks[slot];
+            var button = Button(hud, skill, null, SkillSize, Violet, act);
+            faces[slot] = button.Node.FindChild("Face")!.Child("Skill").Sized(SkillSize * 0.72f, SkillSize * 0.72f);
+            return Cooling(button, skill, x, y);
         }
 
-        Node Cooling(MyButton button, CoolDownState state, float x, float y)
+        Node Cooling(MyButton button, SkillRow skill, float x, float y)
         {
-            int slot = (int)state;
+            int slot = (int)skill.Slot;
             var face = button.Node.FindChild("Face")!;
             var overlay = output.imgCoolDownSkill[slot] = Kit.Icon(face, "Ui/disc", button.Node.Size.X * 0.84f);
             (overlay.Color, overlay.FillMethod) = (Palette.Ink.WithAlpha(0.78f), FillMethod.Radial);
             output.txtCoolDownSkill[slot] = Kit.Label(overlay.Node, "", 30).At(0, 2);
-            output.btnCoolDownSkill[slot] = output.myButtons[slot + 1] = button;
+            output.btnCoolDownSkill[slot] = output.myButtons[(int)skill.Cost] = button;
             return button.At(Anchor.BottomRight, x, y).Node;
         }
 
@@ -62,6 +63,9 @@ public static class HudControls
             output.txtNumberItems_Endless[index] = Kit.Label(button.Node, "", 21, Anchor.Left).At(14, 18);
         }
     }
+
+    private static MyButton Button(Node hud, SkillRow skill, string? icon, float size, Color color, Action onDown) =>
+        Button(hud, skill.Button, icon, skill.Key, size, color, onDown);
 
     private static MyButton Button(
         Node hud, string name, string? icon, Key key, float size, Color color, Action onDown, float iconShare = 0.72f)

@@ -37,11 +37,16 @@ public static class GrantFlight
     /// counter of its balance on show. A grant with nowhere to go shows nothing.
     /// </summary>
     /// <param name="withAmount">Whether "+" and the amount come up where it lands.</param>
-    public static void Fly(Reward reward, Node? from, Node? to = null, bool withAmount = true)
+    /// <param name="landed">Run as the last piece lands, or at once when nothing flies.</param>
+    public static void Fly(Reward reward, Node? from, Node? to = null, bool withAmount = true, Action? landed = null)
     {
         var balance = Controller.BalanceOf(reward.idProduct);
         var target = to ?? GrantTarget.For(balance)?.Node;
-        if (balance == BalanceType.none || reward.number <= 0 || target is not { ActiveInHierarchy: true }) return;
+        if (balance == BalanceType.none || reward.number <= 0 || target is not { ActiveInHierarchy: true })
+        {
+            landed?.Invoke();
+            return;
+        }
 
         var sky = Scenes.Current.FindChild("Flights") ?? Scenes.Current.Canvas("Flights", Layer.Flights);
         var start = from is null ? Vector2.Zero : CentreOf(from);
@@ -56,7 +61,11 @@ public static class GrantFlight
         }
 
         for (int i = 0; i < pieces; i++)
-            Launch(sky, icon, start, target, i * Stagger, i < pieces - 1 ? null : () => Landed(sky, target, reward, withAmount, drop));
+            Launch(sky, icon, start, target, i * Stagger, i < pieces - 1 ? null : () =>
+            {
+                landed?.Invoke();
+                Landed(sky, target, reward, withAmount, drop);
+            });
     }
 
     /// <summary>

@@ -24,4 +24,11 @@ public sealed class ItemReward(Image imgIcon, Text txtNumber, float iconFactor) 
         txtNumber.Value = strs.strX + reward.number;
         imgIcon.ShowProduct(reward.idProduct, iconFactor);
     }
+
+    /// <summary>Adds a second grant of the same product to what the cell shows.</summary>
+    public void Add(int number)
+    {
+        reward = new(reward.idProduct, reward.number + number);
+        txtNumber.Value = strs.strX + reward.number;
+    }
 }

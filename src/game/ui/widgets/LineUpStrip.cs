@@ -45,6 +45,9 @@ public abstract class LineUpStrip : Component
         }
     }
 
+    /// <summary>The letter of a side's badges: P1, P2, P3 for the player's team, and E1, E2, E3 for the enemy's.</summary>
+    public static string Badge(HeroType side) => side == HeroType.enemy ? strs.strEnemyID : strs.strPlayerID;
+
     protected abstract void ShowEnemy(int place);
 
     protected void Show(int place, Sprite? portrait, bool labelled = false, bool locked = false)
@@ -52,7 +55,7 @@ public abstract class LineUpStrip : Component
         imgAvatars[place].Node.Active = portrait is not null;
         imgAvatars[place].Sprite = portrait;
         txtIDs[place].Node.Active = labelled;
-        txtIDs[place].Value = labelled ? $"{strs.strPlayerID}{place + 1}" : "";
+        txtIDs[place].Value = labelled ? $"{Badge(heroType)}{place + 1}" : "";
         objLock[place].Active = locked;
     }
 }

@@ -13,13 +13,14 @@ public enum NotifiState
 public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
 {
     private const float duration = 0.25f;
-    private const string notUnselectHeroWhenOnly1Hero = "Party must have 1 hero to play game";
-    private const string youMustUnlockSlotP2 = "You must unlock slot P2";
-    private const string infoEndlessMode = "Everyday you got 3 Ticket to Play Endless Tower";
+    private const string notUnselectHeroWhenOnly1Hero = "Your team needs at least 1 hero to play";
+    private const string youMustUnlockSlotP2 = "You must unlock slot P2 first";
+    private const string infoEndlessMode = "Every day you get 3 tickets to play Endless mode";
     private const string notEnoughPurify = "Not enough Purify";
-    private const string notEnoughLvUnlockModeChallenge = "You must pass level {0} to unlock mode";
+    private const string notEnoughLvUnlockModeChallenge = "You must pass level {0} to unlock this mode";
 
-    private static readonly Wait timeDelayHideNotifi = Wait.Seconds(1.2f);
+    // The shortest hold, and how many letters a player reads in a second besides.
+    private const float timeDelayHideNotifi = 1.2f, lettersPerSecond = 16;
 
     private bool isShow;
 
@@ -48,14 +49,16 @@ public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
             _ => string.Format(notEnoughLvUnlockModeChallenge, param),
         };
         objNotifi.Active = true;
-        objNotifi.Scaled(0).ScaleTo(1, duration).Eased(Ease.OutBack).On(TimeBase.Real).Then(() => StartRoutine(HoldAndHide()));
+        var hold = Wait.Seconds(Math.Max(timeDelayHideNotifi, 1 + txtNotifi.Value.Length / lettersPerSecond));
+        objNotifi.Scaled(0).ScaleTo(1, duration).Eased(Ease.OutBack).On(TimeBase.Real).Then(() => StartRoutine(HoldAndHide(hold)));
     }
 
     protected override void Awake() => instance = this;
 
-    private IEnumerable<Wait> HoldAndHide()
+    // Long enough to be read: a second to look, and the time to read the words.
+    private IEnumerable<Wait> HoldAndHide(Wait hold)
     {
-        yield return timeDelayHideNotifi;
+        yield return hold;
         objNotifi.ScaleTo(0, duration).Eased(Ease.InBack).Then(() => isShow = objNotifi.Active = false);
     }
 }

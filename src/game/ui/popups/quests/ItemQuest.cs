@@ -49,7 +49,7 @@ public sealed partial class ItemQuest : Component
     private void DrawGoal(string name, string description, int goal, bool canGo)
     {
         txtName.Value = name;
-        txtDes.Value = string.Format(description, ColorText.ChangeColor($"{goal}", ColorState.red));
+        txtDes.Value = DailyQuest.Goal(description, ColorText.ChangeColor($"{goal}", ColorState.red), goal);
         btnGo.Interactable = canGo;
     }
 

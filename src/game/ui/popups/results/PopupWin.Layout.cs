@@ -10,7 +10,8 @@ public sealed partial class PopupWin
         BuildRewards(contents, 3).At(0, -94);
 
         var buttons = BuildButtons(ButtonKind.Plain, 272);
-        objButtonX2Reward = Kit.VideoButton(buttons, "Double", "Reward x2", ButtonWatchVideo, 250).Node;
+        btnX2Reward = Kit.VideoButton(buttons, "Double", "Reward x2", ButtonWatchVideo, 250);
+        objButtonX2Reward = btnX2Reward.Node;
         Kit.Button(buttons, "Next", ButtonKind.Go, "Next", ButtonNext, "next", 250);
     }
 

@@ -6,6 +6,7 @@ public sealed partial class PopupWin : ResultPopup<PopupWin>
     private Image[] imgStar = [];
     private Action? actNext, actWatchVideo;
     private Node objButtonX2Reward = null!;
+    private Button btnX2Reward = null!;
 
     public static void Show(int star, List<Reward> rewards, Action actHome, Action actNext, Action actWatchVideo)
     {
@@ -16,14 +17,30 @@ public sealed partial class PopupWin : ResultPopup<PopupWin>
         AudioManager.instance.PlaySound(SoundState.win);
     }
 
-    public static void HideButtonX2Reward() => instance?.objButtonX2Reward.Active = false;
+    /// <summary>
+    /// Spends the video button. It keeps its place, greyed and saying what it did, so that the way home and the way on
+    /// stay where the player's pointer found them.
+    /// </summary>
+    public static void HideButtonX2Reward()
+    {
+        if (instance is not { } popup) return;
+        popup.btnX2Reward.Interactable = false;
+        popup.objButtonX2Reward.Grey = true;
+        popup.btnX2Reward.Caption().Value = "Doubled!";
+    }
 
-    /// <summary>Shows the rewards granted once more after the video: they fly from its button into their cells.</summary>
+    /// <summary>
+    /// Shows the rewards granted once more after the video: they fly from its button into their cells, which then show
+    /// all that the win gave.
+    /// </summary>
     public static void ShowRewardsAgain()
     {
         if (instance is not { } popup) return;
         foreach (var cell in popup.objRewards.Where(cell => cell.Node.ActiveInHierarchy))
-            GrantFlight.Fly(cell.reward, popup.objButtonX2Reward, to: cell.Node);
+        {
+            var again = cell.reward;
+            GrantFlight.Fly(again, popup.objButtonX2Reward, to: cell.Node, landed: () => cell.Add(again.number));
+        }
     }
 
     public override void Init()

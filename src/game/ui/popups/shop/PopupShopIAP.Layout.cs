@@ -7,15 +7,15 @@ public sealed partial class PopupShopIAP
     protected override void BuildLayout()
     {
         var dialog = Kit.Dialog(this, "Shop", 1160, 600, ButtonClose);
-        AddTab("Gold", _IAPShop_Golds, ButtonGoldShop, (BalanceType.gold, "gold"));
-        AddTab("Gem", _IAPShop_Gems, ButtonGemShop, (BalanceType.gem, "gem"));
-        AddTab("Item", _IAPShop_Items, ButtonItemShop,
+        AddTab("Gold", "Gold", _IAPShop_Golds, ButtonGoldShop, (BalanceType.gold, "gold"));
+        AddTab("Gem", "Gems", _IAPShop_Gems, ButtonGemShop, (BalanceType.gem, "gem"));
+        AddTab("Item", "Items", _IAPShop_Items, ButtonItemShop,
             (BalanceType.hpItem, "potion_hp"), (BalanceType.manaItem, "potion_mana"), (BalanceType.beanItem, "bean"));
 
         // Each page shows the balances that its packs add to.
-        void AddTab(string name, ShopIAP_Base tab, Action onClick, params (BalanceType Type, string Product)[] balances)
+        void AddTab(string name, string label, ShopIAP_Base tab, Action onClick, params (BalanceType Type, string Product)[] balances)
         {
-            Kit.Tab(dialog, $"{name}Tab", Icon(0), name, out var image, onClick, 190).At(-448 + 196 * shopObj.Count, TabRow);
+            Kit.Tab(dialog, $"{name}Tab", Icon(0), label, out var image, onClick, 190).At(-448 + 196 * shopObj.Count, TabRow);
             var page = dialog.Child($"{name}Page").Add(tab).Node;
             float width = balances.Length == 1 ? 200 : 124;
             foreach (var (i, balance) in balances.Index())

@@ -23,6 +23,11 @@ public sealed partial class UIEndlessMode
         Kit.Icon(waves, "skull", 60).At(136, 12);
         Kit.Label(waves, "Waves", 20).At(136, -28);
 
+        // The waves are drawn as the run goes, so the enemies on show are a sample, and the screen says so.
+        var sample = Kit.Picture(waves, "Ui/pill", 340, 38).At(Anchor.Top, 0, 10).Node;
+        sample.Name = "Sample";
+        Kit.Label(sample, "Sample: every wave is drawn at random", 19).Sized(310, 0).Tinted(Palette.Gold);
+
         var tickets = Kit.Picture(Node, "Ui/card", 300, 116).At(Anchor.Bottom, 0, 128).Node;
         Kit.Label(tickets, "Today's tickets", 28).At(0, 28);
         txtTimesPlayEndlessMode = Kit.Chip(tickets, "Tickets", "ticket", -28, -18, 170);
