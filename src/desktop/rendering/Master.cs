@@ -7,16 +7,16 @@ namespace Skyfist.Desktop;
 /// <summary>Where a sprite's pixels come from: its file or, far faster, a packed copy at its native size. Any thread may ask.</summary>
 public sealed class Master
 {
-    private static readonly ConcurrentDictionary<string, Master> ByFile = [];
-    private static long packedBytes;
-
-    private readonly Sprite sprite;
     /// <summary>
     /// Files no larger than this keep what was read of them: reading one leaves far more garbage than its size, and the
     /// glows and sparks that are blown up beyond their own size are painted again each time they come back into view.
     /// </summary>
     private const int SmallFile = 16 * 1024;
 
+    private static readonly ConcurrentDictionary<string, Master> ByFile = [];
+    private static long packedBytes;
+
+    private readonly Sprite sprite;
     private readonly Lazy<byte[][]> packed;
 
     /// <summary>A small file as it was read, or nothing for a large one.</summary>
