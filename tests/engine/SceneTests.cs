@@ -129,5 +129,29 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void TheViewClosesInOnTargetsThatStandCloseAndWidensAsTheyPart()
+    {
+        var (hero, foe) = (Scene.Child("hero").At(0, 0), Scene.Child("foe").At(2, 0));
+        var camera = Scene.Child("camera").Add(new Camera { OrthographicSize = 10 });
+        var follow = camera.Node.Add(new FollowCamera { Sizes = (5, 10), Spans = (new(4, 4), new(14, 10)), WindowRest = new(0, -2) });
+        follow.AddTarget(hero, Vector2.One, 0);
+        follow.AddTarget(foe, Vector2.Zero, 0);
+        Step(240);
+        Assert.Equal(5, camera.OrthographicSize, 0.01f);
+        Assert.Equal(1, camera.Node.Position.Y, 0.01f);
+
+        foe.At(9, 0);
+        Step(10);
+        Assert.InRange(camera.OrthographicSize, 7, 7.5f);
+        foe.At(2, 8.8f);
+        Step(240);
+        Assert.Equal(9, camera.OrthographicSize, 0.01f);
+        foe.At(40, 0);
+        Step(240);
+        Assert.Equal(10, camera.OrthographicSize, 0.01f);
+        Assert.Equal(2, camera.Node.Position.Y, 0.01f);
+    }
+
+    [Fact]
     public void AZeroVectorNormalisesToZero() => Assert.Equal(Vector2.Zero, Vector2.Zero.Normalized());
 }

@@ -28,6 +28,26 @@ public sealed class FollowCamera : Component
     /// <summary>The seconds in which the camera makes up most of its distance.</summary>
     public float Lag { get; set; } = 0.15f;
 
+    /// <summary>
+    /// The size of the view, as the camera's own, while the targets stand close and when they are far apart; with none the
+    /// camera keeps its size. The window, its place and where it rests grow and shrink with the view.
+    /// </summary>
+    public (float Near, float Far)? Sizes { get; init; }
+
+    /// <summary>The room between the targets, across and up, in world units, up to which the view stays near, and from which it is far.</summary>
+    public (Vector2 Near, Vector2 Far) Spans { get; init; }
+
+    /// <summary>The seconds in which the view makes up most of its change in size: quickly outward, slowly back in.</summary>
+    public (float Out, float In) SizeLag { get; init; } = (0.07f, 0.2f);
+
+    /// <summary>
+    /// The least room, as a share of the view's height, that the point the targets pull to keeps from the edges of the
+    /// view, the lag notwithstanding; none lets it lag as far as it will.
+    /// </summary>
+    public float Margin { get; init; }
+
+    private Camera? camera;
+
     /// <summary>Adds a target whose influence grows from nothing over <paramref name="duration"/>.</summary>
     public void AddTarget(Node node, Vector2 influence, float duration)
     {
@@ -45,9 +65,19 @@ public sealed class FollowCamera : Component
         return null;
     }
 
+    protected override void Awake() => camera = Node.Find<Camera>();
+
     protected override void LateUpdate()
     {
-        var window = Node.Position + WindowRest + Window * WindowUnit;
+        float scale = 1;
+        if (Sizes is { } sizes && camera is not null && targets.Count > 0)
+        {
+            float size = camera.OrthographicSize, wanted = float.Lerp(sizes.Near, sizes.Far, Spread());
+            camera.OrthographicSize = size += (wanted - size) * Maths.Smoothing(wanted > size ? SizeLag.Out : SizeLag.In, Time.Delta);
+            scale = size / sizes.Far;
+        }
+
+        var window = Node.Position + (WindowRest + Window * WindowUnit) * scale;
         Vector2 pull = default, influence = default;
         foreach (var target in targets)
         {
@@ -56,7 +86,24 @@ public sealed class FollowCamera : Component
         }
 
         pull /= Vector2.Max(influence, Vector2.One);
-        var outside = pull - Vector2.Clamp(pull, -WindowSize / 2, WindowSize / 2);
+        var outside = pull - Vector2.Clamp(pull, -WindowSize * scale / 2, WindowSize * scale / 2);
         Node.Position += outside * Maths.Smoothing(Lag, Time.Delta);
+
+        // However fast the targets are thrown, what they pull to stays this far inside the view.
+        if (Margin > 0 && camera is not null && influence != Vector2.Zero)
+        {
+            var room = Vector2.Max(camera.View.Size / 2 - new Vector2(Margin * camera.View.Height), Vector2.Zero);
+            var off = window + pull - Node.Position;
+            Node.Position += off - Vector2.Clamp(off, -room, room);
+        }
+    }
+
+    /// <summary>How far apart the targets are, from 0 at the near spans to 1 at the far ones, across or up, whichever is more.</summary>
+    private float Spread()
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var target in targets) (min, max) = (Vector2.Min(min, target.Node.WorldPosition), Vector2.Max(max, target.Node.WorldPosition));
+        var spread = (max - min - Spans.Near) / Vector2.Max(Spans.Far - Spans.Near, new(0.001f));
+        return Math.Clamp(MathF.Max(spread.X, spread.Y), 0, 1);
     }
 }

@@ -34,6 +34,9 @@ public sealed class Skeleton : Graphic
 
     /// <summary>How strongly the skeleton is washed with white, from 0 to 1.</summary>
     public float Flash { get; set; }
+
+    /// <summary>The colour that <see cref="Flash"/> lays over the body.</summary>
+    public Color FlashColor { get; set; } = Color.White;
     public GhostTrail Trail { get; } = new();
     public Clip? Clip => pose?.Clip;
 
@@ -70,9 +73,9 @@ public sealed class Skeleton : Graphic
         now.Draw(Rig, list, toPixels, Paint);
         if (Flash <= 0) return;
 
-        // The white as one layer over the whole body, even where its parts overlap.
+        // The flash as one layer over the whole body, even where its parts overlap.
         list.OpenLayer();
-        now.Draw(Rig, list, toPixels, new(Color.White, Flat: true));
+        now.Draw(Rig, list, toPixels, new(FlashColor, Flat: true));
         list.CloseLayer(Flash * Color.A);
     }
 

@@ -46,6 +46,35 @@ public sealed class ImpactTests
         Assert.Equal(Vector2.Zero, camera.Shake);
     }
 
+    // The picture is thrown the way the struck fighter is, away from the striker, by as many pixels however near the view
+    // has come; and the struck fighter is tinted, not whitened, so that it does not vanish against a bright sky.
+    [Theory]
+    [InlineData(-3, 2)]
+    [InlineData(3, -12)]
+    public void AHeavyBlowOrAKnockOutJoltsThePictureAwayFromTheStrikerAndTintsTheStruck(float foeX, float heroX)
+    {
+        using var game = Spar();
+        game.Stage(new(heroX, 0), new(foeX, 0));
+        game.Wait(1);
+        foreach (var blow in (Action[])[() => game.Foe.GetHit(1, HitType.hit_1, true), game.Foe.KnockOut])
+        {
+            game.Wait(1);
+            blow();
+            var thrown = new List<Vector2>();
+            for (int step = 0; step < 5; step++)
+            {
+                game.Step();
+                thrown.Add(Camera.Main!.Shake / Camera.Main.View.Height * 720);
+            }
+
+            Assert.True(thrown.Sum(jolt => jolt.X) * MathF.Sign(foeX - heroX) > 20, $"The picture was thrown by {string.Join(", ", thrown)} px.");
+            Assert.True(thrown.Max(jolt => jolt.Length()) is > 12 and < 60, string.Join(", ", thrown));
+        }
+
+        var struck = SkeletonOf(game.Foe);
+        Assert.True(struck.FlashColor.G < 0.5f && struck.FlashColor.B < 0.5f, $"The struck fighter flashes {struck.FlashColor}.");
+    }
+
     [Fact]
     public void ASparkThrowsBitsOfTheStrikersOwnShotAndGrowsWithTheBlow()
     {
@@ -97,6 +126,26 @@ public sealed class ImpactTests
         Assert.True(pad.Alpha < 0.5f);
 
         game.Stage(new(0, 4), new(4, 4));
+        game.Wait(1);
+        Assert.Equal(1, pad.Alpha);
+    }
+
+    // A fighter who hovers at a control's edge, in and out of it, leaves it faded until it has been gone a while.
+    [Fact]
+    public void AControlStaysFadedAMomentAfterAFighterLeavesItSoThatItDoesNotBlink()
+    {
+        using var game = Spar();
+        var pad = game.Find("Hud/Pad");
+        float most = 0;
+        for (int pass = 0; pass < 4; pass++)
+        {
+            game.Stage(new(-14, -8), new(2, 0));
+            game.Wait(0.2f);
+            game.Stage(new(0, 4), new(4, 4));
+            for (int step = 0; step < 12; step++, most = MathF.Max(most, pad.Alpha)) game.Step();
+        }
+
+        Assert.True(most < 0.5f, $"The pad came back to {most} between passes.");
         game.Wait(1);
         Assert.Equal(1, pad.Alpha);
     }

@@ -119,8 +119,30 @@ public sealed class MoveTests
         game.Wait(5);
         game.Stage(new(-5, 0), new(9, 8));
         game.Wait(2);
-        Assert.Equal(view.Height, Camera.Main.View.Height, 0.001f);
+        Assert.Equal(view.Height, Camera.Main.View.Height, 0.05f);
         AssertNear(view.Centre + new Vector2(5, 0), Camera.Main.View.Centre, within: 1);
+    }
+
+    // A wave flies on through what it hits, and the blow throws the target along with it: past its target the wave fades
+    // away, still flying, before it can cross the controls.
+    [Fact]
+    public void AShotThatFliesOnThroughItsTargetFadesOnceItIsPastIt()
+    {
+        using var game = Spar();
+        game.Stage(new(-6, 2), new(2, 2));
+        game.Wait(0.5f);
+        var wave = Pool.Named(strPool.skill).Spawn(Projectiles.Wave).Get<SkillControl>();
+        wave.Init(game.Hero, game.Foe, game.Hero.Node.Position);
+        wave.StartMove();
+        var seen = new List<(float Past, float Alpha)>();
+        while (wave.AcceptMove() && seen.Count < 60)
+        {
+            game.Step();
+            seen.Add((wave.Node.Position.X - game.Foe.Node.Position.X, wave.Node.Alpha));
+        }
+
+        Assert.All(seen.Where(step => step.Past < 1), step => Assert.Equal(1, step.Alpha));
+        Assert.Contains(seen, step => step.Past < 8 && step.Alpha == 0);
     }
 
     [Theory]
@@ -133,6 +155,7 @@ public sealed class MoveTests
         (side == HeroType.player ? game.Hero : game.Foe).GetHit(9999, HitType.hit_0, true);
         Assert.Equal((1, false, false), (Time.Scale, game.Match.isSlow, game.Shows("SlowMotion")));
         game.Wait(4);
-        Assert.Equal((MatchScene.OrthographicSize, false), (Camera.Main!.OrthographicSize, Shots.Any()));
+        Assert.Equal((true, false), (Camera.Main!.Node.Get<FollowCamera>().Enabled, Shots.Any()));
+        Assert.InRange(Camera.Main.OrthographicSize, MatchScene.NearSize, MatchScene.OrthographicSize);
     }
 }

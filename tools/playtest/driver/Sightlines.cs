@@ -55,6 +55,34 @@ public sealed class Sightlines
     [JsonInclude]
     public int AliveInView { get; private set; }
 
+    /// <summary>The distance between the fighters within which a blow of either can land.</summary>
+    public const float Reach = 4;
+
+    /// <summary>Frames outside slow motion with the fighters within <see cref="Reach"/> of each other.</summary>
+    [JsonInclude]
+    public int InReach { get; private set; }
+
+    /// <summary>Of those, the frames in which both fighters stand at least <see cref="Tall"/> pixels high on a window 720 high.</summary>
+    [JsonInclude]
+    public int TallInReach { get; private set; }
+
+    public const float Tall = 150;
+
+    /// <summary>The least height, in pixels on a window 720 high, at which a fighter within reach stood; and the most.</summary>
+    [JsonInclude]
+    public float LeastInReach { get; private set; } = float.MaxValue;
+
+    [JsonInclude]
+    public float MostInReach { get; private set; }
+
+    /// <summary>Frames within reach with a fighter drawn less than <see cref="Tall"/> high, by what was going on.</summary>
+    public Dictionary<string, int> ShortIn { get; } = [];
+
+    public float TallShare => InReach == 0 ? 0 : (float)TallInReach / InReach;
+
+    // A fighter's height as it stands upright at rest, in world units.
+    private readonly Dictionary<HeroControl, float> standing = [];
+
     /// <summary>The arenas, by their match scene.</summary>
     public static readonly (string Name, SceneState Scene, int Level)[] Arenas =
         [("story", SceneState.storyMode, 18), ("endless", SceneState.endlessMode, 1), ("tower", SceneState.tower, 4)];
@@ -129,8 +157,11 @@ public sealed class Sightlines
         (OpponentInView, SlowFrames, OpponentInViewSlow) =
             (OpponentInView + other.OpponentInView, SlowFrames + other.SlowFrames, OpponentInViewSlow + other.OpponentInViewSlow);
         (AliveFrames, AliveInView) = (AliveFrames + other.AliveFrames, AliveInView + other.AliveInView);
+        (InReach, TallInReach) = (InReach + other.InReach, TallInReach + other.TallInReach);
+        (LeastInReach, MostInReach) = (MathF.Min(LeastInReach, other.LeastInReach), MathF.Max(MostInReach, other.MostInReach));
         foreach (var (name, count) in other.HiddenBy) HiddenBy[name] = HiddenBy.GetValueOrDefault(name) + count;
         foreach (var (name, count) in other.LostIn) LostIn[name] = LostIn.GetValueOrDefault(name) + count;
+        foreach (var (name, count) in other.ShortIn) ShortIn[name] = ShortIn.GetValueOrDefault(name) + count;
     }
 
     /// <summary>
@@ -158,6 +189,7 @@ public sealed class Sightlines
 
         if (bodies[0] is { } me && screen.Intersect(me) == me) HeroInView++;
         if (match.isSlow) (SlowFrames, OpponentInViewSlow) = (SlowFrames + 1, OpponentInViewSlow + (inView ? 1 : 0));
+        else if (hero.DistanceToEnemy() <= Reach && !hero.isDead && !enemy.isDead) MeasureInReach(match, hero, enemy);
 
         bool hidden = false, faded = false;
         var hud = Scenes.Current.FindChild("Hud")!;
@@ -180,8 +212,28 @@ public sealed class Sightlines
         else if (faded) Faded++;
     }
 
+    private void MeasureInReach(GameManager match, HeroControl hero, HeroControl enemy)
+    {
+        if (!standing.TryGetValue(hero, out float one) || !standing.TryGetValue(enemy, out float other)) return;
+        float least = MathF.Min(one, other) * 720 / Camera.Main!.View.Height;
+        InReach++;
+        if (least >= Tall) TallInReach++;
+        else ShortIn[Cause(match)] = ShortIn.GetValueOrDefault(Cause(match)) + 1;
+        (LeastInReach, MostInReach) = (MathF.Min(LeastInReach, least), MathF.Max(MostInReach, least));
+    }
+
+    // Measured the first time that the fighter rests upright, unturned, as it does on coming in.
+    private void Measure(HeroControl fighter)
+    {
+        if (standing.ContainsKey(fighter) || fighter._Anim.animState is not (AnimState.sky_idle or AnimState.ground_idle)) return;
+        var up = Vector2.TransformNormal(Vector2.UnitY, fighter.parentAnim.WorldMatrix).Normalized();
+        if (MathF.Abs(up.X) < 0.05f && Outline(fighter).WorldBounds is { } bounds) standing[fighter] = bounds.Height;
+    }
+
     private void Remember(GameManager match, HeroControl hero, HeroControl enemy)
     {
+        Measure(hero);
+        Measure(enemy);
         if (hero != lastHero || enemy != lastEnemy) (enteredAt, lastHero, lastEnemy) = (step, hero, enemy);
         if (hero.heroState == HeroState.hit_1 || enemy.heroState == HeroState.hit_1) reeledAt = step;
         if (match.isSlow) slowEndedAt = step;
@@ -206,8 +258,10 @@ public sealed class Sightlines
     public override string ToString() =>
         $"{Frames} frames: hidden {HiddenShare:P1}, behind a faded cover {FadedShare:P1}, opponent in view {OpponentShare:P1} "
         + $"({NormalShare:P1} in normal time, {SlowShare:P1} of the {Share(SlowFrames):P1} in slow motion), hero in view {HeroShare:P1}, "
-        + $"opponent in view in {AliveShare:P1} of the {AliveFrames} frames with both alive"
+        + $"opponent in view in {AliveShare:P1} of the {AliveFrames} frames with both alive; "
+        + $"within reach in {Share(InReach):P1}, at {LeastInReach:F0} to {MostInReach:F0} px high on 720, {Tall} px or more in {TallShare:P1}"
         + (HiddenBy.Count > 0 ? $" (hidden by {string.Join(", ", HiddenBy.Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
+        + (ShortIn.Count > 0 ? $" (less in {string.Join(", ", ShortIn.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
         + (LostIn.Count > 0 ? $"; opponent out of view in {string.Join(", ", LostIn.OrderByDescending(pair => pair.Value).Select(Lost))}" : "");
 
     private string Lost(KeyValuePair<string, int> pair) => $"{pair.Key} {Share(pair.Value):P1}";

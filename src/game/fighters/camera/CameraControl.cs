@@ -3,7 +3,9 @@ namespace Skyfist.Game;
 /// <summary>Keeps both fighters in view, closes in for slow motion, and watches an enemy fall.</summary>
 public sealed class CameraControl : Component
 {
-    private const float maxOffset = 0.4f, orthographicSizeZoom = 6, duration = 0.5f, durationRunInfluenceCam = 1;
+    public const float orthographicSizeZoom = 6;
+
+    private const float maxOffset = 0.4f, duration = 0.5f, durationRunInfluenceCam = 1;
 
     /// <summary>The distances between the fighters at which the window stops shifting.</summary>
     private static readonly Vector2 distanceOffset = new(14, 8);

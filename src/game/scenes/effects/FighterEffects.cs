@@ -139,13 +139,14 @@ public static class FighterEffects
     }
 
     /// <summary>
-    /// A struck fighter flashes white, and a heavy blow or a knock-out shakes the picture. The white is strong and brief: a
-    /// body that stays pale for long reads as a ghost, as if it could be seen through.
+    /// A struck fighter flushes red, and a heavy blow or a knock-out shakes the picture. A tint, not white: a body gone pale
+    /// is lost against a bright sky and reads as a ghost, as if it could be seen through. It is brief all the same.
     /// </summary>
     public static void Flash(Node node, Fighter fighter, Skeleton skeleton)
     {
-        const float held = 0.04f, length = 0.1f;
+        const float held = 0.05f, length = 0.14f;
         float age = length;
+        skeleton.FlashColor = new(1, 0.22f, 0.14f);
         fighter.Struck += hit =>
         {
             age = 0;
@@ -156,7 +157,7 @@ public static class FighterEffects
         node.Add(new Flourish(_ =>
         {
             age += Time.DeltaOf(TimeBase.Unscaled);
-            skeleton.Flash = 0.85f * (1 - Flourish.Span(age, held, length, Ease.Linear));
+            skeleton.Flash = 0.6f * (1 - Flourish.Span(age, held, length, Ease.Linear));
         }, TimeBase.Unscaled));
     }
 

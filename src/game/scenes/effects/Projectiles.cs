@@ -44,7 +44,22 @@ public static class Projectiles
         node.SortingOrder = Layer.Effects;
         node.Add(new BoxTrigger { Size = new(boxSize) });
         node.Add(skill);
+        if (skill is Skill_Type1) FadesOncePast(node, skill);
         return node.Add<EnergyTint>();
+    }
+
+    /// <summary>
+    /// A shot that flies on through what it hits, or past what it missed, has done its work: it fades out within a few
+    /// steps of flight beyond its target, rather than go on across the controls. It flies and strikes as before.
+    /// </summary>
+    private static void FadesOncePast(Node node, SkillControl skill)
+    {
+        const float from = 2, over = 5;
+        node.Add(new Flourish(_ =>
+        {
+            float past = skill.isMove ? Vector2.Dot(node.Position - skill._Hero.target.Node.Position, skill.dir) : 0;
+            node.Alpha = 1 - Math.Clamp((past - from) / over, 0, 1);
+        }));
     }
 
     private static void Motes(Node look, EnergyTint tint, EffectStyle style, float boxSize) => tint.Take(look.Add(new Particles

@@ -13,11 +13,11 @@ public sealed class Arena(string name) : Graphic
         RespectNullableAnnotations = true,
     };
 
-    private readonly (float Parallax, Piece Piece, Sprite Sprite)[] pieces =
+    private readonly (float Parallax, Piece Piece, Sprite Sprite, bool Backdrop)[] pieces =
     [
-        .. from layer in Assets.Parse($"arenas/{name}.json", Read).Layers
-           from piece in layer.Pieces
-           select (layer.Parallax, piece, Assets.Sprite(piece.Art)),
+        .. from layer in Assets.Parse($"arenas/{name}.json", Read).Layers.Select((layer, depth) => (layer, depth))
+           from piece in layer.layer.Pieces
+           select (layer.layer.Parallax, piece, Assets.Sprite(piece.Art), layer.depth == 0 || piece.Repeat > 1),
     ];
 
     private float age;
@@ -28,12 +28,23 @@ public sealed class Arena(string name) : Graphic
         foreach (string arena in Assets.Files("arenas", "json")) Assets.Parse($"arenas/{arena}.json", Read);
     }
 
+    /// <summary>
+    /// Where the backdrops stand, in world units, with the view centred on <paramref name="camera"/>: the sky, which is the
+    /// farthest layer, and every strip that repeats across. Each of them has to fill the view from side to side.
+    /// </summary>
+    public IEnumerable<Rect> Backdrops(Vector2 camera) =>
+        from item in pieces
+        where item.Backdrop
+        let size = Size(item.Piece, item.Sprite)
+        let centre = new Vector2(item.Piece.X, item.Piece.Y) + camera * (1 - item.Parallax)
+        select Rect.Around(centre, size * new Vector2(item.Piece.Repeat / 2 * 2 + 1, 1));
+
     public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect)
     {
         var camera = Camera.Main?.View.Centre ?? Vector2.Zero;
-        foreach (var (parallax, piece, sprite) in pieces)
+        foreach (var (parallax, piece, sprite, _) in pieces)
         {
-            var size = new Vector2(piece.Width, piece.Height ?? piece.Width * sprite.Size.Y / sprite.Size.X);
+            var size = Size(piece, sprite);
             var centre = new Vector2(piece.X, piece.Y + piece.Bob * MathF.Sin(age * BobSpeed + piece.X)) + camera * (1 - parallax);
             for (int copy = -piece.Repeat / 2; copy <= piece.Repeat / 2; copy++)
             {
@@ -44,6 +55,9 @@ public sealed class Arena(string name) : Graphic
     }
 
     protected override void Update() => age += Time.Delta;
+
+    private static Vector2 Size(Piece piece, Sprite sprite) =>
+        new(piece.Width, piece.Height ?? piece.Width * sprite.Size.Y / sprite.Size.X);
 
     private static Scenery Read(string text) =>
         JsonSerializer.Deserialize<Scenery>(text, Format) ?? throw new FormatException("the arena is empty");

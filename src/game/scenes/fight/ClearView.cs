@@ -3,21 +3,19 @@ namespace Skyfist.Game;
 /// <summary>
 /// Fades a control or a panel of the display while a fighter is drawn behind it, so that no fighter is lost under one. It
 /// goes by the fighter's own outline, its parts as they are turned, so that a control stays whole while a fighter merely
-/// passes near it, and comes back as soon as the fighter has left.
+/// passes near it, or flies beyond the edge of the window next to it. Once faded it waits a moment before it comes back,
+/// so that a fighter who hovers at its edge does not make it blink.
 /// </summary>
 public sealed class ClearView(GameManager game, Node[] covers) : Component
 {
     /// <summary>How faint a cover grows, and how fast, in the share of full strength per second.</summary>
     private const float Faded = 0.25f, Rate = 8;
 
-    /// <summary>What a cover is let show at most over a fighter who came faster than it could fade.</summary>
+    /// <summary>What a cover is let show at most over a fighter behind it, from the first step on.</summary>
     private const float SeeThrough = 0.45f;
 
-    /// <summary>
-    /// Canvas units around a fighter's outline within which a cover starts to fade: about the way a fighter flies in the
-    /// three steps that the fade takes to reach <see cref="SeeThrough"/>, so that it seldom has to jump.
-    /// </summary>
-    private const float Reach = 14;
+    /// <summary>Real seconds that a cover stays faded after the last fighter has left it.</summary>
+    private const float Hold = 0.8f;
 
     /// <summary>
     /// Canvas units that a fighter or the camera may still move in the step after the covers are judged: in play, and
@@ -30,54 +28,65 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
 
     private float slack = Slack, sinceSlow = GlideBack;
 
-    private readonly List<(Skeleton Body, Rect Box)> bodies = [];
+    private readonly List<(Skeleton Body, Rect Box, float Reach)> bodies = [];
+    private readonly Dictionary<Skeleton, Vector2> lastSeen = [];
     private (Node Cover, Graphic[] Parts)[] parts = [];
 
-    protected override void Start() => parts = [.. covers.Select(cover => (cover, cover.AllInChildren<Graphic>().ToArray()))];
+    /// <summary>Real seconds since a fighter was last behind each cover.</summary>
+    private float[] sinceBehind = [];
+
+    protected override void Start()
+    {
+        parts = [.. covers.Select(cover => (cover, cover.AllInChildren<Graphic>().ToArray()))];
+        sinceBehind = [.. parts.Select(_ => Hold)];
+    }
 
     protected override void LateUpdate()
     {
-        sinceSlow = game.isSlow ? 0 : sinceSlow + Time.DeltaOf(TimeBase.Real);
+        float real = Time.DeltaOf(TimeBase.Real);
+        sinceSlow = game.isSlow ? 0 : sinceSlow + real;
         slack = sinceSlow < GlideBack ? SweptSlack : Slack;
         bodies.Clear();
         Watch(game._Player);
         Watch(game._Enemy);
 
-        float step = Rate * Time.DeltaOf(TimeBase.Real);
-        foreach (var (cover, drawn) in parts)
+        float step = Rate * real;
+        for (int i = 0; i < parts.Length; i++)
         {
+            var (cover, drawn) = parts[i];
             // A control that the tutorial raises over its veil is the one thing to look at, whatever passes behind it.
-            var (near, over) = cover.SortingOrder is null ? InTheWay(drawn) : default;
-            float target = near ? Faded : 1;
+            bool raised = cover.SortingOrder is not null, behind = !raised && Behind(drawn);
+            sinceBehind[i] = behind ? 0 : raised ? Hold : sinceBehind[i] + real;
+            float target = sinceBehind[i] < Hold ? Faded : 1;
             cover.Alpha = cover.Alpha < target ? MathF.Min(cover.Alpha + step, target) : MathF.Max(cover.Alpha - step, target);
-            if (over) cover.Alpha = MathF.Min(cover.Alpha, SeeThrough);
+            if (behind) cover.Alpha = MathF.Min(cover.Alpha, SeeThrough);
         }
     }
 
     private void Watch(HeroControl? fighter)
     {
-        // The box around the whole fighter spares the closer look at its parts for the covers that it reaches.
+        // The box around the whole fighter spares the closer look at its parts for the covers that it reaches. Only what
+        // shows in the window can be behind a control. A fighter who flies fast may go on as far in the next step as it
+        // came in this one, so it reaches that much farther.
         if (fighter?.parentAnim.FindChild("Skeleton")?.Get<Skeleton>() is not { } body || body.ScreenBounds is not { } box) return;
-        var reach = new Vector2((slack + Reach) * Viewport.Scale);
-        bodies.Add((body, new(box.Min - reach, box.Max + reach)));
+        var came = lastSeen.TryGetValue(body, out var last) ? Vector2.Distance(last, box.Centre) : 0;
+        lastSeen[body] = box.Centre;
+        float reach = MathF.Max(slack * Viewport.Scale, came);
+        var seen = Viewport.Screen.Intersect(new(box.Min - new Vector2(reach), box.Max + new Vector2(reach)));
+        if (seen.Width > 0 && seen.Height > 0) bodies.Add((body, seen, reach));
     }
 
-    private (bool Near, bool Over) InTheWay(Graphic[] drawn)
+    private bool Behind(Graphic[] drawn)
     {
-        var (slack, reach) = (this.slack * Viewport.Scale, (this.slack + Reach) * Viewport.Scale);
-        bool near = false;
         foreach (var graphic in drawn)
         {
             if (!graphic.IsRunning || graphic.Node.Rect is not { Width: > 0, Height: > 0 }) continue;
-            var rect = graphic.Node.ScreenRect;
-            foreach (var (body, box) in bodies)
-            {
-                if (!box.Overlaps(rect)) continue;
-                if (body.Touches(rect, slack)) return (true, true);
-                near |= body.Touches(rect, reach);
-            }
+            var rect = Viewport.Screen.Intersect(graphic.Node.ScreenRect);
+            if (rect.Width <= 0 || rect.Height <= 0) continue;
+            foreach (var (body, box, reach) in bodies)
+                if (box.Overlaps(rect) && body.Touches(rect, reach)) return true;
         }
 
-        return (near, false);
+        return false;
     }
 }

@@ -5,7 +5,7 @@ public static class MatchScene
 {
     // Low enough for a view that has a fighter on the floor above the controls, and high enough for one at the ceiling to
     // stay under the panels.
-    private static readonly Rect World = new(new(-32, -17.5f), new(32, 25));
+    public static readonly Rect World = new(new(-32, -17.5f), new(32, 25));
 
     /// <summary>The controls and panels of the display that stand over the arena.</summary>
     public static readonly string[] Covers =
@@ -52,20 +52,36 @@ public static class MatchScene
         return heroes.Concat(enemies).Distinct();
     }
 
-    /// <summary>The fight's view: half its height in world units, outside slow motion.</summary>
-    public const float OrthographicSize = 11.5f;
+    /// <summary>The fight's view, half its height in world units: with the fighters far apart, and within reach of each other's blows.</summary>
+    public const float OrthographicSize = 11.5f, NearSize = 6.2f;
+
+    /// <summary>
+    /// The room between the fighters, across and up, within which the view stays close, and from which it is at its widest.
+    /// </summary>
+    private static readonly (Vector2 Near, Vector2 Far) Spans = (new(7, 4.5f), new(18, 9));
 
     private static CameraControl AddCamera(Node scene)
     {
         // Across, the window's shift runs a little ahead of the distance between the fighters, so the view centres just
         // past the opponent; at its widest, once a blow has thrown them far apart, it leaves the hero over two units clear
-        // of the edge on a 16:9 window and keeps an opponent up to about 34 units away in view. A short lag keeps the
-        // hero in view when a blow throws the hero. Up and down the view centres between them, and rests so that a
-        // fighter on the floor stands above the controls.
+        // of the edge on a 16:9 window and keeps an opponent up to about 34 units away in view. A short lag, and a margin
+        // that the followed hero never crosses, keep the hero in view when a blow throws the hero. Up and down the view centres between them, and rests so that a
+        // fighter on the floor stands above the controls. Within reach of each other's blows the view closes in, by near
+        // half, and it widens as they part: the window, its shift and its rest shrink and grow with it, so that what is
+        // said here holds at every size.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
         node.Add(new Camera { OrthographicSize = OrthographicSize, Bounds = World });
-        node.Add(new FollowCamera { WindowRest = rest, WindowUnit = new(40, 10), WindowSize = new(0.6f, 0.4f), Lag = 0.08f });
+        node.Add(new FollowCamera
+        {
+            WindowRest = rest,
+            WindowUnit = new(40, 10),
+            WindowSize = new(0.6f, 0.4f),
+            Lag = 0.08f,
+            Margin = 0.14f,
+            Sizes = (NearSize, OrthographicSize),
+            Spans = Spans,
+        });
         return node.Add<CameraControl>();
     }
 
