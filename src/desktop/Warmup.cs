@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Skyfist.Desktop;
@@ -90,6 +93,40 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl));
         foreach (var method in methods) RuntimeHelpers.PrepareMethod(method.MethodHandle);
         foreach (var type in types) CompileIterator(type);
+        foreach (var assembly in types.Select(type => type.Assembly).Distinct()) CompileInstantiations(assembly);
+    }
+
+    /// <summary>
+    /// Preparing a method compiles it for the types it was written with, not for those that the code fills in: a
+    /// dictionary of floats, a selection of ints. Those are named in the assembly's tables, a row for each generic type
+    /// and method that it uses as it uses it; each member called on one of them, and each generic method, is compiled here.
+    /// </summary>
+    private static void CompileInstantiations(Assembly assembly)
+    {
+        // A program bundled into one file has no assembly files to read.
+        if (assembly.Location is not { Length: > 0 } path) return;
+        using var file = File.OpenRead(path);
+        using var image = new PEReader(file);
+        var tables = image.GetMetadataReader();
+        var module = assembly.ManifestModule;
+        var members = tables.MemberReferences
+            .Where(handle => tables.GetMemberReference(handle).Parent.Kind == HandleKind.TypeSpecification)
+            .Select(handle => MetadataTokens.GetToken(handle))
+            .Concat(Enumerable.Range(1, tables.GetTableRowCount(TableIndex.MethodSpec))
+                .Select(row => MetadataTokens.GetToken(MetadataTokens.MethodSpecificationHandle(row))));
+        foreach (int token in members)
+        {
+            try
+            {
+                if (module.ResolveMethod(token) is not { ContainsGenericParameters: false } method) continue;
+                var arguments = (method.DeclaringType?.GetGenericArguments() ?? []).Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(type => type.TypeHandle)]);
+            }
+            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMemberException or NotSupportedException or InvalidProgramException or InvalidOperationException)
+            {
+                // What cannot be prepared ahead is compiled when it is first called, as it would have been.
+            }
+        }
     }
 
     /// <summary>

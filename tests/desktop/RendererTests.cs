@@ -257,6 +257,31 @@ public sealed class RendererTests : EngineTest
         Assert.InRange(device.TexturesMade, 1, 12);
     }
 
+    /// <summary>
+    /// The room is full of backdrops gone out of sight when a large picture of another size comes, painted in the
+    /// background and written in over several frames: its texture counts against the room from the first strip.
+    /// </summary>
+    [Fact]
+    public void ATextureWrittenStripByStripCountsAgainstTheRoom()
+    {
+        var image = canvas.Child("backdrop").Stretched().Add<Image>();
+        foreach (int i in Enumerable.Range(0, 8))
+        {
+            image.Sprite = WriteSprite($"full{i}", 1280, 720, Red);
+            renderer.Draw();
+        }
+
+        image.Node.Active = false;
+        long room = 8L * (1280 + 2 * Raster.Border) * (720 + 2 * Raster.Border);
+        canvas.Add(new Prospect(WriteSprite("coming", 1500, 1500, Green)));
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            renderer.Draw();
+            Assert.InRange(device.TexturePixels, 1, room);
+            return renderer.Sprites.IsSettled;
+        }, TimeSpan.FromMinutes(1)));
+    }
+
     /// <summary>Two copies of a picture, the second half over the first, in one layer at half opacity; or one alone.</summary>
     private sealed class Layered(Sprite sprite, bool twice = true) : Graphic
     {

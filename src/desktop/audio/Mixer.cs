@@ -30,6 +30,9 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
         }
     }
 
+    /// <summary>The bytes of all the sounds decoded so far.</summary>
+    public long DecodedBytes => sounds.Values.Sum(sound => sound.IsCompletedSuccessfully ? sound.Result.Samples.LongLength * sizeof(short) : 0);
+
     /// <summary>Starts decoding a file in the background, unless that has been done.</summary>
     public Task<Sound> Load(string file) => sounds.TryGetValue(file, out var sound) ? sound : sounds[file] = Decode(file);
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -14,6 +15,9 @@ public sealed class Raster : IDisposable
 
     /// <summary>The bytes of pixels in one piece of a packed copy.</summary>
     private const int PackedPiece = 1 << 18;
+
+    /// <summary>How hard pieces are packed, and the window of the packing: quick to pack, and no larger than a piece.</summary>
+    private const int PackQuality = 2, PackWindow = 18;
 
     private Raster(SKSizeI size) =>
         (Size, Bitmap) = (size, new(size.Width + 2 * Border, size.Height + 2 * Border, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -41,7 +45,10 @@ public sealed class Raster : IDisposable
         return raster;
     }
 
-    /// <summary>Unpacks the pieces side by side: a backdrop wanted on this very frame cannot wait for one thread.</summary>
+    /// <summary>
+    /// Unpacks the pieces side by side: a backdrop wanted on this very frame cannot wait for one thread. Each piece is
+    /// unpacked straight into the pixels, which leaves no garbage however often a picture comes back.
+    /// </summary>
     public static unsafe Raster Unpack(SKSizeI size, byte[][] packed)
     {
         var raster = new Raster(size);
@@ -49,9 +56,9 @@ public sealed class Raster : IDisposable
         int length = raster.Bitmap.ByteCount;
         Parallel.For(0, packed.Length, piece =>
         {
-            int start = piece * PackedPiece;
-            using var stream = new DeflateStream(new MemoryStream(packed[piece]), CompressionMode.Decompress);
-            stream.ReadExactly(new Span<byte>(pixels + start, Math.Min(PackedPiece, length - start)));
+            int start = piece * PackedPiece, bytes = Math.Min(PackedPiece, length - start);
+            if (!BrotliDecoder.TryDecompress(packed[piece], new Span<byte>(pixels + start, bytes), out int written) || written != bytes)
+                throw new InvalidDataException("A packed picture does not unpack to its size.");
         });
         return raster;
     }
@@ -61,12 +68,19 @@ public sealed class Raster : IDisposable
     {
         var pixels = Bitmap.GetPixelSpan();
         var pieces = new byte[(pixels.Length + PackedPiece - 1) / PackedPiece][];
-        for (int piece = 0; piece < pieces.Length; piece++)
+        var room = ArrayPool<byte>.Shared.Rent(BrotliEncoder.GetMaxCompressedLength(PackedPiece));
+        try
         {
-            using var packed = new MemoryStream();
-            using (var stream = new DeflateStream(packed, new ZLibCompressionOptions { CompressionLevel = 3 }))
-                stream.Write(pixels.Slice(piece * PackedPiece, Math.Min(PackedPiece, pixels.Length - piece * PackedPiece)));
-            pieces[piece] = packed.ToArray();
+            for (int piece = 0; piece < pieces.Length; piece++)
+            {
+                var part = pixels.Slice(piece * PackedPiece, Math.Min(PackedPiece, pixels.Length - piece * PackedPiece));
+                if (!BrotliEncoder.TryCompress(part, room, out int written, PackQuality, PackWindow)) throw new InvalidOperationException("A picture could not be packed.");
+                pieces[piece] = room[..written];
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(room);
         }
 
         return pieces;

@@ -85,7 +85,13 @@ public sealed partial class Node(string name)
 
     public T Get<T>() where T : class => Find<T>() ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name}.");
 
-    public Node? FindChild(string childName) => children.Find(child => child.Name == childName);
+    public Node? FindChild(string childName)
+    {
+        // A loop rather than a search with a predicate, which would make garbage on every call.
+        foreach (var child in children)
+            if (child.Name == childName) return child;
+        return null;
+    }
 
     /// <summary>This node and all below it, parents first, inactive ones included.</summary>
     public IEnumerable<Node> Subtree() => children.SelectMany(child => child.Subtree()).Prepend(this);

@@ -17,6 +17,9 @@ public sealed class Bench : ICommand
         ("start", 5, Footprint.Start),
     ];
 
+    /// <summary>The longest that one run of a measure may take, however busy the machine, so that the bench always ends.</summary>
+    private static readonly TimeSpan Deadline = TimeSpan.FromMinutes(10);
+
     public string Usage => $"bench [--only {string.Join('|', Measures.Select(measure => measure.Name))}]";
 
     public bool Run(Arguments arguments, int seed)
@@ -58,8 +61,14 @@ public sealed class Bench : ICommand
         var command = screen.Host(RealGame.Command("bench", "--here", name, "--seed", $"{seed}"));
         (command.FileName, command.RedirectStandardOutput) = (Path.ChangeExtension(typeof(Bench).Assembly.Location, null), true);
         using var child = Process.Start(command)!;
-        string answer = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        return child.ExitCode == 0 ? JsonSerializer.Deserialize<Figure[]>(answer)! : throw new PlaytestException($"Measuring {name} failed.");
+        var answer = child.StandardOutput.ReadToEndAsync();
+        if (!child.WaitForExit(Deadline))
+        {
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+            throw new PlaytestException($"Measuring {name} took longer than {Deadline.TotalMinutes} minutes.");
+        }
+
+        return child.ExitCode == 0 ? JsonSerializer.Deserialize<Figure[]>(answer.Result)! : throw new PlaytestException($"Measuring {name} failed.");
     }
 }

@@ -19,10 +19,14 @@ public sealed class CountingDevice(IDevice device) : IDevice
         return counts;
     }
 
+    /// <summary>The bytes of the textures that are alive, four a pixel.</summary>
+    public long TextureBytes { get; private set; }
+
     public ITexture CreateTexture(int width, int height)
     {
         Made++;
-        return new Texture(this, device.CreateTexture(width, height));
+        TextureBytes += 4L * width * height;
+        return new Texture(this, device.CreateTexture(width, height), 4L * width * height);
     }
 
     public void BeginFrame() => device.BeginFrame();
@@ -51,7 +55,7 @@ public sealed class CountingDevice(IDevice device) : IDevice
 
     public void CloseLayer() => device.CloseLayer();
 
-    private sealed class Texture(CountingDevice counter, ITexture texture) : ITexture
+    private sealed class Texture(CountingDevice counter, ITexture texture, long bytes) : ITexture
     {
         public void Write(int x, int y, SKBitmap pixels)
         {
@@ -59,6 +63,10 @@ public sealed class CountingDevice(IDevice device) : IDevice
             texture.Write(x, y, pixels);
         }
 
-        public void Dispose() => texture.Dispose();
+        public void Dispose()
+        {
+            counter.TextureBytes -= bytes;
+            texture.Dispose();
+        }
     }
 }

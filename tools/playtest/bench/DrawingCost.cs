@@ -4,12 +4,14 @@ namespace Skyfist.Playtesting;
 
 /// <summary>
 /// What frames cost, against the <see cref="BareFrame"/>. Every frame counts from the first that the program draws, each
-/// timed once as the player waits for it: the step, the scene change it may make, and the drawing. The bare frame is timed
-/// every eighth frame along the way, so that both meet the same load; its median is the yardstick.
+/// timed once as the player waits for it: the step, the scene change it may make, and the drawing. The bare frame is drawn
+/// after each of them, so that the two series are as long as each other and meet the same load; like is then judged
+/// against like, the worst frame against the bare frame's own worst and a high percentile against the same percentile.
 /// </summary>
 public static class DrawingCost
 {
-    private const int BareEvery = 8;
+    /// <summary>The percentile of frames judged beside the worst one.</summary>
+    private const double High = 0.99;
 
     public static IEnumerable<Figure> Heaviest(int seed)
     {
@@ -34,15 +36,10 @@ public static class DrawingCost
 
         Figure[] Report(string what)
         {
-            var (heaviest, bare) = (log.Slowest, log.Bare);
             log.Tell($"The heaviest {what} frames");
+            Figure[] figures = [.. log.Judge($"heaviest {what} frame", $"{what} frames", atMost: 1.5), log.FramesASecond($"heaviest {what} frame, frames a second")];
             log.Clear();
-            return
-            [
-                new($"heaviest {what} frame over the bare frame", heaviest.Cost.Total / bare, AtMost: 1.5,
-                    Note: $"{heaviest.Cost.Total:0.0} and {bare:0.0} ms, {heaviest.Doing}, {heaviest.Cost}"),
-                new($"heaviest {what} frame, frames a second", 1000 / heaviest.Cost.Total, AtLeast: 60),
-            ];
+            return figures;
         }
     }
 
@@ -69,13 +66,11 @@ public static class DrawingCost
         log.Doing = "after a fight";
         game.Wait(6);
 
-        var (slowest, bare) = (log.Slowest, log.Bare);
         log.Tell($"The slowest frames of run {seed}");
-        return [new("slowest frame over the bare frame", slowest.Cost.Total / bare, AtMost: 3,
-            Note: $"{slowest.Cost.Total:0.0} and {bare:0.0} ms, {slowest.Doing}, {slowest.Cost}")];
+        return log.Judge("slowest frame", "frames", atMost: 3);
     }
 
-    /// <summary>Every frame of a stretch, with what was being done, and the bare frame timed among them.</summary>
+    /// <summary>Every frame of a stretch, with what was being done, and the bare frame drawn after each.</summary>
     private sealed class FrameLog(Studio studio)
     {
         private readonly List<(FrameCost Cost, string Doing)> frames = [];
@@ -83,20 +78,42 @@ public static class DrawingCost
 
         public string Doing { get; set; } = "";
 
-        public (FrameCost Cost, string Doing) Slowest => frames.MaxBy(frame => frame.Cost.Total);
-
-        public double Bare => Studio.Median(bares);
-
         public void Add(FrameCost cost)
         {
             frames.Add((cost, Doing));
-            if (frames.Count % BareEvery == 0) bares.Add(studio.Bare());
+            bares.Add(studio.Bare());
         }
 
-        /// <summary>Lists the worst frames beside the answer, where they help to find what made them slow.</summary>
+        /// <summary>The worst frame over the bare frame's worst, and the high percentile over the bare frame's.</summary>
+        public Figure[] Judge(string worst, string all, double atMost)
+        {
+            var slowest = frames.MaxBy(frame => frame.Cost.Total);
+            var (high, bareHigh) = (Percentile(frames.Select(frame => frame.Cost.Total)), Percentile(bares));
+            return
+            [
+                new($"{worst} over the bare frame's worst", slowest.Cost.Total / bares.Max(), AtMost: atMost,
+                    Note: $"{slowest.Cost.Total:0.0} and {bares.Max():0.0} ms, {slowest.Doing}, {slowest.Cost}"),
+                new($"{all}, {High:P0} percentile over the bare frame's", high / bareHigh, AtMost: atMost,
+                    Note: $"{high:0.0} and {bareHigh:0.0} ms over {frames.Count} frames each"),
+            ];
+        }
+
+        /// <summary>
+        /// The frames a second of the worst frame, judged only where the machine could show the bare frame itself at 60
+        /// a second throughout: a machine busy with other work slows the yardstick too, and then says nothing of the game.
+        /// </summary>
+        public Figure FramesASecond(string what)
+        {
+            double slowest = frames.Max(frame => frame.Cost.Total), bare = bares.Max();
+            return 1000 / bare >= 60
+                ? new(what, 1000 / slowest, AtLeast: 60)
+                : new(what, 1000 / slowest, Note: $"not judged: the bare frame itself fell to {1000 / bare:0} a second");
+        }
+
         public void Tell(string what)
         {
-            Console.Error.WriteLine($"{what}, of {frames.Count}, against a bare frame of {Bare:0.0} ms:");
+            Console.Error.WriteLine($"{what}, of {frames.Count}, against a bare frame of {Studio.Median(bares):0.0} ms at the median, "
+                + $"{Percentile(bares):0.0} at the {High:P0} percentile and {bares.Max():0.0} at the worst:");
             foreach (var (index, (cost, doing)) in frames.Index().OrderByDescending(frame => frame.Item.Cost.Total).Take(8))
                 Console.Error.WriteLine($"  {cost.Total,6:0.0} ms at frame {index + 1}, {doing}, {cost}");
         }
@@ -105,6 +122,12 @@ public static class DrawingCost
         {
             frames.Clear();
             bares.Clear();
+        }
+
+        private static double Percentile(IEnumerable<double> values)
+        {
+            var sorted = values.Order().ToArray();
+            return sorted[Math.Min(sorted.Length - 1, (int)(High * sorted.Length))];
         }
     }
 }

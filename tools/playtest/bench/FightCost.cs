@@ -51,8 +51,8 @@ public static class FightCost
         var game = studio.Game;
         studio.Start();
         game.EnterMatch(SceneState.endlessMode);
-        var (first, last) = (FrameAt(kill: 1), FrameAt(kill: 300));
-        return [new("endless frame at kill 300 over kill 1", last.Ratio / first.Ratio, AtMost: 1.2, Note: $"{last.Frame:0.0} and {first.Frame:0.0} ms")];
+        var (first, last) = (FrameAt(kill: 1), FrameAt(kill: 1000));
+        return [new("endless frame at kill 1000 over kill 1", last.Ratio / first.Ratio, AtMost: 1.2, Note: $"{last.Frame:0.0} and {first.Frame:0.0} ms")];
 
         // Both are taken with the fighters at the same spot, so that the same scenery is in view.
         (double Ratio, double Frame, double) FrameAt(int kill)
@@ -63,6 +63,7 @@ public static class FightCost
                 if (game.Match._Enemy._HP is { curHP: > 1 } health) health.SubHP(health.curHP - 1);
                 return Kills(game) >= kill;
             });
+            if (Kills(game) < kill) throw new PlaytestException($"The hero, who should not fall, fell at kill {Kills(game)}.");
             game.WaitForFight();
             game.Stage(new(-4, 0), new(4, 0));
             game.Wait(3);

@@ -1,6 +1,6 @@
 namespace Skyfist.Playtesting;
 
-/// <summary>One measured value and the bound that it must keep.</summary>
+/// <summary>One measured value and the bound that it must keep; with neither bound, it is told but not judged.</summary>
 public sealed record Figure(string What, double Value, double? AtMost = null, double? AtLeast = null, string Note = "")
 {
     public bool IsMet => !(Value > AtMost || Value < AtLeast);
@@ -9,6 +9,7 @@ public sealed record Figure(string What, double Value, double? AtMost = null, do
     public double? Miss => Value > AtMost ? Value / AtMost - 1 : Value < AtLeast ? 1 - Value / AtLeast : null;
 
     public override string ToString() =>
-        $"{(IsMet ? "ok  " : "MISS")} {What,-52} {Value,8:0.##}  {(AtMost is null ? $"at least {AtLeast}" : $"at most {AtMost}"),-14}"
+        $"{(AtMost is null && AtLeast is null ? "--  " : IsMet ? "ok  " : "MISS")} {What,-56} {Value,8:0.##}  "
+        + $"{(AtMost is not null ? $"at most {AtMost}" : AtLeast is not null ? $"at least {AtLeast}" : "not judged"),-14}"
         + $"{(Miss is { } miss ? $" missed by {miss:P0};" : "")} {Note}";
 }

@@ -10,13 +10,17 @@ public static class Footprint
         studio.Start();
         // Memory is read on every drawn frame, so that the peak is seen wherever in a round it comes.
         var (peak, megabytes) = ((Megabytes: 0.0, Where: ""), new List<double>());
+        (double Megabytes, (string What, double Megabytes)[] Parts) held = (0, []);
         string doing = "in the menus";
         game.TakeStep = () =>
         {
             Runtime.Step();
             if (Time.StepCount % 20 != 0) return;
             studio.Draw();
-            if (Environment.WorkingSet / 1e6 is var now && now > peak.Megabytes) peak = (now, $"{doing}, in {Scenes.Current.Name}, {GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0} of it the managed heap");
+            double now = Environment.WorkingSet / 1e6;
+            if (now <= peak.Megabytes) return;
+            peak = (now, $"{doing}, in {Scenes.Current.Name}");
+            if (now > held.Megabytes + 1) held = (now, [.. studio.Holdings()]);
         };
         Script.Menus(game);
 
@@ -33,9 +37,11 @@ public static class Footprint
             megabytes.Add(Environment.WorkingSet / 1e6);
         }
 
+        Console.Error.WriteLine($"What held the memory at its peak of {held.Megabytes:0} MB:");
+        foreach (var (what, part) in held.Parts) Console.Error.WriteLine($"  {what,-48} {part,6:0} MB");
         return
         [
-            new("peak resident megabytes over 100 scene changes", peak.Megabytes, AtMost: 350, Note: $"{peak.Where}; {megabytes[^1]:0} at the end, {HighWater():0} at the most the system saw"),
+            new("peak resident megabytes over 100 scene changes", peak.Megabytes, AtMost: 300, Note: $"{peak.Where}; {megabytes[^1]:0} at the end, {HighWater():0} at the most the system saw"),
             new("memory after 100 changes over that after 10", megabytes[^1] / megabytes[4], AtMost: 1.1),
         ];
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyfist.Playtesting;
 
 /// <summary>What is played while the measures are taken.</summary>
@@ -26,7 +28,11 @@ public static class Script
         }
     }
 
-    /// <summary>Fights with every skill that is ready, by a hero who cannot fall.</summary>
+    /// <summary>
+    /// Fights with every skill that is ready, by a hero who cannot fall: the enemy's blows and shots land, and the hero
+    /// reels from them, but they do no harm. A shield raised before each step is not enough, for whatever ends the hero's
+    /// action within the step (going idle, being struck) lowers it again before the next blow lands.
+    /// </summary>
     public static void Fight(Playtest game, Func<bool> enough)
     {
         var match = game.Match;
@@ -34,6 +40,7 @@ public static class Script
         new FightBot(game).Play(seconds: 36_000, enough: () =>
         {
             var hero = match._Player;
+            Disarm(match._Enemy);
             hero._HP.SetImmortal(true);
             if (++step % 40 == 0)
             {
@@ -46,6 +53,17 @@ public static class Script
             return enough();
         });
     }
+
+    /// <summary>Takes the harm out of a fighter's blows and skills, as they are now; those it is given later are taken the next step.</summary>
+    private static void Disarm(HeroControl? fighter)
+    {
+        if (fighter?._Atk is not { } attack || (attack.atk == 0 && !attack.damageSkill.AsSpan().ContainsAnyExcept(0))) return;
+        SetAttack(attack, 0);
+        Array.Clear(attack.damageSkill);
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_atk")]
+    private static extern void SetAttack(AtkManager attack, int value);
 
     public static void Fight(Playtest game, float seconds)
     {

@@ -9,6 +9,7 @@ public sealed class Studio : IDisposable
     private readonly Window window = new(synchronised: false);
     private readonly Renderer renderer;
     private readonly Speakers speakers;
+    private readonly Mixer mixer;
     private readonly WindowEvents events;
     private readonly Warmup warmup;
     private readonly Garbage garbage = new();
@@ -18,7 +19,7 @@ public sealed class Studio : IDisposable
     /// <summary>Starts the game, on its first scene.</summary>
     public Studio(int seed)
     {
-        var mixer = new Mixer(Sound.Decode);
+        mixer = new Mixer(Sound.Decode);
         (renderer, events) = (new Renderer(device = new CountingDevice(window.Device)), new WindowEvents(window));
         Game = new Playtest(seed) { Speakers = mixer };
         Game.Boot(Script.Veteran);
@@ -28,6 +29,40 @@ public sealed class Studio : IDisposable
     }
 
     public Playtest Game { get; }
+
+    /// <summary>The megabytes of what the program keeps, by what keeps them, as the system and the program itself count them.</summary>
+    public IEnumerable<(string What, double Megabytes)> Holdings()
+    {
+        var (anonymous, code, graphics, libraries) = (0L, 0L, 0L, 0L);
+        string file = "";
+        foreach (string line in File.ReadLines("/proc/self/smaps"))
+        {
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length >= 5 && words[0].Contains('-')) file = words.Length >= 6 ? words[5] : "";
+            else if (words is ["Rss:", var kilobytes, ..])
+            {
+                long bytes = long.Parse(kilobytes) * 1024;
+                if (!file.StartsWith('/')) anonymous += bytes;
+                else if (file.StartsWith("/memfd:doublemapper")) code += bytes;
+                else if (file.Contains("dri") || file.Contains("LLVM") || file.Contains("libGL") || file.Contains("gallium")) graphics += bytes;
+                else libraries += bytes;
+            }
+        }
+
+        var heap = GC.GetGCMemoryInfo();
+        return
+        [
+            ("anonymous memory, all told", anonymous / 1e6),
+            ("  the managed heap, committed", heap.TotalCommittedBytes / 1e6),
+            ("    of it live after the last collection", heap.HeapSizeBytes / 1e6),
+            ("    of it decoded sound", mixer.DecodedBytes / 1e6),
+            ("    of it packed copies of pictures", Master.PackedBytes / 1e6),
+            ("  textures, at four bytes a pixel", device.TextureBytes / 1e6),
+            ("code compiled at run time, mapped twice", code / 1e6),
+            ("mapped graphics libraries (software drawing)", graphics / 1e6),
+            ("other mapped files and libraries", libraries / 1e6),
+        ];
+    }
 
     /// <summary>How many milliseconds something takes.</summary>
     public static double Time(Action work)

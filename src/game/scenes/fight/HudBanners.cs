@@ -11,11 +11,18 @@ public static class HudBanners
         output.bgDarkWinLose = Kit.Fill(hud, Color.Clear);
     }
 
+    /// <summary>How long the slow-motion backdrop takes to come in, in seconds.</summary>
+    private const float FadeIn = 0.1f;
+
     private static Node SlowMotion(Node hud)
     {
         var backdrop = hud.Canvas("SlowMotion", Layer.SlowMotion).Hidden();
         var tint = backdrop.Add<EnergyTint>();
-        Kit.Fill(backdrop, Color.Hex(0x0d0830).WithAlpha(0.9f));
+
+        // Once it is in, the darkness is whole, so that the arena under it need not be drawn: it would cost a frame
+        // nearly twice the pixels for a tenth of its colour. Its shade is what nine tenths of the night left of an arena.
+        var (fading, whole) = (Color.Hex(0x0d0830).WithAlpha(0.9f), Color.Hex(0x14123b));
+        var night = Kit.Fill(backdrop, fading);
         var glow = tint.Take(Kit.Icon(backdrop, "Effects/glow", 1300).Tinted(Color.White.WithAlpha(0.55f)));
         var lines = tint.Take(Kit.Picture(backdrop, "Effects/speed_lines").Stretched(-20));
         glow.Additive = lines.Additive = true;
@@ -24,7 +31,12 @@ public static class HudBanners
             // One picture, mirrored four ways in turn, flickers like drawn lines.
             int frame = (int)(age * 20);
             lines.Node.Scale = new(frame % 2 * 2 - 1, frame / 2 % 2 * 2 - 1);
-            backdrop.Alpha = Flourish.Span(age, 0, 0.1f);
+            backdrop.Alpha = Flourish.Span(age, 0, FadeIn);
+            night.Color = age >= FadeIn ? whole : fading;
+
+            // The glow and the lines, each over the whole screen, come in with the whole darkness: while it fades in, the
+            // arena under it is drawn as well, and they would add to the busiest frames of a fight for a glimmer.
+            glow.Node.Active = lines.Node.Active = age >= FadeIn;
         }, TimeBase.Unscaled));
         return backdrop;
     }

@@ -1,0 +1,137 @@
+using SkiaSharp;
+
+namespace Skyfist.Desktop;
+
+/// <summary>
+/// Which textures outside the atlas stay in memory: it keeps them, counts them against the room for them, drops the
+/// stalest when the room is short, and hands out textures to write pictures into, written over rather than made anew
+/// where it can. The room counts the textures still being written strip by strip, as well as those that show.
+/// </summary>
+/// <remarks>
+/// Making a texture costs several times what writing it does, for its memory is new to the process. So one of the same
+/// size that is due to be dropped, or has long been out of sight, is handed out again rather than a new one made.
+/// </remarks>
+internal sealed class Residency(IDevice device, long firstFrame) : IDisposable
+{
+    /// <summary>The room outside the atlas, in windows full of pixels.</summary>
+    private const int ScreensKept = 8;
+
+    /// <summary>A picture unseen for this long is given up for another of its size even when there is room for both.</summary>
+    private const int ForgottenInFrames = 300;
+
+    private readonly List<Artwork.Version> loose = [];
+    private readonly List<(SKSizeI Size, ITexture Texture)> held = [];
+
+    /// <summary>The pixels of the textures handed out for writing strip by strip and not yet kept or given back.</summary>
+    private float writing;
+
+    /// <summary>The number of the frame being drawn.</summary>
+    public long Frame { get; private set; } = firstFrame;
+
+    public void NextFrame() => Frame++;
+
+    /// <summary>Marks a version as drawn in this frame, so that it is the last to go.</summary>
+    public void Seen(Artwork.Version version) => version.LastDrawn = Frame;
+
+    /// <summary>Takes in a version whose texture is whole and shows from now on.</summary>
+    public void Keep(Artwork.Version version, Patch patch)
+    {
+        version.Patch = patch;
+        loose.Add(version);
+        Delivered(version);
+    }
+
+    /// <summary>The order of a version is filled, whether its texture is in the atlas or outside.</summary>
+    public void Delivered(Artwork.Version version) => (version.IsOrdered, version.LastDrawn) = (false, Frame);
+
+    /// <summary>A texture to write a version outside the atlas into at once.</summary>
+    public ITexture Blank(SKSizeI size)
+    {
+        int ready = held.FindIndex(blank => blank.Size == size);
+        if (ready < 0) return Recycled(size) ?? device.CreateTexture(size.Width, size.Height);
+        var texture = held[ready].Texture;
+        held.RemoveAt(ready);
+        return texture;
+    }
+
+    /// <summary>A texture for a version that is written strip by strip over the coming frames; it counts against the room until it is kept or given back.</summary>
+    public ITexture BlankForStrips(Artwork.Version version, SKSizeI size)
+    {
+        var texture = Blank(size);
+        writing += version.Pixels;
+        return texture;
+    }
+
+    /// <summary>A version written strip by strip is finished with: kept, or given up because a frame painted it itself.</summary>
+    public void StripsDone(Artwork.Version version) => writing -= version.Pixels;
+
+    /// <summary>
+    /// Sets aside a texture of each size for a frame that is about to write pictures at once, before the painting of
+    /// them leaves garbage, so that none is made in the middle of it.
+    /// </summary>
+    public void Hold(IEnumerable<SKSizeI> sizes)
+    {
+        foreach (var size in sizes) held.Add((size, Blank(size)));
+    }
+
+    /// <summary>Frees the textures set aside that were not used.</summary>
+    public void ReleaseHeld()
+    {
+        foreach (var (_, texture) in held) texture.Dispose();
+        held.Clear();
+    }
+
+    /// <summary>After a frame: drops the versions that have gone longest unseen, until the rest fit.</summary>
+    public void Trim()
+    {
+        for (float excess = Excess(); excess > 0 && Stalest(size: null) is { } oldest; excess -= oldest.Pixels) Drop(oldest).Dispose();
+    }
+
+    public void Dispose()
+    {
+        ReleaseHeld();
+        foreach (var version in loose) version.Patch!.Texture.Dispose();
+        loose.Clear();
+    }
+
+    /// <summary>A texture of a version that goes to make room, or that has long been out of sight.</summary>
+    private ITexture? Recycled(SKSizeI size)
+    {
+        // When room is short, only the stalest of all gives up its texture: another of the size may be back in a moment,
+        // as the frames of a flipbook are, and the stalest goes after the frame instead.
+        bool crowded = Excess() + size.Width * size.Height > 0;
+        return Stalest(size) is { } stale && (crowded ? stale == Stalest(size: null) : Frame - stale.LastDrawn > ForgottenInFrames)
+            ? Drop(stale)
+            : null;
+    }
+
+    /// <summary>The pixels outside the atlas beyond the room for them.</summary>
+    private float Excess()
+    {
+        var screen = Vector2.Max(Viewport.PixelSize, Viewport.Reference);
+        float kept = writing;
+        foreach (var version in loose) kept += version.Pixels;
+        return kept - ScreensKept * screen.X * screen.Y;
+    }
+
+    /// <summary>The version outside the atlas that has gone longest unseen, of the given texture size or any.</summary>
+    private Artwork.Version? Stalest(SKSizeI? size)
+    {
+        Artwork.Version? stalest = null;
+        foreach (var version in loose)
+        {
+            if (version.LastDrawn >= Frame - 1 || (size is { } wanted && version.TextureSize != wanted)) continue;
+            if (stalest is null || version.LastDrawn < stalest.LastDrawn) stalest = version;
+        }
+
+        return stalest;
+    }
+
+    private ITexture Drop(Artwork.Version version)
+    {
+        var texture = version.Patch!.Texture;
+        loose.Remove(version);
+        version.Patch = null;
+        return texture;
+    }
+}
