@@ -38,20 +38,9 @@ public static class OwnContent
     }
 
     /// <summary>Starts the program on a save and goes on to the menu scene, as <see cref="Playtest.Start"/> does, with rows of a table of the test's own.</summary>
-    public static Playtest Start(Save save, string table, params string[] rows)
-    {
-        var game = new Playtest();
-        try
+    public static Playtest Start(Save save, string table, params string[] rows) =>
+        Playtest.Start(save, prepare: game =>
         {
             foreach (string row in rows) SetRow(game, table, row);
-            game.Boot(save);
-            game.PressStart();
-            return game;
-        }
-        catch
-        {
-            game.Dispose();
-            throw;
-        }
-    }
+        });
 }

@@ -89,7 +89,7 @@ internal static class CampaignBatch
             if (figures is null)
             {
                 passed = false;
-                string[] tail = output.TrimEnd().Split('\n')[^Math.Min(20, output.TrimEnd().Split('\n').Length)..];
+                string[] printed = output.TrimEnd().Split('\n'), tail = printed[^Math.Min(20, printed.Length)..];
                 Console.WriteLine($"Seed {seed} left no ledger (code {code}); it printed last:\n{string.Join('\n', tail)}");
                 continue;
             }

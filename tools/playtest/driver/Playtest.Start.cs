@@ -3,11 +3,13 @@ namespace Skyfist.Playtesting;
 public sealed partial class Playtest
 {
     /// <summary>Starts the program on a save, and goes on to the menu scene.</summary>
-    public static Playtest Start(Save save, int seed = 1, bool showsAds = false)
+    /// <param name="prepare">What is done to the game before it boots, such as giving it rows of a test's own.</param>
+    public static Playtest Start(Save save, int seed = 1, bool showsAds = false, Action<Playtest>? prepare = null)
     {
         var game = new Playtest(seed) { ShowsAds = showsAds };
         try
         {
+            prepare?.Invoke(game);
             game.Boot(save);
             game.PressStart();
             return game;
