@@ -66,11 +66,17 @@ internal sealed class Artwork
             }
         }
 
-        /// <summary>Rasterises this version and those that come with it. Any thread may call it.</summary>
-        public List<(Version Version, Raster Raster)> Paint()
+        /// <summary>Paints this version for a frame that waits for it.</summary>
+        public List<(Version Version, Raster Raster)> PaintWaitedFor() => Paint(waitedFor: true);
+
+        /// <summary>
+        /// Rasterises this version and those that come with it. Any thread may call it; <paramref name="waitedFor"/> tells
+        /// that a frame waits for it.
+        /// </summary>
+        public List<(Version Version, Raster Raster)> Paint(bool waitedFor = false)
         {
             int top = Math.Max(Level, Levels.Native);
-            var raster = Artwork.Master.Paint(Levels.Scale(top));
+            var raster = Artwork.Master.Paint(Levels.Scale(top), waitedFor);
             if (Artwork.Finish == Finish.Grey) raster.RemoveColour();
             if (Artwork.Finish == Finish.Flat) raster.KeepShape();
             List<(Version Version, Raster Raster)> made = [(Artwork.Versions[top], raster)];

@@ -5,9 +5,11 @@ using Painted = System.Collections.Generic.List<(Skyfist.Desktop.Artwork.Version
 namespace Skyfist.Desktop;
 
 /// <summary>Threads that rasterise sprites in the background, what is on screen before what is only being stocked.</summary>
+/// <remarks>An order is a version to paint, or a picture to stock: a frame that orders makes no closure for it.</remarks>
 internal sealed class PaintShop : IDisposable
 {
-    private readonly ConcurrentQueue<Func<Painted>> urgent = [], stock = [];
+    private readonly ConcurrentQueue<Artwork.Version> urgent = [];
+    private readonly ConcurrentQueue<Artwork> stock = [];
     private readonly SemaphoreSlim orders = new(0);
     private readonly CancellationTokenSource closing = new();
 
@@ -22,11 +24,24 @@ internal sealed class PaintShop : IDisposable
     /// <summary>The orders for stock that are waiting or being painted.</summary>
     public int Stocking => Volatile.Read(ref stocking);
 
-    public void Order(Func<Painted> job, bool isUrgent)
+    /// <summary>Has a version painted, with those that come with it.</summary>
+    public void Order(Artwork.Version version)
+    {
+        urgent.Enqueue(version);
+        Opened();
+    }
+
+    /// <summary>Has a picture's packed copy made and, if it is small, its native version painted.</summary>
+    public void Stock(Artwork artwork)
+    {
+        Interlocked.Increment(ref stocking);
+        stock.Enqueue(artwork);
+        Opened();
+    }
+
+    private void Opened()
     {
         open++;
-        if (!isUrgent) Interlocked.Increment(ref stocking);
-        (isUrgent ? urgent : stock).Enqueue(job);
         orders.Release();
         if (workers.Count >= Math.Clamp(Environment.ProcessorCount - 1, 1, 3)) return;
         workers.Add(new Thread(Work) { Name = "Paint", IsBackground = true, Priority = ThreadPriority.BelowNormal });
@@ -55,11 +70,10 @@ internal sealed class PaintShop : IDisposable
             while (true)
             {
                 orders.Wait(closing.Token);
-                Func<Painted>? job;
-                bool stocked = false;
-                while (!urgent.TryDequeue(out job) && !(stocked = stock.TryDequeue(out job))) Thread.Yield();
-                var painted = job!();
-                if (stocked) Interlocked.Decrement(ref stocking);
+                Artwork.Version? version;
+                Artwork? artwork = null;
+                while (!urgent.TryDequeue(out version) && !stock.TryDequeue(out artwork)) Thread.Yield();
+                var painted = artwork is null ? version!.Paint() : Stocked(artwork);
                 done.Add(painted, closing.Token);
             }
         }
@@ -68,5 +82,13 @@ internal sealed class PaintShop : IDisposable
         {
             failure = ExceptionDispatchInfo.Capture(e);
         }
+    }
+
+    private Painted Stocked(Artwork artwork)
+    {
+        artwork.Master.Pack();
+        var painted = artwork.IsSmall ? artwork.Native.Paint() : [];
+        Interlocked.Decrement(ref stocking);
+        return painted;
     }
 }

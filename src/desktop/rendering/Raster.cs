@@ -46,21 +46,29 @@ public sealed class Raster : IDisposable
     }
 
     /// <summary>
-    /// Unpacks the pieces side by side: a backdrop wanted on this very frame cannot wait for one thread. Each piece is
-    /// unpacked straight into the pixels, which leaves no garbage however often a picture comes back.
+    /// Unpacks the pieces, side by side when <paramref name="sideBySide"/>: a backdrop wanted on this very frame cannot
+    /// wait for one thread, while in the background the garbage of sharing the work out would outweigh its use. Each piece
+    /// is unpacked straight into the pixels, which leaves no garbage however often a picture comes back.
     /// </summary>
-    public static unsafe Raster Unpack(SKSizeI size, byte[][] packed)
+    public static unsafe Raster Unpack(SKSizeI size, byte[][] packed, bool sideBySide)
     {
         var raster = new Raster(size);
         byte* pixels = (byte*)raster.Bitmap.GetPixels();
         int length = raster.Bitmap.ByteCount;
-        Parallel.For(0, packed.Length, piece =>
-        {
-            int start = piece * PackedPiece, bytes = Math.Min(PackedPiece, length - start);
-            if (!BrotliDecoder.TryDecompress(packed[piece], new Span<byte>(pixels + start, bytes), out int written) || written != bytes)
-                throw new InvalidDataException("A packed picture does not unpack to its size.");
-        });
+        if (sideBySide && packed.Length > 1) UnpackSideBySide(packed, (nint)pixels, length);
+        else for (int piece = 0; piece < packed.Length; piece++) UnpackPiece(packed, piece, pixels, length);
         return raster;
+    }
+
+    // Apart, so that the one thread's way makes no closure.
+    private static unsafe void UnpackSideBySide(byte[][] packed, nint pixels, int length) =>
+        Parallel.For(0, packed.Length, piece => UnpackPiece(packed, piece, (byte*)pixels, length));
+
+    private static unsafe void UnpackPiece(byte[][] packed, int piece, byte* pixels, int length)
+    {
+        int start = piece * PackedPiece, bytes = Math.Min(PackedPiece, length - start);
+        if (!BrotliDecoder.TryDecompress(packed[piece], new Span<byte>(pixels + start, bytes), out int written) || written != bytes)
+            throw new InvalidDataException("A packed picture does not unpack to its size.");
     }
 
     /// <summary>The pixels, packed in pieces that can be unpacked apart.</summary>

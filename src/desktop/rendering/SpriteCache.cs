@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Skyfist.Desktop;
 
 /// <summary>
@@ -30,6 +32,11 @@ public sealed class SpriteCache : IDisposable
     private readonly PaintShop shop = new();
     private readonly Queue<Artwork> stock = [];
 
+    // Kept from frame to frame, so that a frame that must paint makes no garbage for its lists.
+    private readonly HashSet<Artwork.Version> missing = [];
+    private readonly List<Task<List<(Artwork.Version, Raster)>>> jobs = [];
+    private readonly List<SKSizeI> sizes = [];
+
     /// <summary>Large pictures painted in the background, on their way into their textures a strip at a time.</summary>
     private readonly Queue<Strips> writing = [];
 
@@ -57,14 +64,13 @@ public sealed class SpriteCache : IDisposable
         OrderStock();
         TakeDeliveries();
 
-        HashSet<Artwork.Version>? missing = null;
         foreach (ref readonly var quad in quads)
         {
             if (quad.Picture is not Sprite sprite) continue;
             var best = Best(sprite, quad);
             if (best.Patch is not null) residency.Seen(best);
-            else if (exact) (missing ??= []).Add(best.Source);
-            else if (!HasStandIn(best)) (missing ??= []).Add(best.Artwork.Native);
+            else if (exact) missing.Add(best.Source);
+            else if (!HasStandIn(best)) missing.Add(best.Artwork.Native);
             else
             {
                 residency.Seen(best.Nearest!);
@@ -72,7 +78,7 @@ public sealed class SpriteCache : IDisposable
             }
         }
 
-        if (missing is not null) PaintNow(missing);
+        if (missing.Count > 0) PaintNow(missing);
     }
 
     /// <summary>
@@ -95,7 +101,7 @@ public sealed class SpriteCache : IDisposable
 
             if (native.IsOrdered) continue;
             native.IsOrdered = true;
-            shop.Order(native.Paint, isUrgent: true);
+            shop.Order(native);
         }
     }
 
@@ -122,14 +128,7 @@ public sealed class SpriteCache : IDisposable
 
     private void OrderStock()
     {
-        while (shop.Stocking < StockedAtOnce && stock.TryDequeue(out var artwork))
-        {
-            shop.Order(isUrgent: false, job: () =>
-            {
-                artwork.Master.Pack();
-                return artwork.IsSmall ? artwork.Native.Paint() : [];
-            });
-        }
+        while (shop.Stocking < StockedAtOnce && stock.TryDequeue(out var artwork)) shop.Stock(artwork);
     }
 
     private Artwork Find(Sprite sprite, Finish finish) =>
@@ -143,16 +142,24 @@ public sealed class SpriteCache : IDisposable
         version.Wanted = (version.Wanted.Last >= Frame - 1 ? version.Wanted.First : Frame, Frame);
         if (version.IsOrdered || Frame - version.Wanted.First < PatienceInFrames) return;
         version.IsOrdered = true;
-        shop.Order(version.Paint, isUrgent: true);
+        shop.Order(version);
     }
 
     /// <summary>Paints the versions side by side while their textures are made, and writes them in whole.</summary>
     private void PaintNow(HashSet<Artwork.Version> versions)
     {
-        var jobs = versions.Select(version => Task.Run(version.Paint)).ToList();
-        residency.Hold(versions.Where(version => !version.InAtlas).Select(version => version.TextureSize));
+        foreach (var version in versions)
+        {
+            jobs.Add(Task.Run(version.PaintWaitedFor));
+            if (!version.InAtlas) sizes.Add(version.TextureSize);
+        }
+
+        residency.Hold(sizes);
         foreach (var job in jobs) Upload(job.GetAwaiter().GetResult());
         residency.ReleaseHeld();
+        jobs.Clear();
+        sizes.Clear();
+        versions.Clear();
     }
 
     /// <summary>
@@ -178,7 +185,7 @@ public sealed class SpriteCache : IDisposable
                 {
                     if (version.Patch is null && !version.InAtlas)
                         writing.Enqueue(new(version, raster, residency.BlankForStrips(version, raster.Bitmap.Info.Size)));
-                    else room -= Upload([(version, raster)]);
+                    else room -= Upload(version, raster);
                 }
             }
             else
@@ -188,18 +195,20 @@ public sealed class SpriteCache : IDisposable
         }
     }
 
-    /// <summary>Writes pictures into their textures whole. Returns the number of pixels.</summary>
-    private float Upload(List<(Artwork.Version Version, Raster Raster)> painted)
+    /// <summary>Writes pictures into their textures whole.</summary>
+    private void Upload(List<(Artwork.Version Version, Raster Raster)> painted)
     {
-        foreach (var (version, raster) in painted)
-        {
-            if (version.Patch is null && version.InAtlas) version.Patch = atlas.Add(raster);
-            else if (version.Patch is null) residency.Keep(version, Patch.Alone(raster, residency.Blank(raster.Bitmap.Info.Size)));
+        foreach (var (version, raster) in painted) Upload(version, raster);
+    }
 
-            residency.Delivered(version);
-            raster.Dispose();
-        }
+    /// <summary>Writes a picture into its texture whole. Returns the number of pixels.</summary>
+    private float Upload(Artwork.Version version, Raster raster)
+    {
+        if (version.Patch is null && version.InAtlas) version.Patch = atlas.Add(raster);
+        else if (version.Patch is null) residency.Keep(version, Patch.Alone(raster, residency.Blank(raster.Bitmap.Info.Size)));
 
-        return painted.Sum(made => made.Version.Pixels);
+        residency.Delivered(version);
+        raster.Dispose();
+        return version.Pixels;
     }
 }

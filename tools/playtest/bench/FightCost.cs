@@ -25,19 +25,20 @@ public static class FightCost
         game.TakeStep = studio.StepAndDraw;
         game.WaitForFight();
 
-        var (bytes, start, collections) = (0L, Time.StepCount, GC.CollectionCount(2));
-        // Of all that the process allocates, the share of the frame's own thread; the rest is other threads', such as the
-        // painting in the background.
-        long own = 0;
+        var (start, collections) = (Time.StepCount, GC.CollectionCount(2));
+        // All that the process allocates over the fight, less what the bot makes on the frame's thread between the steps.
+        // The exact count is taken only at the ends: taken at every step, it was seen to add kilobytes a step of its own.
+        var (all, thread, own) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread(), 0L);
         game.TakeStep = () =>
         {
-            long before = GC.GetTotalAllocatedBytes(precise: true);
             long mine = GC.GetAllocatedBytesForCurrentThread();
             studio.StepAndDraw();
-            bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
             own += GC.GetAllocatedBytesForCurrentThread() - mine;
         };
+
         Script.Fight(game, seconds: 60);
+        long bot = GC.GetAllocatedBytesForCurrentThread() - thread - own;
+        long bytes = GC.GetTotalAllocatedBytes(precise: true) - all - bot;
         return
         [
             new("bytes allocated in a fight, a step", bytes / (Time.StepCount - start), AtMost: 1024, Note: $"drawn, {Kills(game)} kills, {own / (Time.StepCount - start)} of it on the frame's thread"),

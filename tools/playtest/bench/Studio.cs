@@ -58,6 +58,7 @@ public sealed class Studio : IDisposable
             ("    of it decoded sound", mixer.DecodedBytes / 1e6),
             ("    of it packed copies of pictures", Master.PackedBytes / 1e6),
             ("  textures, at four bytes a pixel", device.TextureBytes / 1e6),
+            ("  recorded drawings of pictures zoomed", Master.RecordedBytes / 1e6),
             ("code compiled at run time, mapped twice", code / 1e6),
             ("mapped graphics libraries (software drawing)", graphics / 1e6),
             ("other mapped files and libraries", libraries / 1e6),
@@ -74,11 +75,18 @@ public sealed class Studio : IDisposable
 
     public static double Median(IReadOnlyCollection<double> values) => values.Order().ElementAt(values.Count / 2);
 
-    /// <summary>Lets the warm-up finish, and goes on to the menu.</summary>
+    /// <summary>
+    /// Lets the warm-up finish, and goes on to the menu, drawing every frame on the way as the program would: the loading
+    /// bar's frames are those in which the menu's pictures are readied.
+    /// </summary>
     public void Start()
     {
         for (; !warmup.IsDone; Thread.Sleep(10)) Draw();
+        var step = Game.TakeStep;
+        Game.TakeStep = StepAndDraw;
         Game.PressStart();
+        Game.WaitForScene(StrScene.main);
+        Game.TakeStep = step;
     }
 
     public void Draw()
