@@ -95,10 +95,11 @@ public static class App
             for (; steps > 0 && !quitting; steps--) Runtime.Step();
             warmup.Continue();
             renderer.Draw();
-
-            // While the warm-up runs, its threads keep the young garbage alive, and a collection would hold up the frame.
-            if (warmup.IsDone) garbage.Collect(clock.Elapsed.TotalSeconds - start);
             window.Present();
+
+            // While the warm-up runs, its threads keep much young garbage alive: a collection of it outlasts the time
+            // between frames, and collecting sooner than the runtime would only makes more of them.
+            if (warmup.IsDone) garbage.Collect(clock.Elapsed.TotalSeconds - start);
         }
     }
 

@@ -1,24 +1,22 @@
 namespace Skyfist.Desktop;
 
 /// <summary>
-/// Collects the young garbage on a frame that has time to spare. Left to itself, the runtime collects whenever its
-/// allowance runs out, as likely as not on the busy frame that opens a screen, and a collection takes milliseconds.
+/// Collects the young garbage once a frame is shown and has time to spare before the next is due. Left to itself, the
+/// runtime collects whenever its allowance runs out, as likely as not in the middle of a busy frame that opens a screen,
+/// and a collection takes milliseconds; collecting ahead of it puts them between the frames.
 /// </summary>
 public sealed class Garbage
 {
     /// <summary>The allowance assumed until the runtime has shown its own, and the least assumed after.</summary>
     private const long FirstAllowance = 4_000_000, LeastAllowance = 1_000_000;
 
-    /// <summary>
-    /// A frame whose work took less than this leaves room for a collection and for showing the frame, which may cost as
-    /// much again where the graphics are drawn in software, before the next one is due.
-    /// </summary>
-    private const double QuietFrame = Time.Step / 4;
+    /// <summary>A frame shown within this much of its start leaves the rest of its step for a collection.</summary>
+    private const double QuietFrame = Time.Step / 2;
 
     private long allowance = FirstAllowance, allocatedAtLast;
     private int collections = -1;
 
-    /// <summary>After a frame's work, which took <paramref name="seconds"/>.</summary>
+    /// <summary>After a frame is shown, <paramref name="seconds"/> after its work began.</summary>
     public void Collect(double seconds)
     {
         if (GC.CollectionCount(0) != collections)

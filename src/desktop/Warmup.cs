@@ -4,6 +4,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Skyfist.Desktop;
 
@@ -87,10 +88,11 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
     {
         const BindingFlags Own = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
             | BindingFlags.Instance | BindingFlags.Static;
-        var types = new[] { typeof(Runtime), typeof(SkyfistGame) }.SelectMany(type => type.Assembly.GetTypes())
+        var types = new[] { typeof(Runtime), typeof(SkyfistGame), typeof(Warmup) }.SelectMany(type => type.Assembly.GetTypes())
             .Where(type => !type.IsAssignableTo(typeof(Delegate)) && !type.ContainsGenericParameters).ToList();
         var methods = types.SelectMany(type => type.GetMethods(Own).Concat<MethodBase>(type.GetConstructors(Own)))
-            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl));
+            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)
+                && !method.IsDefined(typeof(UnmanagedCallersOnlyAttribute)));
         foreach (var method in methods) RuntimeHelpers.PrepareMethod(method.MethodHandle);
         foreach (var type in types) CompileIterator(type);
         foreach (var assembly in types.Select(type => type.Assembly).Distinct()) CompileInstantiations(assembly);
@@ -132,15 +134,18 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
     /// <summary>
     /// Preparing leaves out the explicit implementations of an interface, which is what the compiler makes of every
     /// routine: they would be compiled on the frame that first runs one. So each routine's iterator is made in the state of
-    /// one that has run out, and asked for its next step, which compiles its code and does nothing else.
+    /// one that has run out, and asked for its sequence, its next step and its current one through every interface that it
+    /// has (the game walks its routines as sequences of their own element type), which compiles that code and does nothing
+    /// else. Resetting is left out, for an iterator refuses it.
     /// </summary>
     private static void CompileIterator(Type type)
     {
         if (StateOf(type) is not { } state) return;
         var iterator = RuntimeHelpers.GetUninitializedObject(type);
         state.SetValue(iterator, Finished);
-        ((IEnumerator)iterator).MoveNext();
-        _ = ((IEnumerator)iterator).Current;
+        foreach (var face in type.GetInterfaces())
+            foreach (var method in type.GetInterfaceMap(face).TargetMethods)
+                if (method.GetParameters().Length == 0 && !method.Name.EndsWith("Reset") && !method.Name.EndsWith("Dispose")) method.Invoke(iterator, null);
         ((IDisposable)iterator).Dispose();
     }
 

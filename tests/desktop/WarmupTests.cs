@@ -10,7 +10,7 @@ public sealed class WarmupTests
     [Fact]
     public void EveryRoutineOfTheGameHasTheStateThatTheWarmUpSets()
     {
-        var iterators = new[] { typeof(Runtime), typeof(SkyfistGame) }.SelectMany(type => type.Assembly.GetTypes())
+        var iterators = new[] { typeof(Runtime), typeof(SkyfistGame), typeof(Warmup) }.SelectMany(type => type.Assembly.GetTypes())
             .Where(type => type.IsDefined(typeof(CompilerGeneratedAttribute), false) && type.IsAssignableTo(typeof(IEnumerator)))
             .ToList();
         Assert.NotEmpty(iterators);

@@ -112,15 +112,19 @@ public sealed class Studio : IDisposable
         warmup.Continue();
         renderer.Draw();
         long drawn = Stopwatch.GetTimestamp();
-        if (warmup.IsDone) garbage.Collect(Stopwatch.GetElapsedTime(start, drawn).TotalSeconds);
-        long collected = Stopwatch.GetTimestamp();
         window.Present();
         long presented = Stopwatch.GetTimestamp();
+        var (held, compiled) = (GC.GetTotalPauseDuration() - paused, JitInfo.GetCompilationTime(currentThread: true) - compiling);
+        if (warmup.IsDone) garbage.Collect(Stopwatch.GetElapsedTime(start, presented).TotalSeconds);
+        long collected = Stopwatch.GetTimestamp();
+
+        // A collection that runs past the frame's step holds up the next frame, and the player waits that long between them.
+        double shown = Stopwatch.GetElapsedTime(start, presented).TotalMilliseconds, spent = Stopwatch.GetElapsedTime(start, collected).TotalMilliseconds;
         return new(
-            Stopwatch.GetElapsedTime(start, presented).TotalMilliseconds, Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(drawn, collected).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(collected, presented).TotalMilliseconds, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
-            (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds, Scenes.Current.Name, Scenes.Current != scene, device.Take());
+            spent > 1000 * Skyfist.Engine.Time.Step ? spent : shown, Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(presented, collected).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds, held.TotalMilliseconds,
+            compiled.TotalMilliseconds, Scenes.Current.Name, Scenes.Current != scene, device.Take());
     }
 
     /// <summary>How many milliseconds the bare frame takes, drawn once.</summary>
@@ -148,9 +152,10 @@ public sealed class Studio : IDisposable
 }
 
 /// <summary>
-/// One frame in milliseconds: all of it; its step, drawing, the collection of young garbage that may follow, and showing;
-/// the time that the runtime's collections held every thread, and that the frame's own thread spent compiling code, in
-/// whichever part; the scene that it showed; and what it asked of the device.
+/// One frame in milliseconds: all that the player waits for, from its start to its showing, or to the end of the
+/// collection that follows it where that runs past the frame's step; its step, drawing and showing; the collection of
+/// young garbage that may follow in the time to spare before the next frame; the time that the runtime's collections held every thread, and that the frame's own thread spent
+/// compiling code, in whichever part; the scene that it showed; and what it asked of the device.
 /// </summary>
 public readonly record struct FrameCost(
     double Total, double Step, double Draw, double Collect, double Present, double Paused, double Compiling, string Scene,

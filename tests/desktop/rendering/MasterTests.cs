@@ -1,0 +1,34 @@
+using SkiaSharp;
+using Skyfist.Desktop;
+
+namespace Skyfist.Tests;
+
+public sealed class MasterTests : EngineTest
+{
+    // Large enough that its packed copy is in two pieces, which are unpacked apart.
+    private const int Side = 300;
+
+    private const string Picture = """<rect width="100%" height="100%" fill="#08f"/><circle cx="150" cy="150" r="100" fill="#f80" opacity="0.5"/>""";
+
+    // At its own size a picture comes from its packed copy, unpacked by one thread or side by side; at any other, from
+    // the drawing recorded the first time. Either way, and again, it is the picture that the file draws.
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(1f, true)]
+    [InlineData(0.5f, false)]
+    [InlineData(2f, true)]
+    public void APictureComesOutTheSameHoweverAndHoweverOftenItIsPainted(float scale, bool waitedFor)
+    {
+        var master = Master.Of(WriteSprite("disc", Side, Side, Picture));
+        using var first = master.Paint(scale, waitedFor);
+        using var again = master.Paint(scale, !waitedFor);
+
+        Assert.Equal(master.PixelsAt(scale), first.Size);
+        Assert.Equal(first.Bitmap.GetPixelSpan().ToArray(), again.Bitmap.GetPixelSpan().ToArray());
+        int middle = first.Size.Width / 2 + Raster.Border;
+        Assert.InRange(Distance(first.Bitmap.GetPixel(middle, middle), new(128, 136, 128)), 0, 3);
+        Assert.InRange(Distance(first.Bitmap.GetPixel(Raster.Border, Raster.Border), new(0, 0x88, 0xff)), 0, 3);
+    }
+
+    private static float Distance(SKColor seen, Vector3 wanted) => Vector3.Distance(new(seen.Red, seen.Green, seen.Blue), wanted);
+}
