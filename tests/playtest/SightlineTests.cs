@@ -41,12 +41,12 @@ public class SightlineTests(SightlineFights fights, ITestOutputHelper output) : 
             Assert.True(one.NormalShare >= leastInNormalTime, $"{arena}: {one}");
             Assert.True(one.InReach > one.Frames / 10, $"{arena}: the fighters were seldom within reach of each other, {one}");
             Assert.True(one.TallShare >= leastTall, $"{arena}: {one}");
-            Assert.True(one.TallGlidingShare >= 0.8f, $"{arena}: {one}");
         }
 
         output.WriteLine($"all at {width}x{height}: {all}");
         Assert.True(all.Faded > 0, "No fighter ever passed behind a control, so the fading was never seen to work.");
         Assert.True(all.SlowFrames > 0, "No slow motion was ever seen, so the close-up was never counted.");
         Assert.True(all.OpponentShare >= leastInView, $"{all}");
+        Assert.True(all.TallGlidingShare >= 0.85f, $"{all}");
     }
 }

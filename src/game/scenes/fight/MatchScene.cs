@@ -58,7 +58,7 @@ public static class MatchScene
     /// <summary>
     /// The room between the fighters, across and up, within which the view stays close, and from which it is at its widest.
     /// </summary>
-    private static readonly (Vector2 Near, Vector2 Far) Spans = (new(7, 4.5f), new(18, 9));
+    private static readonly (Vector2 Near, Vector2 Far) Spans = (new(5, 4.5f), new(18, 9));
 
     private static CameraControl AddCamera(Node scene)
     {
@@ -82,6 +82,7 @@ public static class MatchScene
             Margin = 0.14f,
             Sizes = (NearSize, OrthographicSize),
             Spans = Spans,
+            SizeLag = (0.05f, 0.2f),
             SettleRoom = 0.4f,
         });
         return node.Add<CameraControl>();
