@@ -7,37 +7,36 @@ namespace Skyfist.Desktop;
 /// <summary>Where a sprite's pixels come from: its file or, far faster, a packed copy at its native size. Any thread may ask.</summary>
 public sealed class Master
 {
+    /// <summary>
+    /// Files no larger than this keep a recording of the drawing that they make when they are read for the packed copy: the
+    /// fighters' sheets, the arenas' layers and the effects, which the camera shows larger than their own size. Reading a
+    /// file leaves many times its size in garbage, as each enemy that came into a fight would; the recording, kept packed
+    /// on the native side, is played back without any. The large backdrops are shown at their own size, and are recorded
+    /// only if they are first wanted at another.
+    /// </summary>
+    private const int RecordedFile = 128 * 1024;
+
     private static readonly ConcurrentDictionary<string, Master> ByFile = [];
     private static long packedBytes, recordedBytes;
 
     private readonly Sprite sprite;
     private readonly Lazy<byte[][]> packed;
 
-    /// <summary>
-    /// The drawing that the file makes, recorded once it is first wanted at another size than its own. Reading the file
-    /// leaves many times its size in garbage, and the arenas' layers and the glows that the camera zooms are painted at
-    /// other sizes again and again; the recording is kept on the native side and leaves none.
-    /// </summary>
-    private readonly Lazy<SKPicture> recorded;
+    private readonly Lock recording = new();
+
+    /// <summary>The drawing that the file makes, once it has been recorded.</summary>
+    private SKData? recorded;
 
     private Master(Sprite sprite)
     {
         this.sprite = sprite;
-        recorded = new(() => ContentException.Guard(sprite.File, file =>
-        {
-            using var svg = Load(file);
-            using var recorder = new SKPictureRecorder();
-            svg.Picture!.Playback(recorder.BeginRecording(svg.Picture.CullRect));
-            var picture = recorder.EndRecording();
-            Interlocked.Add(ref recordedBytes, picture.ApproximateBytesUsed);
-            return picture;
-        }));
         packed = new(() =>
         {
-            // The native size is read once, for the packed copy, and needs nothing kept.
+            // The native size is read once, for the packed copy.
             using var raster = ContentException.Guard(sprite.File, file =>
             {
                 using var svg = Load(file);
+                if (new FileInfo(file).Length <= RecordedFile) Record(svg);
                 return Draw(svg.Picture!, 1);
             });
             var pieces = raster.Pack();
@@ -62,7 +61,35 @@ public sealed class Master
     /// at its own size unpacked side by side; in the background one thread does it, which leaves no garbage.
     /// </summary>
     public Raster Paint(float scale, bool waitedFor = false) =>
-        scale == 1 ? Raster.Unpack(PixelsAt(1), packed.Value, waitedFor) : Draw(recorded.Value, scale);
+        scale == 1 ? Raster.Unpack(PixelsAt(1), packed.Value, waitedFor) : Redraw(scale);
+
+    private Raster Redraw(float scale)
+    {
+        SKData drawing;
+        lock (recording)
+        {
+            drawing = recorded ?? ContentException.Guard(sprite.File, file =>
+            {
+                using var svg = Load(file);
+                return Record(svg);
+            });
+        }
+
+        using var picture = SKPicture.Deserialize(drawing);
+        return Draw(picture, scale);
+    }
+
+    /// <summary>Keeps the drawing that a file makes, apart from what was read of it, in the picture's own compact form.</summary>
+    private SKData Record(SKSvg svg)
+    {
+        lock (recording)
+        {
+            if (recorded is not null) return recorded;
+            recorded = svg.Picture!.Serialize();
+            Interlocked.Add(ref recordedBytes, recorded.Size);
+            return recorded;
+        }
+    }
 
     private Raster Draw(SKPicture picture, float scale)
     {

@@ -154,12 +154,18 @@ public sealed class SpriteCache : IDisposable
             if (!version.InAtlas) sizes.Add(version.TextureSize);
         }
 
-        residency.Hold(sizes);
-        foreach (var job in jobs) Upload(job.GetAwaiter().GetResult());
-        residency.ReleaseHeld();
-        jobs.Clear();
-        sizes.Clear();
-        versions.Clear();
+        try
+        {
+            residency.Hold(sizes);
+            foreach (var job in jobs) Upload(job.GetAwaiter().GetResult());
+            residency.ReleaseHeld();
+        }
+        finally
+        {
+            jobs.Clear();
+            sizes.Clear();
+            versions.Clear();
+        }
     }
 
     /// <summary>
