@@ -14,6 +14,12 @@ public static class App
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
     private static readonly string[] TitleArt = ["Backdrops/title", "Backdrops/logo", "icon"];
 
+    /// <summary>
+    /// The steps made before the window shows its first frame. The first starts what the title holds and the second runs
+    /// its updates for the first time, which compiles their code while the window opens rather than in a frame shown.
+    /// </summary>
+    public const int StepsUnseen = 2;
+
     private static volatile bool quitting;
 
     public static void Run(SaveFile save, string dataFolder)
@@ -59,7 +65,7 @@ public static class App
         var platform = LocalPlatform.Create(
             LocalSettings.Read(Content), new AdScreen(), dataFolder, LinkOpener.Open, () => quitting = true);
         SkyfistGame.Boot(new EngineHost(Content, save, mixer, TimeProvider.System, Random.Shared.Next()), platform);
-        Runtime.Step();
+        for (int step = 0; step < StepsUnseen; step++) Runtime.Step();
     }
 
     // Even when there is no window, the game must be done with the save before that is closed.

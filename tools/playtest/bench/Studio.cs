@@ -23,6 +23,7 @@ public sealed class Studio : IDisposable
         (renderer, events) = (new Renderer(device = new CountingDevice(window.Device)), new WindowEvents(window));
         Game = new Playtest(seed) { Speakers = mixer };
         Game.Boot(Script.Veteran);
+        Game.Step(App.StepsUnseen - 1);
         renderer.Draw();
         window.Present();
         (warmup, speakers) = (new Warmup(renderer.Sprites, mixer), new Speakers(mixer));
