@@ -28,9 +28,11 @@ public static class App
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInstead);
 
-        // The first frame has three slow beginnings, which are made side by side: the pictures, the game and the window.
+        // The first frame has four slow beginnings, which are made side by side: the pictures, the desktop's code, the game
+        // and the window. Whatever of that code is not compiled by the first frame is compiled there, as it would have been.
         var mixer = new Mixer(Sound.Decode);
         foreach (string picture in TitleArt) Task.Run(() => Art(picture).Pack());
+        Task.Run(Warmup.CompileDesktop);
 
         // A game that cannot open its window has not been played: it leaves no save behind.
         save.Hold();
@@ -103,9 +105,9 @@ public static class App
             renderer.Draw();
             window.Present();
 
-            // While the warm-up runs, its threads keep much young garbage alive: a collection of it outlasts the time
-            // between frames, and collecting sooner than the runtime would only makes more of them.
-            if (warmup.IsDone) garbage.Collect(clock.Elapsed.TotalSeconds - start);
+            // The warm-up's threads make the most garbage: a collection that the runtime starts on one of them holds up
+            // whichever frame it falls in, while one started here falls in the time to spare before the next.
+            garbage.Collect(clock.Elapsed.TotalSeconds - start);
         }
     }
 

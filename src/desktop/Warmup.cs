@@ -84,11 +84,19 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
         Arena.ReadAll();
     }
 
-    private static void Compile()
+    /// <summary>
+    /// Compiles the desktop's own code, the window's, the painting's and the warm-up's, which the first frames shown run
+    /// for the first time. It is small enough to be done while the window opens.
+    /// </summary>
+    public static void CompileDesktop() => Compile(typeof(Warmup));
+
+    private static void Compile() => Compile(typeof(Runtime), typeof(SkyfistGame), typeof(Warmup));
+
+    private static void Compile(params Type[] ofAssemblies)
     {
         const BindingFlags Own = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
             | BindingFlags.Instance | BindingFlags.Static;
-        var types = new[] { typeof(Runtime), typeof(SkyfistGame), typeof(Warmup) }.SelectMany(type => type.Assembly.GetTypes())
+        var types = ofAssemblies.SelectMany(type => type.Assembly.GetTypes())
             .Where(type => !type.IsAssignableTo(typeof(Delegate)) && !type.ContainsGenericParameters).ToList();
         var methods = types.SelectMany(type => type.GetMethods(Own).Concat<MethodBase>(type.GetConstructors(Own)))
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)

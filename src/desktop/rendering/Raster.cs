@@ -71,7 +71,11 @@ public sealed class Raster : IDisposable
             throw new InvalidDataException("A packed picture does not unpack to its size.");
     }
 
-    /// <summary>The pixels, packed in pieces that can be unpacked apart.</summary>
+    /// <summary>
+    /// The pixels, packed in pieces that can be unpacked apart. The pieces are kept as long as the program runs, so they
+    /// are put straight with the memory that is never moved: in the young heap, each collection of the warm-up's garbage
+    /// would copy them again.
+    /// </summary>
     public byte[][] Pack()
     {
         var pixels = Bitmap.GetPixelSpan();
@@ -83,7 +87,8 @@ public sealed class Raster : IDisposable
             {
                 var part = pixels.Slice(piece * PackedPiece, Math.Min(PackedPiece, pixels.Length - piece * PackedPiece));
                 if (!BrotliEncoder.TryCompress(part, room, out int written, PackQuality, PackWindow)) throw new InvalidOperationException("A picture could not be packed.");
-                pieces[piece] = room[..written];
+                pieces[piece] = GC.AllocateUninitializedArray<byte>(written, pinned: true);
+                room.AsSpan(0, written).CopyTo(pieces[piece]);
             }
         }
         finally

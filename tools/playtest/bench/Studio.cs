@@ -20,6 +20,7 @@ public sealed class Studio : IDisposable
     public Studio(int seed)
     {
         mixer = new Mixer(Sound.Decode);
+        Task.Run(Warmup.CompileDesktop);
         (renderer, events) = (new Renderer(device = new CountingDevice(window.Device)), new WindowEvents(window));
         Game = new Playtest(seed) { Speakers = mixer };
         Game.Boot(Script.Veteran);
@@ -116,7 +117,7 @@ public sealed class Studio : IDisposable
         window.Present();
         long presented = Stopwatch.GetTimestamp();
         var (held, compiled) = (GC.GetTotalPauseDuration() - paused, JitInfo.GetCompilationTime(currentThread: true) - compiling);
-        if (warmup.IsDone) garbage.Collect(Stopwatch.GetElapsedTime(start, presented).TotalSeconds);
+        garbage.Collect(Stopwatch.GetElapsedTime(start, presented).TotalSeconds);
         long collected = Stopwatch.GetTimestamp();
 
         // A collection that runs past the frame's step holds up the next frame, and the player waits that long between them.
