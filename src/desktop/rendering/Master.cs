@@ -32,12 +32,22 @@ public sealed class Master
         this.sprite = sprite;
         packed = new(() =>
         {
-            // The native size is read once, for the packed copy.
+            // The native size is read once, for the packed copy. What was read of the file is let go before the painting,
+            // which takes long: a collection that fell in it would otherwise copy all of that, and hold the frames up.
             using var raster = ContentException.Guard(sprite.File, file =>
             {
-                using var svg = Load(file);
-                if (new FileInfo(file).Length <= RecordedFile) Record(svg);
-                return Draw(svg.Picture!, 1);
+                bool kept = new FileInfo(file).Length <= RecordedFile;
+                SKData drawing;
+                using (var svg = Load(file)) drawing = kept ? Record(svg) : svg.Picture!.Serialize();
+                try
+                {
+                    using var picture = SKPicture.Deserialize(drawing);
+                    return Draw(picture, 1);
+                }
+                finally
+                {
+                    if (!kept) drawing.Dispose();
+                }
             });
             var pieces = raster.Pack();
             Interlocked.Add(ref packedBytes, pieces.Sum(piece => (long)piece.Length));
