@@ -45,6 +45,7 @@ public static class App
         window.Measure();
         renderer.Draw();
         using (var icon = Art("icon").Paint(1)) window.SetIcon(icon);
+        Garbage.Settle();
         window.Present();
 
         var warmup = new Warmup(renderer.Sprites, mixer);

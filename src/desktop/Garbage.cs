@@ -32,5 +32,11 @@ public sealed class Garbage
         Reset();
     }
 
+    /// <summary>
+    /// Before the window shows its first frame. What the game built as it booted is young, and the first collection
+    /// after would copy all of it while a frame waits: done now, it is done before anyone looks.
+    /// </summary>
+    public static void Settle() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+
     private void Reset() => (collections, allocatedAtLast) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes());
 }

@@ -26,6 +26,7 @@ public sealed class Studio : IDisposable
         Game.Boot(Script.Veteran);
         Game.Step(App.StepsUnseen - 1);
         renderer.Draw();
+        Garbage.Settle();
         window.Present();
         (warmup, speakers) = (new Warmup(renderer.Sprites, mixer), new Speakers(mixer));
     }
