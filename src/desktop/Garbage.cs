@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Skyfist.Desktop;
 
 /// <summary>
@@ -33,10 +35,16 @@ public sealed class Garbage
     }
 
     /// <summary>
-    /// Before the window shows its first frame. What the game built as it booted is young, and the first collection
-    /// after would copy all of it while a frame waits: done now, it is done before anyone looks.
+    /// Before the window shows its first frame. What the game built as it booted is young, and the first collection after
+    /// would copy all of it while a frame waits: done now, it is done before anyone looks. From then on the old garbage is
+    /// collected beside the frames, never all threads held for it, unless memory runs short: while the warm-up reads the
+    /// art, a full collection that held them would copy some 60 MB.
     /// </summary>
-    public static void Settle() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+    public static void Settle()
+    {
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+    }
 
     private void Reset() => (collections, allocatedAtLast) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes());
 }
