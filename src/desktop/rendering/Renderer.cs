@@ -69,8 +69,14 @@ public sealed class Renderer : IDisposable
 
         // A new scene has just left the last one's pictures and rigs behind. Handing them back takes a while, and the
         // first frame of a scene has enough to do.
-        if (Scenes.Current != scene) Task.Run(Linux.TrimHeap);
+        if (Scenes.Current != scene) Task.Run(TrimAfterScene);
         scene = Scenes.Current;
+    }
+
+    private static void TrimAfterScene()
+    {
+        Linux.TrimHeap();
+        Linux.ReleaseIdleShaderCompiler();
     }
 
     public void Dispose()

@@ -33,12 +33,16 @@ public sealed class SpriteCache : IDisposable
     /// <summary>Large pictures painted in the background, on their way into their textures a strip at a time.</summary>
     private readonly Queue<Strips> writing = [];
 
-    public SpriteCache(IDevice device) => (atlas, residency) = (new(device, 2048), new(device, PatienceInFrames));
+    public SpriteCache(IDevice device) => (atlas, residency) = (new(device, Atlas.Side), new(device, PatienceInFrames));
 
     /// <summary>Everything that was ordered has arrived.</summary>
     public bool IsSettled => shop.IsIdle && stock.Count == 0 && writing.Count == 0;
 
     private long Frame => residency.Frame;
+
+
+    /// <summary>The pages of the atlas, and the bytes of the textures outside it, four a pixel.</summary>
+    public (int AtlasPages, long LooseBytes) Held => (atlas.PageCount, residency.Bytes);
 
     /// <summary>Has sprites rasterised in the background, a few at a time and in this order, before anything shows them.</summary>
     public void Stock(IEnumerable<Sprite> sprites)
