@@ -30,10 +30,11 @@ public sealed class Renderer : IDisposable
         glyphs.BeginFrame();
         list.Capture();
 
-        // The scene that a loading bar holds back is painted while the bar fills, rather than on its own first frame.
-        if (Scenes.Upcoming is { } next && next != foreseen)
+        // The scene that a loading bar holds back is painted while the bar fills, rather than on its own first frame: a
+        // few pictures a frame, as the room for them allows.
+        if (Scenes.Upcoming is { } next)
         {
-            upcoming.Foresee(foreseen = next);
+            if (next != foreseen) upcoming.Foresee(foreseen = next);
             Sprites.Foresee(upcoming.Quads);
             Sprites.Foresee(upcoming.Expected);
         }

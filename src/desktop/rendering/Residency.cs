@@ -25,6 +25,8 @@ internal sealed class Residency(IDevice device, long firstFrame) : IDisposable
     /// <summary>The pixels of the textures handed out for writing strip by strip and not yet kept or given back.</summary>
     private float writing;
 
+    public float Writing => writing;
+
     /// <summary>The number of the frame being drawn.</summary>
     public long Frame { get; private set; } = firstFrame;
 
