@@ -40,17 +40,18 @@ internal static unsafe class Linux
     /// against the program. They are clean copies of the library's file, so the system reads them back, from its cache,
     /// if they are ever run again.
     /// </summary>
-    public static void ReleaseIdleShaderCompiler()
+    /// <param name="found">Only if its pages were found before: finding them reads a file and leaves garbage.</param>
+    public static void ReleaseIdleShaderCompiler(bool found = false)
     {
-        var advise = (delegate* unmanaged<nint, nuint, int, int>)Find("libc.so.6", "madvise");
-        if (advise is null) return;
-        compilerCode ??= CodeOf("libLLVM");
-        foreach (var (start, length) in compilerCode ?? []) advise(start, length, DontNeed);
+        if (!found) compilerCode ??= CodeOf("libLLVM");
+        if (madvise is null || compilerCode is not { } code) return;
+        foreach (var (start, length) in code) madvise(start, length, DontNeed);
     }
 
     private const int DontNeed = 4;
 
-    private static (nint Start, nuint Length)[]? compilerCode;
+    private static readonly delegate* unmanaged<nint, nuint, int, int> madvise = (delegate* unmanaged<nint, nuint, int, int>)Find("libc.so.6", "madvise");
+    private static volatile (nint Start, nuint Length)[]? compilerCode;
 
     /// <summary>The mappings of a library's code (read and run, never written), or none until the library is loaded.</summary>
     private static (nint, nuint)[]? CodeOf(string library)

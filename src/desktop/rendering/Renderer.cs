@@ -12,7 +12,11 @@ public sealed class Renderer : IDisposable
     private readonly List<Vertex> vertices = [];
     private readonly List<Batch> batches = [];
     private int openLayer = -1;
+    /// <summary>The frames of a scene by which software OpenGL has compiled the kinds of drawing that it brings.</summary>
+    private const int CompiledWithin = 10;
+
     private Node? scene, foreseen;
+    private int framesInScene;
 
     public Renderer(IDevice device)
     {
@@ -70,8 +74,11 @@ public sealed class Renderer : IDisposable
 
         // A new scene has just left the last one's pictures and rigs behind. Handing them back takes a while, and the
         // first frame of a scene has enough to do.
-        if (Scenes.Current != scene) Task.Run(TrimAfterScene);
+        if (Scenes.Current != scene) (framesInScene, _) = (0, Task.Run(TrimAfterScene));
         scene = Scenes.Current;
+
+        // The kinds of drawing that a scene brings are compiled on its first frames, the first time that they are met.
+        if (++framesInScene == CompiledWithin) Linux.ReleaseIdleShaderCompiler(found: true);
     }
 
     private static void TrimAfterScene()
