@@ -152,6 +152,23 @@ public sealed class SceneTests : EngineTest
         Assert.Equal(2, camera.Node.Position.Y, 0.01f);
     }
 
+    // Targets that fly back together from far apart: beyond its settling room the view closes as fast as it widens.
+    [Theory]
+    [InlineData(float.PositiveInfinity, 6, 6.5f)]
+    [InlineData(0.5f, 5, 5.5f)]
+    public void AViewFarWiderThanItsTargetsWantClosesQuickly(float room, float least, float most)
+    {
+        var (hero, foe) = (Scene.Child("hero").At(0, 0), Scene.Child("foe").At(40, 0));
+        var camera = Scene.Child("camera").Add(new Camera { OrthographicSize = 10 });
+        var follow = camera.Node.Add(new FollowCamera { Sizes = (5, 10), Spans = (new(4, 4), new(14, 10)), SettleRoom = room });
+        follow.AddTarget(hero, Vector2.One, 0);
+        follow.AddTarget(foe, Vector2.Zero, 0);
+        Step(60);
+        foe.At(2, 0);
+        Step(18);
+        Assert.InRange(camera.OrthographicSize, least, most);
+    }
+
     [Fact]
     public void AZeroVectorNormalisesToZero() => Assert.Equal(Vector2.Zero, Vector2.Zero.Normalized());
 }

@@ -55,7 +55,9 @@ public class CampaignTests
     [InlineData("tower unfinished", "tower: days of play from its opening to the top floor")]
     [InlineData("tower slow", "tower: days of play from its opening to the top floor")]
     [InlineData("endless opens weak", "endless: the run entered as it opens")]
+    [InlineData("endless falls", "endless: most enemies beaten in a run as the team grows")]
     [InlineData("endless flat", "endless: most enemies beaten in a run as the team grows")]
+    [InlineData("endless level step", "")]
     public void EachLineBeyondEasyFailsWhenWhatItNamesBreaks(string breaks, string failing)
     {
         var ledger = new Ledger();
@@ -76,10 +78,10 @@ public class CampaignTests
         if (breaks == "tower floor 1 late") tower.InsertRange(0, Enumerable.Repeat((3, 1, false), 3));
         if (breaks == "tower stalls") tower = [.. tower.Select(t => t with { Day = t.Floor <= 2 ? 3 : 6 })];
         List<EndlessRun> endless = [new(2, 1, 1, breaks == "endless opens weak" ? 3 : 6, 170),
-            new(5, 3, 2, 30, 200), new(8, 5, 3, breaks == "endless flat" ? 30 : 60, 400)];
+            new(5, 3, 2, breaks is "endless flat" or "endless level step" ? 6 : 30, 200), new(8, 5, 3, breaks switch { "endless falls" => 20, "endless flat" => 6, _ => 60 }, 400)];
         ledger.JudgeBeyond(tower, endless, days: tower[^1].Day + 1, floors: 18, hardDone: 5);
 
         var failed = ledger.Figures.Where(figure => !figure.Passed).Select(figure => figure.What);
-        Assert.Equal(breaks == "" ? [] : [failing], failed.Distinct());
+        Assert.Equal(failing == "" ? [] : [failing], failed.Distinct());
     }
 }

@@ -19,11 +19,13 @@ public class SightlineTests(SightlineFights fights, ITestOutputHelper output) : 
     // Whole seeded fights in every arena, played as a person would, looked at frame by frame. The close-up of slow
     // motion leaves out an opponent more than a few steps from the attacker, so the opponent is held to the mark over all
     // frames and, apart from the close-up, to a higher one in every arena. Within reach of each other's blows the view
-    // closes in, so that both fighters stand tall: on a 4:3 window it shows more of the sky above them and they stand smaller.
+    // closes in, so that both fighters stand tall whenever the camera follows them: on a 4:3 window it shows more of the sky
+    // above them and they stand smaller. The glide back from the close-up returns to the size the view had before it, which
+    // may be wide, and is held apart.
     [Theory]
-    [InlineData(1280, 960, 0.93f, 0.97f, 0.8f)]
-    [InlineData(1280, 720, 0.93f, 0.97f, 0.99f)]
-    [InlineData(1680, 720, 0.96f, 0.98f, 0.99f)]
+    [InlineData(1280, 960, 0.93f, 0.97f, 0.99f)]
+    [InlineData(1280, 720, 0.93f, 0.97f, 1f)]
+    [InlineData(1680, 720, 0.96f, 0.98f, 0.999f)]
     public void NoFighterShowsUnderAControlOrPanelAndTheOpponentStaysInViewAndBothStandTallWithinReach(
         int width, int height, float leastInView, float leastInNormalTime, float leastTall)
     {
@@ -45,5 +47,6 @@ public class SightlineTests(SightlineFights fights, ITestOutputHelper output) : 
         Assert.True(all.Faded > 0, "No fighter ever passed behind a control, so the fading was never seen to work.");
         Assert.True(all.SlowFrames > 0, "No slow motion was ever seen, so the close-up was never counted.");
         Assert.True(all.OpponentShare >= leastInView, $"{all}");
+        Assert.True(all.TallGlidingShare >= 0.85f, $"{all}");
     }
 }

@@ -41,6 +41,12 @@ public sealed class FollowCamera : Component
     public (float Out, float In) SizeLag { get; init; } = (0.07f, 0.2f);
 
     /// <summary>
+    /// How far, in world units, the view may stand wider than the targets want and still settle at the slow lag inward;
+    /// wider than that it closes as quickly as it widens, so that targets flying back together are soon seen close.
+    /// </summary>
+    public float SettleRoom { get; init; } = float.PositiveInfinity;
+
+    /// <summary>
     /// The least room, as a share of the view's height, that the point the targets pull to keeps from the edges of the
     /// view, the lag notwithstanding; none lets it lag as far as it will.
     /// </summary>
@@ -73,7 +79,8 @@ public sealed class FollowCamera : Component
         if (Sizes is { } sizes && camera is not null && targets.Count > 0)
         {
             float size = camera.OrthographicSize, wanted = float.Lerp(sizes.Near, sizes.Far, Spread());
-            camera.OrthographicSize = size += (wanted - size) * Maths.Smoothing(wanted > size ? SizeLag.Out : SizeLag.In, Time.Delta);
+            float lag = wanted > size || size > wanted + SettleRoom ? SizeLag.Out : SizeLag.In;
+            camera.OrthographicSize = size += (wanted - size) * Maths.Smoothing(lag, Time.Delta);
             scale = size / sizes.Far;
         }
 

@@ -124,14 +124,17 @@ public sealed class Ledger
             opening is null ? "never opened" : $"{opening.Kills} enemies beaten in {opening.Seconds:F0} s, wave {opening.Wave}",
             $"at least {FirstRunBeats} enemies beaten", opening?.Kills ?? double.NaN, opening is null ? -1 : opening.Kills - FirstRunBeats));
 
-        // The best run of each team, counted in enemies beaten; its margin is the least rise from one team to the next
-        // bigger one, less the one enemy that it must rise at least.
+        // The best run of each team, counted in enemies beaten: no bigger team does worse than the one before it, and the
+        // biggest beats more than one hero alone. A lone hero's run may reach a wave that holds the next team too, so a
+        // step may stand level. The margin is the least of the steps' rises and the whole rise less the one enemy that it
+        // must rise at least.
         var bestByTeam = runs.GroupBy(run => run.Team).OrderBy(g => g.Key).Select(g => (Team: g.Key, Best: g.MaxBy(run => run.Kills)!)).ToList();
         string growth = string.Join(", ", bestByTeam.Select(b => $"{b.Team} heroes {b.Best.Kills} (wave {b.Best.Wave})"));
-        int rise = bestByTeam.Count > 1 ? bestByTeam.Zip(bestByTeam.Skip(1)).Min(p => p.Second.Best.Kills - p.First.Best.Kills) : 0;
-        bool grows = bestByTeam.Count > 1 && rise > 0 && runs[^1].Kills > runs[0].Kills;
+        int step = bestByTeam.Count > 1 ? bestByTeam.Zip(bestByTeam.Skip(1)).Min(p => p.Second.Best.Kills - p.First.Best.Kills) : 0;
+        int rise = bestByTeam.Count > 1 ? bestByTeam[^1].Best.Kills - bestByTeam[0].Best.Kills : 0;
+        bool grows = bestByTeam.Count > 1 && step >= 0 && rise > 0 && runs[^1].Kills > runs[0].Kills;
         Figures.Add(new("endless: most enemies beaten in a run as the team grows",
-            runs.Count == 0 ? "-" : $"{growth}; last run {runs[^1].Kills}", "grows", rise, grows ? rise - 1 : Math.Min(rise - 1, -1)));
+            runs.Count == 0 ? "-" : $"{growth}; last run {runs[^1].Kills}", "grows", rise, grows ? Math.Min(step, rise - 1) : Math.Min(Math.Min(step, rise - 1), -1)));
 
         string Day(ModeState mode) => Days.TryGetValue(mode, out int day) ? $"{day}" : "-";
         Note("days of play: easy, normal, hard left on day", $"{Day(ModeState.easy)}, {Day(ModeState.normal)}, {Day(ModeState.hard)}");

@@ -58,13 +58,23 @@ public sealed class Sightlines
     /// <summary>The distance between the fighters within which a blow of either can land.</summary>
     public const float Reach = 4;
 
-    /// <summary>Frames outside slow motion with the fighters within <see cref="Reach"/> of each other.</summary>
+    /// <summary>
+    /// Frames with the fighters within <see cref="Reach"/> of each other while the camera follows them: outside slow motion
+    /// and the glide back from its close-up, in which the camera returns to the size it had before.
+    /// </summary>
     [JsonInclude]
     public int InReach { get; private set; }
 
     /// <summary>Of those, the frames in which both fighters stand at least <see cref="Tall"/> pixels high on a window 720 high.</summary>
     [JsonInclude]
     public int TallInReach { get; private set; }
+
+    /// <summary>Frames with the fighters within reach while the camera glides back from the close-up of slow motion.</summary>
+    [JsonInclude]
+    public int InReachGliding { get; private set; }
+
+    [JsonInclude]
+    public int TallGliding { get; private set; }
 
     public const float Tall = 150;
 
@@ -79,6 +89,8 @@ public sealed class Sightlines
     public Dictionary<string, int> ShortIn { get; } = [];
 
     public float TallShare => InReach == 0 ? 0 : (float)TallInReach / InReach;
+
+    public float TallGlidingShare => InReachGliding == 0 ? 1 : (float)TallGliding / InReachGliding;
 
     // A fighter's height as it stands upright at rest, in world units.
     private readonly Dictionary<HeroControl, float> standing = [];
@@ -158,6 +170,7 @@ public sealed class Sightlines
             (OpponentInView + other.OpponentInView, SlowFrames + other.SlowFrames, OpponentInViewSlow + other.OpponentInViewSlow);
         (AliveFrames, AliveInView) = (AliveFrames + other.AliveFrames, AliveInView + other.AliveInView);
         (InReach, TallInReach) = (InReach + other.InReach, TallInReach + other.TallInReach);
+        (InReachGliding, TallGliding) = (InReachGliding + other.InReachGliding, TallGliding + other.TallGliding);
         (LeastInReach, MostInReach) = (MathF.Min(LeastInReach, other.LeastInReach), MathF.Max(MostInReach, other.MostInReach));
         foreach (var (name, count) in other.HiddenBy) HiddenBy[name] = HiddenBy.GetValueOrDefault(name) + count;
         foreach (var (name, count) in other.LostIn) LostIn[name] = LostIn.GetValueOrDefault(name) + count;
@@ -215,9 +228,17 @@ public sealed class Sightlines
     private void MeasureInReach(GameManager match, HeroControl hero, HeroControl enemy)
     {
         if (!standing.TryGetValue(hero, out float one) || !standing.TryGetValue(enemy, out float other)) return;
-        float least = MathF.Min(one, other) * 720 / Camera.Main!.View.Height;
+        var camera = Camera.Main!;
+        float least = MathF.Min(one, other) * 720 / camera.View.Height;
+        bool tall = least >= Tall;
+        if (camera.Node.Find<FollowCamera>() is { Enabled: false })
+        {
+            (InReachGliding, TallGliding) = (InReachGliding + 1, TallGliding + (tall ? 1 : 0));
+            return;
+        }
+
         InReach++;
-        if (least >= Tall) TallInReach++;
+        if (tall) TallInReach++;
         else ShortIn[Cause(match)] = ShortIn.GetValueOrDefault(Cause(match)) + 1;
         (LeastInReach, MostInReach) = (MathF.Min(LeastInReach, least), MathF.Max(MostInReach, least));
     }
@@ -259,7 +280,7 @@ public sealed class Sightlines
         $"{Frames} frames: hidden {HiddenShare:P1}, behind a faded cover {FadedShare:P1}, opponent in view {OpponentShare:P1} "
         + $"({NormalShare:P1} in normal time, {SlowShare:P1} of the {Share(SlowFrames):P1} in slow motion), hero in view {HeroShare:P1}, "
         + $"opponent in view in {AliveShare:P1} of the {AliveFrames} frames with both alive; "
-        + $"within reach in {Share(InReach):P1}, at {LeastInReach:F0} to {MostInReach:F0} px high on 720, {Tall} px or more in {TallShare:P1}"
+        + $"within reach in {Share(InReach):P1}, at {LeastInReach:F0} to {MostInReach:F0} px high on 720, {Tall} px or more in {TallShare:P1}, and in {TallGlidingShare:P1} of the {InReachGliding} in the glide back from slow motion"
         + (HiddenBy.Count > 0 ? $" (hidden by {string.Join(", ", HiddenBy.Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
         + (ShortIn.Count > 0 ? $" (less in {string.Join(", ", ShortIn.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
         + (LostIn.Count > 0 ? $"; opponent out of view in {string.Join(", ", LostIn.OrderByDescending(pair => pair.Value).Select(Lost))}" : "");

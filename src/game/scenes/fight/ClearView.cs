@@ -30,6 +30,7 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
 
     private readonly List<(Skeleton Body, Rect Box, float Reach)> bodies = [];
     private readonly Dictionary<Skeleton, Vector2> lastSeen = [];
+    private float lastViewHeight;
     private (Node Cover, Graphic[] Parts)[] parts = [];
 
     /// <summary>Real seconds since a fighter was last behind each cover.</summary>
@@ -47,8 +48,11 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
         sinceSlow = game.isSlow ? 0 : sinceSlow + real;
         slack = sinceSlow < GlideBack ? SweptSlack : Slack;
         bodies.Clear();
-        Watch(game._Player);
-        Watch(game._Enemy);
+        // A view closing in draws every fighter larger from step to step, and may go on doing so in the next.
+        float viewHeight = Camera.Main?.View.Height ?? 0, zoom = lastViewHeight > viewHeight && viewHeight > 0 ? lastViewHeight / viewHeight - 1 : 0;
+        lastViewHeight = viewHeight;
+        Watch(game._Player, zoom);
+        Watch(game._Enemy, zoom);
 
         float step = Rate * real;
         for (int i = 0; i < parts.Length; i++)
@@ -63,15 +67,15 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
         }
     }
 
-    private void Watch(HeroControl? fighter)
+    private void Watch(HeroControl? fighter, float zoom)
     {
         // The box around the whole fighter spares the closer look at its parts for the covers that it reaches. Only what
         // shows in the window can be behind a control. A fighter who flies fast may go on as far in the next step as it
-        // came in this one, so it reaches that much farther.
+        // came in this one, so it reaches that much farther, and as far again as a closing view makes it grow.
         if (fighter?.parentAnim.FindChild("Skeleton")?.Get<Skeleton>() is not { } body || body.ScreenBounds is not { } box) return;
         var came = lastSeen.TryGetValue(body, out var last) ? Vector2.Distance(last, box.Centre) : 0;
         lastSeen[body] = box.Centre;
-        float reach = MathF.Max(slack * Viewport.Scale, came);
+        float reach = MathF.Max(slack * Viewport.Scale, came) + zoom * MathF.Max(box.Width, box.Height) / 2;
         var seen = Viewport.Screen.Intersect(new(box.Min - new Vector2(reach), box.Max + new Vector2(reach)));
         if (seen.Width > 0 && seen.Height > 0) bodies.Add((body, seen, reach));
     }

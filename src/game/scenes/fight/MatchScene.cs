@@ -53,12 +53,12 @@ public static class MatchScene
     }
 
     /// <summary>The fight's view, half its height in world units: with the fighters far apart, and within reach of each other's blows.</summary>
-    public const float OrthographicSize = 11.5f, NearSize = 6.2f;
+    public const float OrthographicSize = 11.5f, NearSize = 5.2f;
 
     /// <summary>
     /// The room between the fighters, across and up, within which the view stays close, and from which it is at its widest.
     /// </summary>
-    private static readonly (Vector2 Near, Vector2 Far) Spans = (new(7, 4.5f), new(18, 9));
+    private static readonly (Vector2 Near, Vector2 Far) Spans = (new(5, 4.5f), new(18, 9));
 
     private static CameraControl AddCamera(Node scene)
     {
@@ -66,8 +66,9 @@ public static class MatchScene
         // past the opponent; at its widest, once a blow has thrown them far apart, it leaves the hero over two units clear
         // of the edge on a 16:9 window and keeps an opponent up to about 34 units away in view. A short lag, and a margin
         // that the followed hero never crosses, keep the hero in view when a blow throws the hero. Up and down the view centres between them, and rests so that a
-        // fighter on the floor stands above the controls. Within reach of each other's blows the view closes in, by near
-        // half, and it widens as they part: the window, its shift and its rest shrink and grow with it, so that what is
+        // fighter on the floor stands above the controls. Within reach of each other's blows the view closes in, to less
+        // than half, so that the smallest fighter stands over 150 px on a window 720 high; it widens as they part, and
+        // closes quickly again when a thrown fighter flies back: the window, its shift and its rest shrink and grow with it, so that what is
         // said here holds at every size.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
@@ -81,6 +82,8 @@ public static class MatchScene
             Margin = 0.14f,
             Sizes = (NearSize, OrthographicSize),
             Spans = Spans,
+            SizeLag = (0.05f, 0.2f),
+            SettleRoom = 0.4f,
         });
         return node.Add<CameraControl>();
     }
