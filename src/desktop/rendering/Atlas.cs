@@ -10,7 +10,6 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
 
     public int PageCount => pages.Count;
 
-
     /// <summary>The bytes of a page of the size that the sprites use, four a pixel.</summary>
     public const long PageBytes = 4L * Side * Side;
 

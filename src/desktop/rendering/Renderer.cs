@@ -6,15 +6,15 @@ namespace Skyfist.Desktop;
 /// <summary>Draws the game as it stands, in as few calls to the device as the order of its quads allows.</summary>
 public sealed class Renderer : IDisposable
 {
+    /// <summary>The frames of a scene by which software OpenGL has compiled the kinds of drawing that it brings.</summary>
+    private const int CompiledWithin = 10;
+
     private readonly IDevice device;
     private readonly GlyphCache glyphs;
     private readonly DrawList list, upcoming;
     private readonly List<Vertex> vertices = [];
     private readonly List<Batch> batches = [];
     private int openLayer = -1;
-    /// <summary>The frames of a scene by which software OpenGL has compiled the kinds of drawing that it brings.</summary>
-    private const int CompiledWithin = 10;
-
     private Node? scene, foreseen;
     private int framesInScene;
 

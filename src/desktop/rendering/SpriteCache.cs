@@ -51,7 +51,6 @@ public sealed class SpriteCache : IDisposable
 
     private long Frame => residency.Frame;
 
-
     /// <summary>The pages of the atlas, and the bytes of the textures outside it, four a pixel.</summary>
     public (int AtlasPages, long LooseBytes) Held => (atlas.PageCount, residency.Bytes);
 
