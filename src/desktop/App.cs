@@ -23,7 +23,7 @@ public static class App
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInstead);
 
         // The first frame has three slow beginnings, which are made side by side: the pictures, the game and the window.
-        var mixer = new Mixer(Sound.Decode);
+        var mixer = new Mixer(Sound.Load);
         foreach (string picture in TitleArt) Task.Run(() => Art(picture).Pack());
 
         // A game that cannot open its window has not been played: it leaves no save behind.
