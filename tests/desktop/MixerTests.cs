@@ -73,15 +73,70 @@ public sealed class MixerTests : EngineTest
         Assert.InRange(Step(music.Frames - 1), 0, 2 * steps[steps.Length / 2]);
     }
 
+    /// <summary>
+    /// The music is decoded as it plays, and is heard as the whole decode of the file would be heard (to the rounding of
+    /// a sample), across the loop's seam and the next time round, and again from its start when it is played anew.
+    /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(40)]
-    [InlineData(2000)]
-    public void ASoundFileThatIsCutShortIsNamed(int length)
+    [InlineData("main")]
+    [InlineData("battle")]
+    public async Task MusicDecodedAsItPlaysSoundsAsTheWholeDecodeDoesLoopsAndRestartsIncluded(string name)
+    {
+        var clip = new AudioClip(name, Path.Combine(Playtest.BuiltContent, "audio", name + ".ogg"));
+        var (whole, streamed) = (new Mixer(Sound.Decode), new Mixer(Sound.Load));
+        var packed = await streamed.Load(clip.File);
+        Assert.NotNull(packed.Packed);
+        Assert.InRange(packed.Bytes, 1, (await whole.Load(clip.File)).Bytes / 8);
+        source.Volume = 0.5f;
+        var (wholeSource, block) = (new AudioSource { Volume = 0.5f }, 1 << 14);
+        whole.Play(wholeSource, clip, loop: true);
+        streamed.Play(source, clip, loop: true);
+
+        void HeardAlike(int frames)
+        {
+            var (expected, heard) = (new Vector2[block], new Vector2[block]);
+            for (int done = 0; done < frames; done += block)
+            {
+                whole.Mix(expected);
+                streamed.Mix(heard);
+                for (int i = 0; i < block; i++) Assert.True(Vector2.Distance(expected[i], heard[i]) < 1.5f / short.MaxValue, $"frame {done + i}");
+            }
+        }
+
+        HeardAlike(packed.Frames + 3 * block);
+        whole.Stop(wholeSource);
+        streamed.Stop(source);
+        whole.Mix(new Vector2[block]);
+        streamed.Mix(new Vector2[block]);
+        whole.Play(wholeSource, clip, loop: true);
+        streamed.Play(source, clip, loop: true);
+        HeardAlike(4 * block);
+    }
+
+    [Fact]
+    public async Task MusicDecodedAsItPlaysMakesNoGarbageOnceItsBuffersAreMade()
+    {
+        var clip = new AudioClip("battle", Path.Combine(Playtest.BuiltContent, "audio", "battle.ogg"));
+        var streamed = new Mixer(Sound.Load);
+        await streamed.Load(clip.File);
+        var block = new Vector2[512];
+        streamed.Play(source, clip, loop: true);
+        streamed.Mix(block);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10 * Mixer.Rate / block.Length; i++) streamed.Mix(block);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData("KO", 0)]
+    [InlineData("KO", 40)]
+    [InlineData("KO", 2000)]
+    [InlineData("main", 500_000)]
+    public void ASoundFileThatIsCutShortIsNamed(string name, int length)
     {
         string file = WriteContent("audio/cut.ogg", "");
-        File.WriteAllBytes(file, File.ReadAllBytes(Path.Combine(Playtest.BuiltContent, "audio", "KO.ogg"))[..length]);
-        Assert.StartsWith(file, Assert.Throws<ContentException>(() => Sound.Decode(file)).Message);
+        File.WriteAllBytes(file, File.ReadAllBytes(Path.Combine(Playtest.BuiltContent, "audio", name + ".ogg"))[..length]);
+        Assert.StartsWith(file, Assert.Throws<ContentException>(() => Sound.Load(file)).Message);
     }
 
     private float[] Hear(int frames)

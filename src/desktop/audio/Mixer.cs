@@ -30,8 +30,8 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
         }
     }
 
-    /// <summary>The bytes of all the sounds decoded so far.</summary>
-    public long DecodedBytes => sounds.Values.Sum(sound => sound.IsCompletedSuccessfully ? sound.Result.Samples.LongLength * sizeof(short) : 0);
+    /// <summary>The bytes that all the sounds read so far keep: the samples of those decoded whole, the files and buffers of those decoded as they play.</summary>
+    public long SoundBytes => sounds.Values.Sum(sound => sound.IsCompletedSuccessfully ? sound.Result.Bytes : 0);
 
     /// <summary>Starts decoding a file in the background, unless that has been done.</summary>
     public Task<Sound> Load(string file) => sounds.TryGetValue(file, out var sound) ? sound : sounds[file] = Decode(file);
@@ -42,7 +42,7 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
         lock (gate)
         {
             // Also what keeps the list short when there is no device to use it up.
-            if (voices.Count == MaxVoices) voices.RemoveAt(Math.Max(voices.FindIndex(old => !old.Loops || old.IsStopped), 0));
+            if (voices.Count == MaxVoices) Remove(Math.Max(voices.FindIndex(old => !old.Loops || old.IsStopped), 0));
             voices.Add(voice);
         }
     }
@@ -73,7 +73,7 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
         lock (gate)
         {
             for (int i = voices.Count - 1; i >= 0 && !paused; i--)
-                if (!voices[i].AddTo(block)) voices.RemoveAt(i);
+                if (!voices[i].AddTo(block)) Remove(i);
         }
 
         var (over, lowered, deepest) = (0, 0, account.DeepestGain);
@@ -92,10 +92,21 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
 
     private Task<Sound> Decode(string file) => Task.Run(() => decode(file));
 
+    private void Remove(int voice)
+    {
+        voices[voice].Release();
+        voices.RemoveAt(voice);
+    }
+
     private sealed class Voice(AudioSource source, Task<Sound> decoding, bool loops)
     {
         private double position;
         private float gain;
+
+        // A packed sound is read a frame after another, as a ring: the frame at the position and the one after it.
+        private VorbisStream? stream;
+        private int streamed = -1;
+        private Vector2 here, next;
 
         public AudioSource? Source { get; set; } = source;
         public bool Loops { get; } = loops;
@@ -110,17 +121,33 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
             int frames = sound.Frames;
             double pace = (double)sound.Rate / Rate;
             if (position == 0) gain = Volume;
+            if (sound.Packed is { } packed) stream ??= packed.Rent();
             foreach (ref var sum in block)
             {
                 if (position >= frames && !Loops) return false;
                 if (position >= frames) position %= frames;
                 int frame = (int)position;
                 gain += Math.Clamp(Volume - gain, -GainSlope, GainSlope);
-                sum += gain * Vector2.Lerp(sound[frame], sound[frame + 1 < frames ? frame + 1 : 0], (float)(position - frame));
+                var (at, after) = stream is null ? (sound[frame], sound[frame + 1 < frames ? frame + 1 : 0]) : Streamed(frame, frames);
+                sum += gain * Vector2.Lerp(at, after, (float)(position - frame));
                 position += pace;
             }
 
             return !IsStopped || gain > 0;
+        }
+
+        /// <summary>Gives the stream back for the next voice of its sound.</summary>
+        public void Release()
+        {
+            if (stream is not null) decoding.Result.Packed!.Return(stream);
+            stream = null;
+        }
+
+        private (Vector2, Vector2) Streamed(int frame, int frames)
+        {
+            if (streamed < 0) (here, next, streamed) = (stream!.Next(), stream.Next(), 0);
+            for (int ahead = (frame - streamed + frames) % frames; ahead > 0; ahead--) (here, next, streamed) = (next, stream!.Next(), (streamed + 1) % frames);
+            return (here, next);
         }
     }
 }

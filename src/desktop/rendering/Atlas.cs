@@ -10,6 +10,11 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
 
     public int PageCount => pages.Count;
 
+    /// <summary>The bytes of a page of the size that the sprites use, four a pixel.</summary>
+    public const long PageBytes = 4L * Side * Side;
+
+    public const int Side = 2048;
+
     public Patch Add(Raster raster)
     {
         int columns = (raster.Bitmap.Width + ColumnWidth - 1) / ColumnWidth, height = raster.Bitmap.Height;

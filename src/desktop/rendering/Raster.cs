@@ -19,8 +19,16 @@ public sealed class Raster : IDisposable
     /// <summary>How hard pieces are packed, and the window of the packing: quick to pack, and no larger than a piece.</summary>
     private const int PackQuality = 2, PackWindow = 18;
 
-    private Raster(SKSizeI size) =>
+    private static long liveBytes;
+
+    private Raster(SKSizeI size)
+    {
         (Size, Bitmap) = (size, new(size.Width + 2 * Border, size.Height + 2 * Border, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Interlocked.Add(ref liveBytes, Bitmap.ByteCount);
+    }
+
+    /// <summary>The bytes of the pixels of all the rasters not yet disposed of: pictures painted and on their way to textures.</summary>
+    public static long LiveBytes => Interlocked.Read(ref liveBytes);
 
     public SKSizeI Size { get; }
 
@@ -123,7 +131,11 @@ public sealed class Raster : IDisposable
         foreach (ref uint pixel in Pixels) pixel = pixel & 0xff000000 | (pixel >> 24) * 0x010101;
     }
 
-    public void Dispose() => Bitmap.Dispose();
+    public void Dispose()
+    {
+        if (Bitmap.Handle != 0) Interlocked.Add(ref liveBytes, -Bitmap.ByteCount);
+        Bitmap.Dispose();
+    }
 
     private void RepeatEdges()
     {

@@ -25,10 +25,25 @@ internal sealed class Residency(IDevice device, long firstFrame) : IDisposable
     /// <summary>The pixels of the textures handed out for writing strip by strip and not yet kept or given back.</summary>
     private float writing;
 
+    /// <summary>The pixels of the textures being written strip by strip.</summary>
+    public float Writing => writing;
+
     /// <summary>The number of the frame being drawn.</summary>
     public long Frame { get; private set; } = firstFrame;
 
     public void NextFrame() => Frame++;
+
+    /// <summary>The bytes of the textures kept, being written and set aside, four a pixel.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long pixels = (long)writing;
+            foreach (var version in loose) pixels += (long)version.TextureSize.Width * version.TextureSize.Height;
+            foreach (var (size, _) in held) pixels += (long)size.Width * size.Height;
+            return 4 * pixels;
+        }
+    }
 
     /// <summary>Marks a version as drawn in this frame, so that it is the last to go.</summary>
     public void Seen(Artwork.Version version) => version.LastDrawn = Frame;

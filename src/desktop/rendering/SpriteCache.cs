@@ -20,6 +20,13 @@ public sealed class SpriteCache : IDisposable
     private const int UploadPixelsPerFrame = 500_000;
 
     /// <summary>
+    /// The most pixels, in windows full, of pictures ordered ahead of the frames that show them and not yet written into
+    /// their textures. A scene behind a loading bar is ordered a few pictures a frame, so that its pictures do not all lie
+    /// painted at once beside those of the scene that still shows.
+    /// </summary>
+    private const float AheadScreens = 2;
+
+    /// <summary>
     /// The pictures being stocked at once. Reading a picture leaves much garbage, and each collection of it holds up the
     /// frame for as long as the pictures being read keep alive; so stocking keeps to two threads and leaves the rest to
     /// what is on screen.
@@ -40,12 +47,19 @@ public sealed class SpriteCache : IDisposable
     /// <summary>Large pictures painted in the background, on their way into their textures a strip at a time.</summary>
     private readonly Queue<Strips> writing = [];
 
-    public SpriteCache(IDevice device) => (atlas, residency) = (new(device, 2048), new(device, PatienceInFrames));
+    /// <summary>The versions ordered ahead that the painters have not handed back, and their pixels.</summary>
+    private readonly HashSet<Artwork.Version> ahead = [];
+    private float aheadPixels;
+
+    public SpriteCache(IDevice device) => (atlas, residency) = (new(device, Atlas.Side), new(device, PatienceInFrames));
 
     /// <summary>Everything that was ordered has arrived.</summary>
     public bool IsSettled => shop.IsIdle && stock.Count == 0 && writing.Count == 0;
 
     private long Frame => residency.Frame;
+
+    /// <summary>The pages of the atlas, and the bytes of the textures outside it, four a pixel.</summary>
+    public (int AtlasPages, long LooseBytes) Held => (atlas.PageCount, residency.Bytes);
 
     /// <summary>Has sprites rasterised in the background, a few at a time and in this order, before anything shows them.</summary>
     public void Stock(IEnumerable<Sprite> sprites)
@@ -84,6 +98,7 @@ public sealed class SpriteCache : IDisposable
     /// <summary>
     /// Has the pictures of quads that are not in view yet painted in the background, so that the frame that shows them
     /// has their textures at hand: those hidden under a screen that is about to go, or those of a scene still to come.
+    /// Those beyond the room for pictures ordered ahead wait for a later call.
     /// </summary>
     public void Foresee(ReadOnlySpan<Quad> quads)
     {
@@ -100,7 +115,10 @@ public sealed class SpriteCache : IDisposable
             }
 
             if (native.IsOrdered) continue;
+            var screen = Vector2.Max(Viewport.PixelSize, Viewport.Reference);
+            if (aheadPixels + residency.Writing >= AheadScreens * screen.X * screen.Y) continue;
             native.IsOrdered = true;
+            if (ahead.Add(native)) aheadPixels += native.Pixels;
             shop.Order(native);
         }
     }
@@ -189,6 +207,7 @@ public sealed class SpriteCache : IDisposable
             {
                 foreach (var (version, raster) in painted)
                 {
+                    if (ahead.Remove(version)) aheadPixels -= version.Pixels;
                     if (version.Patch is null && !version.InAtlas)
                         writing.Enqueue(new(version, raster, residency.BlankForStrips(version, raster.Bitmap.Info.Size)));
                     else room -= Upload(version, raster);

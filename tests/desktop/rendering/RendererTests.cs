@@ -241,6 +241,38 @@ public sealed class RendererTests : EngineTest
         Assert.Equal((made, SKColors.Lime), (device.TexturesMade, screen.GetPixel(640, 360)));
     }
 
+    /// <summary>
+    /// Eight backdrops of a scene held back, as behind a loading bar, are painted a few at a time: never more than two
+    /// windows' worth ordered and not yet in textures, and the one ordered last. All are at hand when it is let in.
+    /// </summary>
+    [Fact]
+    public void AHeldBackSceneIsPaintedAFewPicturesAtATime()
+    {
+        var layers = Enumerable.Range(0, 8).Select(i => WriteSprite($"layer{i}", 1280, 720, $"""<rect width="100%" height="100%" fill="#00{20 * i + 50:x2}00"/>""")).ToArray();
+        Scenes.Register("Next", scene =>
+        {
+            var next = scene.Canvas("canvas", 0);
+            foreach (var (layer, i) in layers.Select((layer, i) => (layer, i))) next.Child($"layer{i}").Stretched().Add(new Image { Sprite = layer });
+        });
+        var load = Scenes.Load("Next");
+        load.AllowActivation = false;
+        Step();
+        long most = 0;
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            renderer.Draw();
+            most = Math.Max(most, Raster.LiveBytes);
+            return renderer.Sprites.IsSettled;
+        }, TimeSpan.FromMinutes(1)));
+        Assert.InRange(most, 1, 3L * 4 * (1280 + 2 * Raster.Border) * (720 + 2 * Raster.Border));
+
+        int made = device.TexturesMade;
+        load.AllowActivation = true;
+        Step();
+        renderer.Draw();
+        Assert.Equal((made, new SKColor(0, 190, 0)), (device.TexturesMade, screen.GetPixel(100, 100)));
+    }
+
     /// <summary>Twenty backdrops of one size, each in its own shade, and the first again.</summary>
     [Fact]
     public void PicturesOutOfViewAreDroppedAndComeBackInTexturesThatAreWrittenOver()

@@ -19,7 +19,7 @@ public sealed class Studio : IDisposable
     /// <summary>Starts the game, on its first scene.</summary>
     public Studio(int seed)
     {
-        mixer = new Mixer(Sound.Decode);
+        mixer = new Mixer(Sound.Load);
         Task.Run(Warmup.CompileDesktop);
         (renderer, events) = (new Renderer(device = new CountingDevice(window.Device)), new WindowEvents(window));
         Game = new Playtest(seed) { Speakers = mixer };
@@ -58,9 +58,12 @@ public sealed class Studio : IDisposable
             ("anonymous memory, all told", anonymous / 1e6),
             ("  the managed heap, committed", heap.TotalCommittedBytes / 1e6),
             ("    of it live after the last collection", heap.HeapSizeBytes / 1e6),
-            ("    of it decoded sound", mixer.DecodedBytes / 1e6),
+            ("    of it sound (effects decoded, music packed)", mixer.SoundBytes / 1e6),
             ("    of it packed copies of pictures", Master.PackedBytes / 1e6),
+            ("  pictures painted, on their way to textures", Raster.LiveBytes / 1e6),
             ("  textures, at four bytes a pixel", device.TextureBytes / 1e6),
+            ($"    of them the atlas, {renderer.Sprites.Held.AtlasPages} pages", renderer.Sprites.Held.AtlasPages * Atlas.PageBytes / 1e6),
+            ("    of them outside the atlas", renderer.Sprites.Held.LooseBytes / 1e6),
             ("  recorded drawings of pictures zoomed", Master.RecordedBytes / 1e6),
             ("code compiled at run time, mapped twice", code / 1e6),
             ("mapped graphics libraries (software drawing)", graphics / 1e6),
