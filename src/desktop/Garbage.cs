@@ -36,9 +36,9 @@ public sealed class Garbage
 
     /// <summary>
     /// Before the window shows its first frame. What the game built as it booted is young, and the first collection after
-    /// would copy all of it while a frame waits: done now, it is done before anyone looks. From then on the old garbage is
-    /// collected beside the frames, never all threads held for it, unless memory runs short: while the warm-up reads the
-    /// art, a full collection that held them would copy some 60 MB.
+    /// would copy all of it while a frame waits: done now, it is done before anyone looks. Until the warm-up is done, the old
+    /// garbage is collected beside the frames, never all threads held for it, unless memory runs short: while the
+    /// warm-up reads the art, a full collection that held them would copy some 60 MB.
     /// </summary>
     public static void Settle()
     {

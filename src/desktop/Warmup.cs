@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -62,6 +63,8 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
     // is collected beside the frames: a compacting collection of all of it would hold one up by tens of milliseconds.
     private static void ReturnMemory()
     {
+        // The art is read: from here on a full collection may hold the frames again, which keeps the heap far smaller.
+        GCSettings.LatencyMode = GCLatencyMode.Interactive;
         int collections = GC.CollectionCount(GC.MaxGeneration);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         Task.Run(async () =>
