@@ -63,13 +63,15 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
     // is collected beside the frames: a compacting collection of all of it would hold one up by tens of milliseconds.
     private static void ReturnMemory()
     {
-        // The art is read: from here on a full collection may hold the frames again, which keeps the heap far smaller.
-        GCSettings.LatencyMode = GCLatencyMode.Interactive;
         int collections = GC.CollectionCount(GC.MaxGeneration);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         Task.Run(async () =>
         {
             while (GC.CollectionCount(GC.MaxGeneration) == collections) await Task.Delay(50);
+
+            // The art is read and its garbage gone: from here on a full collection may hold the frames again, which
+            // keeps the heap far smaller. Asked sooner, the first would have had all of that garbage to compact.
+            GCSettings.LatencyMode = GCLatencyMode.Interactive;
             GC.WaitForPendingFinalizers();
             Linux.TrimHeap();
         });
