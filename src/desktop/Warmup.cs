@@ -106,7 +106,7 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
         var methods = types.SelectMany(type => type.GetMethods(Own).Concat<MethodBase>(type.GetConstructors(Own)))
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)
                 && !method.IsDefined(typeof(UnmanagedCallersOnlyAttribute)));
-        foreach (var method in methods) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        foreach (var method in methods) Callees.Prepare(method);
         foreach (var type in types) CompileIterator(type);
         foreach (var assembly in types.Select(type => type.Assembly).Distinct()) CompileInstantiations(assembly);
     }
@@ -114,7 +114,8 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
     /// <summary>
     /// Preparing a method compiles it for the types it was written with, not for those that the code fills in: a
     /// dictionary of floats, a selection of ints. Those are named in the assembly's tables, a row for each generic type
-    /// and method that it uses as it uses it; each member called on one of them, and each generic method, is compiled here.
+    /// and method that it uses as it uses it; each member called on one of them, and each generic method, is compiled here,
+    /// with what it calls in its turn.
     /// </summary>
     private static void CompileInstantiations(Assembly assembly)
     {
@@ -129,18 +130,20 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
             .Select(handle => MetadataTokens.GetToken(handle))
             .Concat(Enumerable.Range(1, tables.GetTableRowCount(TableIndex.MethodSpec))
                 .Select(row => MetadataTokens.GetToken(MetadataTokens.MethodSpecificationHandle(row))));
+        var done = new Dictionary<MethodBase, int>();
         foreach (int token in members)
         {
+            MethodBase? method;
             try
             {
-                if (module.ResolveMethod(token) is not { ContainsGenericParameters: false } method) continue;
-                var arguments = (method.DeclaringType?.GetGenericArguments() ?? []).Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
-                RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(type => type.TypeHandle)]);
+                method = module.ResolveMethod(token);
             }
-            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMemberException or NotSupportedException or InvalidProgramException or InvalidOperationException)
+            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMemberException)
             {
-                // What cannot be prepared ahead is compiled when it is first called, as it would have been.
+                continue;
             }
+
+            if (method is not null) Callees.Compile(method, done);
         }
     }
 
