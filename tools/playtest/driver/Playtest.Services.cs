@@ -20,10 +20,19 @@ public sealed partial class Playtest
     /// <summary>The game has asked to be closed.</summary>
     public bool HasQuit { get; private set; }
 
+    private readonly List<AnalyticsFile> analytics = [];
+
     /// <summary>The names of the analytics events collected so far, over all starts.</summary>
-    public List<string> Events => Path.Combine(DataFolder, AnalyticsFile.Name) is var file && File.Exists(file)
-        ? [.. File.ReadLines(file).Select(line => (string)JsonNode.Parse(line)!["event"]!)]
-        : [];
+    public List<string> Events
+    {
+        get
+        {
+            analytics.ForEach(file => file.Flush());
+            return Path.Combine(DataFolder, AnalyticsFile.Name) is var file && File.Exists(file)
+                ? [.. File.ReadLines(file).Select(line => (string)JsonNode.Parse(line)!["event"]!)]
+                : [];
+        }
+    }
 
     /// <summary>Sets what the next start fetches.</summary>
     public void SetRemote(int version = 0, int showOpenAds = 0) => File.WriteAllText(
@@ -36,6 +45,8 @@ public sealed partial class Playtest
         var settings = LocalSettings.Read(ContentFolder);
         Failing.UnionWith(settings.Failing);
         IAdScreen screen = ShowsAds ? new AdScreen() : Ads;
-        return LocalPlatform.Create(settings with { Failing = Failing }, screen, DataFolder, OpenedLinks.Add, () => HasQuit = true);
+        var platform = LocalPlatform.Create(settings with { Failing = Failing }, screen, DataFolder, OpenedLinks.Add, () => HasQuit = true);
+        analytics.Add((AnalyticsFile)platform.Analytics);
+        return platform;
     }
 }
