@@ -3,6 +3,8 @@ namespace Skyfist.Game;
 /// <summary>The loader through which every later scene change passes.</summary>
 public sealed class GameLoading(Slider bar) : SceneLoader(bar)
 {
+    private const float CollectAfter = 0.5f;
+
     protected override IEnumerable<Wait> Load()
     {
         var sceneState = Controller.instance.sceneState;
@@ -14,9 +16,12 @@ public sealed class GameLoading(Slider bar) : SceneLoader(bar)
             _ => StrScene.main,
         });
 
-        // The last scene has just become garbage. Collected now, in the background, it cannot trouble a fight.
+        // The last scene has become garbage, and the next one is built. Collected now, in the background where it can be,
+        // it cannot trouble a fight; the first collection after the warm-up compacts what the warm-up left, and holds the
+        // frame, which is why it waits for one that has nothing else to do.
+        yield return Wait.Seconds(CollectAfter);
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-        yield return Wait.Seconds(3);
+        yield return Wait.Seconds(3 - CollectAfter);
         if (sceneState == SceneState.storyMode) AudioManager.instance.PlayMusic(MusicState.battle);
         if (sceneState == SceneState.main) AudioManager.instance.PlayMusic(MusicState.main);
         async.AllowActivation = true;
