@@ -28,14 +28,22 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
     private readonly List<Task> jobs = [];
     private Task<List<Sprite>>? art;
     private int frames;
-    private bool stocked;
+    private bool stocked, returning;
+    private volatile bool compactionDue;
 
+    /// <summary>All is read and compiled, and the garbage of it collected.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>Once a frame. A file that turned out to be broken is reported here.</summary>
     public void Continue()
     {
         if (IsDone || ++frames < FramesBefore) return;
+        if (returning)
+        {
+            IsDone = CompactOnce();
+            return;
+        }
+
         if (art is null)
         {
             // The music, the longest to decode, comes first, so that it is ready when the title's button starts it.
@@ -55,26 +63,36 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
             sprites.Stock(art.Result);
         }
 
-        IsDone = stocked && sprites.IsSettled && waiting.Count == 0 && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
-        if (IsDone) ReturnMemory();
+        returning = stocked && sprites.IsSettled && waiting.Count == 0 && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
+        if (returning) ReturnMemory();
     }
 
     // Reading the art leaves much garbage, which neither .NET nor the C library would hand back to the system unasked. It
     // is collected beside the frames: a compacting collection of all of it would hold one up by tens of milliseconds.
-    private static void ReturnMemory()
+    private void ReturnMemory()
     {
         int collections = GC.CollectionCount(GC.MaxGeneration);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         Task.Run(async () =>
         {
             while (GC.CollectionCount(GC.MaxGeneration) == collections) await Task.Delay(50);
-
-            // The art is read and its garbage gone: from here on a full collection may hold the frames again, which
-            // keeps the heap far smaller. Asked sooner, the first would have had all of that garbage to compact.
-            GCSettings.LatencyMode = GCLatencyMode.Interactive;
             GC.WaitForPendingFinalizers();
             Linux.TrimHeap();
+            compactionDue = true;
         });
+    }
+
+    /// <summary>
+    /// Once the warm-up's garbage is gone, the holes that it left among what lives are closed, on a frame of the title's
+    /// loading bar: left for the runtime, that compaction, some 15 ms, would fall on the first loading bar after, or in a
+    /// fight. From here on a full collection may hold the frames again, which keeps the heap far smaller. True once done.
+    /// </summary>
+    private bool CompactOnce()
+    {
+        if (!compactionDue) return false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GCSettings.LatencyMode = GCLatencyMode.Interactive;
+        return true;
     }
 
     private static int Urgency(string path) => Array.FindIndex(Soonest, path.StartsWith) is >= 0 and var rank ? rank : Soonest.Length;

@@ -16,9 +16,8 @@ public sealed class GameLoading(Slider bar) : SceneLoader(bar)
             _ => StrScene.main,
         });
 
-        // The last scene has become garbage, and the next one is built. Collected now, in the background where it can be,
-        // it cannot trouble a fight; the first collection after the warm-up compacts what the warm-up left, and holds the
-        // frame, which is why it waits for one that has nothing else to do.
+        // The last scene has become garbage, and the next one is built. Collected now, in the background, it cannot trouble
+        // a fight; what little the collection holds the frames for falls on one that has nothing else to do.
         yield return Wait.Seconds(CollectAfter);
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         yield return Wait.Seconds(3 - CollectAfter);
