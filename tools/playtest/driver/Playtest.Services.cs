@@ -27,7 +27,7 @@ public sealed partial class Playtest
     {
         get
         {
-            analytics.ForEach(file => file.Flush());
+            FlushAnalytics();
             return Path.Combine(DataFolder, AnalyticsFile.Name) is var file && File.Exists(file)
                 ? [.. File.ReadLines(file).Select(line => (string)JsonNode.Parse(line)!["event"]!)]
                 : [];
@@ -37,6 +37,9 @@ public sealed partial class Playtest
     /// <summary>Sets what the next start fetches.</summary>
     public void SetRemote(int version = 0, int showOpenAds = 0) => File.WriteAllText(
         Path.Combine(DataFolder, RemoteFile.Name), $$"""{ "version": {{version}}, "ShowOpenAds": {{showOpenAds}} }""");
+
+    /// <summary>Waits until every analytics event logged so far, over all starts, is in its file.</summary>
+    private void FlushAnalytics() => analytics.ForEach(file => file.Flush());
 
     private Platform NewPlatform()
     {

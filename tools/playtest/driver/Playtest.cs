@@ -89,6 +89,9 @@ public sealed partial class Playtest : IDisposable
     public void Dispose()
     {
         Exit(killed: true);
+
+        // An analytics line still on its way would be written into the folder as it is deleted.
+        FlushAnalytics();
         Directory.Delete(DataFolder, recursive: true);
     }
 }
