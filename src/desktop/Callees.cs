@@ -43,18 +43,20 @@ public static class Callees
         var typeArguments = method.DeclaringType?.GetGenericArguments() ?? [];
         var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : [];
         foreach (int token in Calls(code))
-        {
-            MethodBase callee;
-            try
-            {
-                callee = method.Module.ResolveMethod(token, typeArguments, methodArguments)!;
-            }
-            catch (Exception e) when (e is ArgumentException or TypeLoadException or MissingMemberException or BadImageFormatException)
-            {
-                continue;
-            }
+            if (Resolve(method.Module, token, typeArguments, methodArguments) is { } callee && IsInstantiated(callee))
+                Compile(callee, done, depth - 1);
+    }
 
-            if (IsInstantiated(callee)) Compile(callee, done, depth - 1);
+    /// <summary>The method that a token of the module names, for the types given; null where it names none that loads.</summary>
+    public static MethodBase? Resolve(Module module, int token, Type[]? typeArguments = null, Type[]? methodArguments = null)
+    {
+        try
+        {
+            return module.ResolveMethod(token, typeArguments, methodArguments);
+        }
+        catch (Exception e) when (e is ArgumentException or TypeLoadException or MissingMemberException or BadImageFormatException)
+        {
+            return null;
         }
     }
 

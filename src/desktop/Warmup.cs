@@ -150,27 +150,15 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
                 .Select(row => MetadataTokens.GetToken(MetadataTokens.MethodSpecificationHandle(row))));
         var done = new Dictionary<MethodBase, int>();
         foreach (int token in members)
-        {
-            MethodBase? method;
-            try
-            {
-                method = module.ResolveMethod(token);
-            }
-            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMemberException)
-            {
-                continue;
-            }
-
-            if (method is not null) Callees.Compile(method, done);
-        }
+            if (Callees.Resolve(module, token) is { } method) Callees.Compile(method, done);
     }
 
     /// <summary>
-    /// Preparing leaves out the explicit implementations of an interface, which is what the compiler makes of every
-    /// routine: they would be compiled on the frame that first runs one. So each routine's iterator is made in the state of
-    /// one that has run out, and asked for its sequence, its next step and its current one through every interface that it
-    /// has (the game walks its routines as sequences of their own element type), which compiles that code and does nothing
-    /// else. Resetting is left out, for an iterator refuses it.
+    /// A routine is what the compiler makes of it: explicit implementations of the iterator's interfaces, virtual methods
+    /// that preparing once skipped (see <see cref="Callees.Prepare"/>). Each routine's iterator is also made in the state
+    /// of one that has run out, and asked for its sequence, its next step and its current one through every interface that
+    /// it has (the game walks its routines as sequences of their own element type), which runs that code once, the way the
+    /// game calls it, and does nothing else. Resetting is left out, for an iterator refuses it.
     /// </summary>
     private static void CompileIterator(Type type)
     {
