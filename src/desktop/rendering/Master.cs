@@ -4,15 +4,20 @@ using Svg.Skia;
 
 namespace Skyfist.Desktop;
 
-/// <summary>Where a sprite's pixels come from: its file or, far faster, a packed copy at its native size. Any thread may ask.</summary>
+/// <summary>
+/// Where a sprite's pixels come from: the drawing that its file makes or, far faster, a packed copy at its native size.
+/// Any thread may ask.
+/// </summary>
+/// <remarks>
+/// The game's build records each picture of the art as its drawing, in a file beside it (<c>.skp</c>), which is read
+/// with no garbage at all. A picture with no recording as new as itself, as one written since, is read from its own
+/// file, which leaves about a hundred times the file's size in garbage.
+/// </remarks>
 public sealed class Master
 {
     /// <summary>
-    /// Files no larger than this keep a recording of the drawing that they make when they are read for the packed copy: the
-    /// fighters' sheets, the arenas' layers and the effects, which the camera shows larger than their own size. Reading a
-    /// file leaves many times its size in garbage, as each enemy that came into a fight would; the recording, kept packed
-    /// on the native side, is played back without any. The large backdrops are shown at their own size, and are recorded
-    /// only if they are first wanted at another.
+    /// Pictures no larger than this that had to be read keep the drawing that they make, packed on the native side, so
+    /// that painting them again at another size does not read them again.
     /// </summary>
     private const int RecordedFile = 128 * 1024;
 
@@ -24,7 +29,7 @@ public sealed class Master
 
     private readonly Lock recording = new();
 
-    /// <summary>The drawing that the file makes, once it has been recorded.</summary>
+    /// <summary>The drawing that the file makes, once it has been read, if it is small.</summary>
     private SKData? recorded;
 
     private Master(Sprite sprite)
@@ -32,23 +37,7 @@ public sealed class Master
         this.sprite = sprite;
         packed = new(() =>
         {
-            // The native size is read once, for the packed copy. What was read of the file is let go before the painting,
-            // which takes long: a collection that fell in it would otherwise copy all of that, and hold the frames up.
-            using var raster = ContentException.Guard(sprite.File, file =>
-            {
-                bool kept = new FileInfo(file).Length <= RecordedFile;
-                SKData drawing;
-                using (var svg = Load(file)) drawing = kept ? Record(svg) : svg.Picture!.Serialize();
-                try
-                {
-                    using var picture = SKPicture.Deserialize(drawing);
-                    return Draw(picture, 1);
-                }
-                finally
-                {
-                    if (!kept) drawing.Dispose();
-                }
-            });
+            using var raster = Redraw(1);
             var pieces = raster.Pack();
             Interlocked.Add(ref packedBytes, pieces.Sum(piece => (long)piece.Length));
             return pieces;
@@ -58,7 +47,7 @@ public sealed class Master
     /// <summary>The bytes of all the packed copies made so far.</summary>
     public static long PackedBytes => Interlocked.Read(ref packedBytes);
 
-    /// <summary>The bytes of all the recordings kept so far, as the native side counts them.</summary>
+    /// <summary>The bytes of the drawings kept of pictures that had to be read, as the native side counts them.</summary>
     public static long RecordedBytes => Interlocked.Read(ref recordedBytes);
 
     public static Master Of(Sprite sprite) => ByFile.GetOrAdd(sprite.File, static (_, sprite) => new Master(sprite), sprite);
@@ -75,29 +64,41 @@ public sealed class Master
 
     private Raster Redraw(float scale)
     {
-        SKData drawing;
-        lock (recording)
-        {
-            drawing = recorded ?? ContentException.Guard(sprite.File, file =>
-            {
-                using var svg = Load(file);
-                return Record(svg);
-            });
-        }
-
-        using var picture = SKPicture.Deserialize(drawing);
+        using var picture = ContentException.Guard(sprite.File, file => Recording(file) ?? Read(file));
         return Draw(picture, scale);
     }
 
-    /// <summary>Keeps the drawing that a file makes, apart from what was read of it, in the picture's own compact form.</summary>
-    private SKData Record(SKSvg svg)
+    /// <summary>The drawing recorded as the game was built, unless the file is newer.</summary>
+    private static SKPicture? Recording(string file)
+    {
+        string baked = Path.ChangeExtension(file, ".skp");
+        if (File.GetLastWriteTimeUtc(baked) < File.GetLastWriteTimeUtc(file)) return null;
+        using var drawing = SKData.Create(baked);
+        return drawing is null ? null : SKPicture.Deserialize(drawing);
+    }
+
+    /// <summary>
+    /// The drawing that the file makes, read from the file itself. What was read of it is let go before the painting,
+    /// which takes long: a collection that fell in it would otherwise copy all of that, and hold the frames up.
+    /// </summary>
+    private SKPicture Read(string file)
     {
         lock (recording)
         {
-            if (recorded is not null) return recorded;
-            recorded = svg.Picture!.Serialize();
-            Interlocked.Add(ref recordedBytes, recorded.Size);
-            return recorded;
+            if (recorded is null)
+            {
+                using var svg = Load(file);
+                var drawing = svg.Picture!.Serialize();
+                if (new FileInfo(file).Length > RecordedFile)
+                {
+                    using (drawing) return SKPicture.Deserialize(drawing);
+                }
+
+                recorded = drawing;
+                Interlocked.Add(ref recordedBytes, recorded.Size);
+            }
+
+            return SKPicture.Deserialize(recorded);
         }
     }
 

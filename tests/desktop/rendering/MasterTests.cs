@@ -35,5 +35,29 @@ public sealed class MasterTests : EngineTest
         Assert.InRange(Distance(first.Bitmap.GetPixel(Raster.Border, Raster.Border), new(0, 0x88, 0xff)), 0, 3);
     }
 
+    // The build records each picture beside its file, and that recording is what is painted, unless the file is newer:
+    // one edited since draws what it now says.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRecordingBesideAPictureIsPaintedUnlessThePictureIsNewer(bool edited)
+    {
+        var sprite = WriteSprite(edited ? "edited" : "recorded", Side, Side, Picture);
+        string recording = Path.ChangeExtension(sprite.File, ".skp");
+        using (var recorder = new SKPictureRecorder())
+        {
+            recorder.BeginRecording(new SKRect(0, 0, Side, Side)).Clear(SKColors.Lime);
+            using var drawing = recorder.EndRecording();
+            using var data = drawing.Serialize();
+            File.WriteAllBytes(recording, data.ToArray());
+        }
+
+        File.SetLastWriteTimeUtc(edited ? sprite.File : recording, DateTime.UtcNow.AddMinutes(1));
+        using var painted = Master.Of(sprite).Paint(0.5f);
+
+        var corner = painted.Bitmap.GetPixel(Raster.Border, Raster.Border);
+        Assert.InRange(Distance(corner, edited ? new(0, 0x88, 0xff) : new(0, 0xff, 0)), 0, 3);
+    }
+
     private static float Distance(SKColor seen, Vector3 wanted) => Vector3.Distance(new(seen.Red, seen.Green, seen.Blue), wanted);
 }

@@ -1,0 +1,43 @@
+using SkiaSharp;
+using Svg.Skia;
+
+// Records each picture of the art as the drawing that it makes, for the game to read with no parsing at all: reading an
+// SVG file leaves about a hundred times its size in garbage, and the game reads all of its art as it starts.
+//
+//   bake SOURCE TARGET    every SOURCE/**/NAME.svg becomes TARGET/**/NAME.skp, unless that is already newer
+
+if (args is not [var source, var target])
+{
+    Console.Error.WriteLine("usage: bake SOURCE TARGET");
+    return 2;
+}
+
+var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+Parallel.ForEach(Directory.GetFiles(source, "*.svg", SearchOption.AllDirectories), file =>
+{
+    string baked = Path.ChangeExtension(Path.Combine(target, Path.GetRelativePath(source, file)), ".skp");
+    if (File.GetLastWriteTimeUtc(baked) >= File.GetLastWriteTimeUtc(file)) return;
+    try
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(baked)!);
+        using var svg = new SKSvg();
+        using (var stream = File.OpenRead(file))
+            if (svg.Load(stream)?.Serialize() is not { } drawing) throw new FormatException("it is not an SVG picture");
+            else using (drawing) Write(baked, drawing);
+    }
+    catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException)
+    {
+        failures.Add($"{file}: {e.Message}");
+    }
+});
+
+foreach (string failure in failures.Order()) Console.Error.WriteLine($"error: {failure}");
+return failures.IsEmpty ? 0 : 1;
+
+// Written whole or not at all, so that a build stopped halfway leaves no recording that looks newer than its picture.
+static void Write(string baked, SKData drawing)
+{
+    string writing = baked + ".part";
+    using (var file = File.Create(writing)) drawing.SaveTo(file);
+    File.Move(writing, baked, overwrite: true);
+}
