@@ -24,8 +24,9 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
     /// <summary>Art in the order in which a player meets it; the rest follows.</summary>
     private static readonly string[] Soonest = ["Backdrops/loading", "Ui/", "Backdrops/main", "Icons/", "Sprites/", "Backdrops/"];
 
-    private readonly Queue<Func<Task>> waiting = [];
     private readonly List<Task> jobs = [];
+    private Task<Queue<Func<Task>>>? plan;
+    private Queue<Func<Task>>? waiting;
     private Task<List<Sprite>>? art;
     private int frames;
     private bool stocked, returning;
@@ -44,16 +45,10 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
             return;
         }
 
-        if (art is null)
-        {
-            // The music, the longest to decode, comes first, so that it is ready when the title's button starts it.
-            waiting.Enqueue(() => art = Task.Run(() => Assets.Files("art", "svg").OrderBy(Urgency).Select(Assets.Sprite).ToList()));
-            foreach (string file in Assets.Files("audio", "ogg").Select(name => Assets.Clip(name).File).OrderByDescending(file => new FileInfo(file).Length))
-                waiting.Enqueue(() => mixer.Load(file));
-            waiting.Enqueue(() => Task.Run(ReadRigsFontsAndArenas));
-            waiting.Enqueue(() => Task.Run(Compile));
-        }
-
+        // Listing what there is to read runs code of the engine's that no frame has run yet, so it is done beside them.
+        plan ??= Task.Run(Plan);
+        if (!plan.IsCompleted) return;
+        waiting ??= plan.GetAwaiter().GetResult();
         while (jobs.Count(job => !job.IsCompleted) < JobsAtOnce && waiting.TryDequeue(out var start)) jobs.Add(start());
         foreach (var job in jobs)
             if (job.IsFaulted) job.GetAwaiter().GetResult();
@@ -65,6 +60,21 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
 
         returning = stocked && sprites.IsSettled && waiting.Count == 0 && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
         if (returning) ReturnMemory();
+    }
+
+    /// <summary>The jobs, in the order in which they start.</summary>
+    private Queue<Func<Task>> Plan()
+    {
+        Queue<Func<Task>> plan = [];
+        plan.Enqueue(() => art = Task.Run(() => Assets.Files("art", "svg").OrderBy(Urgency).Select(Assets.Sprite).ToList()));
+
+        // Of the sounds, the music, the longest to decode, comes first, so that it is ready when the title's button
+        // starts it.
+        foreach (string file in Assets.Files("audio", "ogg").Select(name => Assets.Clip(name).File).OrderByDescending(file => new FileInfo(file).Length))
+            plan.Enqueue(() => mixer.Load(file));
+        plan.Enqueue(() => Task.Run(ReadRigsFontsAndArenas));
+        plan.Enqueue(() => Task.Run(Compile));
+        return plan;
     }
 
     // Reading the art leaves much garbage, which neither .NET nor the C library would hand back to the system unasked. It
