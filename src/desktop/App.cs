@@ -48,9 +48,10 @@ public static class App
         Garbage.Settle();
         window.Present();
 
-        var warmup = new Warmup(renderer.Sprites, mixer);
+        var garbage = new Garbage();
+        var warmup = new Warmup(renderer.Sprites, mixer, garbage);
         using var speakers = new Speakers(mixer);
-        Loop(window, renderer, warmup);
+        Loop(window, renderer, warmup, garbage);
         Runtime.Quit();
         Account(mixer);
     }
@@ -84,10 +85,9 @@ public static class App
         }
     }
 
-    private static void Loop(Window window, Renderer renderer, Warmup warmup)
+    private static void Loop(Window window, Renderer renderer, Warmup warmup, Garbage garbage)
     {
-        var events = new WindowEvents(window);
-        var (pacer, garbage) = (new Pacer(), new Garbage());
+        var (events, pacer) = (new WindowEvents(window), new Pacer());
         var clock = Stopwatch.StartNew();
         while (!quitting)
         {

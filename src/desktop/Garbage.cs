@@ -15,12 +15,36 @@ public sealed class Garbage
     /// <summary>A frame shown within this much of its start leaves the rest of its step for a collection.</summary>
     private const double QuietFrame = Time.Step / 2;
 
+    /// <summary>The frames that a compaction waits for one with time to spare, a second.</summary>
+    private const int PatienceInFrames = 60;
+
     private long allowance = FirstAllowance, allocatedAtLast;
     private int collections = -1;
+    private volatile bool compactionAsked;
+    private int framesAsked;
+
+    /// <summary>The heap has been compacted as asked.</summary>
+    public bool HasCompacted { get; private set; }
+
+    /// <summary>
+    /// Asks for the holes among what lives to be closed once, after the next frame with time to spare (or a second's
+    /// frames on, on a machine that has none), from any thread. From then on a full collection may hold the frames again,
+    /// which keeps the heap far smaller.
+    /// </summary>
+    public void CompactSoon() => compactionAsked = true;
 
     /// <summary>After a frame is shown, <paramref name="seconds"/> after its work began.</summary>
     public void Collect(double seconds)
     {
+        if (compactionAsked && !HasCompacted && (seconds < QuietFrame || ++framesAsked > PatienceInFrames))
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GCSettings.LatencyMode = GCLatencyMode.Interactive;
+            HasCompacted = true;
+            Reset();
+            return;
+        }
+
         if (GC.CollectionCount(0) != collections)
         {
             // The runtime came first. Half of what it let grow keeps well ahead of it next time.

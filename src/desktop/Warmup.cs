@@ -3,7 +3,6 @@ using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
-using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -13,7 +12,7 @@ namespace Skyfist.Desktop;
 /// Readies all art, sound and code in the background while the title and the loading bar show. It begins once the first
 /// frames are out, which would otherwise wait for the threads that it starts and the garbage that they leave.
 /// </summary>
-public sealed class Warmup(SpriteCache sprites, Mixer mixer)
+public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
 {
     /// <summary>The frames shown before the work begins, a sixth of a second.</summary>
     private const int FramesBefore = 10;
@@ -30,7 +29,6 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
     private Task<List<Sprite>>? art;
     private int frames;
     private bool stocked, returning;
-    private volatile bool compactionDue;
 
     /// <summary>All is read and compiled, and the garbage of it collected.</summary>
     public bool IsDone { get; private set; }
@@ -41,7 +39,7 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
         if (IsDone || ++frames < FramesBefore) return;
         if (returning)
         {
-            IsDone = CompactOnce();
+            IsDone = garbage.HasCompacted;
             return;
         }
 
@@ -79,6 +77,8 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
 
     // Reading the art leaves much garbage, which neither .NET nor the C library would hand back to the system unasked. It
     // is collected beside the frames: a compacting collection of all of it would hold one up by tens of milliseconds.
+    // Once it is gone, the holes that it left among what lives are closed, between two frames of the title: left for the
+    // runtime, that compaction, some 10 ms, would fall on the first loading bar after, or in a fight.
     private void ReturnMemory()
     {
         int collections = GC.CollectionCount(GC.MaxGeneration);
@@ -88,21 +88,8 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer)
             while (GC.CollectionCount(GC.MaxGeneration) == collections) await Task.Delay(50);
             GC.WaitForPendingFinalizers();
             Linux.TrimHeap();
-            compactionDue = true;
+            garbage.CompactSoon();
         });
-    }
-
-    /// <summary>
-    /// Once the warm-up's garbage is gone, the holes that it left among what lives are closed, on a frame of the title's
-    /// loading bar: left for the runtime, that compaction, some 15 ms, would fall on the first loading bar after, or in a
-    /// fight. From here on a full collection may hold the frames again, which keeps the heap far smaller. True once done.
-    /// </summary>
-    private bool CompactOnce()
-    {
-        if (!compactionDue) return false;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        GCSettings.LatencyMode = GCLatencyMode.Interactive;
-        return true;
     }
 
     private static int Urgency(string path) => Array.FindIndex(Soonest, path.StartsWith) is >= 0 and var rank ? rank : Soonest.Length;

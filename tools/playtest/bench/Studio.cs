@@ -28,7 +28,7 @@ public sealed class Studio : IDisposable
         renderer.Draw();
         Garbage.Settle();
         window.Present();
-        (warmup, speakers) = (new Warmup(renderer.Sprites, mixer), new Speakers(mixer));
+        (warmup, speakers) = (new Warmup(renderer.Sprites, mixer, garbage), new Speakers(mixer));
     }
 
     public Playtest Game { get; }
@@ -95,12 +95,15 @@ public sealed class Studio : IDisposable
         Game.TakeStep = step;
     }
 
+    /// <summary>A frame with no step, and the collection that may follow it.</summary>
     public void Draw()
     {
+        long start = Stopwatch.GetTimestamp();
         events.Pump();
         warmup.Continue();
         renderer.Draw();
         window.Present();
+        garbage.Collect(Stopwatch.GetElapsedTime(start).TotalSeconds);
     }
 
     /// <summary>A frame as the program makes it.</summary>
