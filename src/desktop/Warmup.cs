@@ -54,6 +54,7 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
         {
             stocked = true;
             sprites.Stock(art.Result);
+            sprites.Stock(art.Result.Where(IsButton), grey: true);
         }
 
         returning = stocked && sprites.IsSettled && waiting.Count == 0 && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
@@ -91,6 +92,9 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
             garbage.CompactSoon();
         });
     }
+
+    /// <summary>Buttons are greyed while they cannot be pressed, as soon as a popup opens.</summary>
+    private static bool IsButton(Sprite sprite) => Path.GetFileName(sprite.File).StartsWith("button_");
 
     private static int Urgency(string path) => Array.FindIndex(Soonest, path.StartsWith) is >= 0 and var rank ? rank : Soonest.Length;
 

@@ -61,10 +61,13 @@ public sealed class SpriteCache : IDisposable
     /// <summary>The pages of the atlas, and the bytes of the textures outside it, four a pixel.</summary>
     public (int AtlasPages, long LooseBytes) Held => (atlas.PageCount, residency.Bytes);
 
-    /// <summary>Has sprites rasterised in the background, a few at a time and in this order, before anything shows them.</summary>
-    public void Stock(IEnumerable<Sprite> sprites)
+    /// <summary>
+    /// Has sprites rasterised in the background, a few at a time and in this order, before anything shows them; in grey,
+    /// for pictures that the game greys.
+    /// </summary>
+    public void Stock(IEnumerable<Sprite> sprites, bool grey = false)
     {
-        foreach (var sprite in sprites) stock.Enqueue(Find(sprite, Finish.Colour));
+        foreach (var sprite in sprites) stock.Enqueue(Find(sprite, grey ? Finish.Grey : Finish.Colour));
         OrderStock();
     }
 

@@ -18,8 +18,9 @@ public static class MainScene
         scene.Canvas("Screens", Layer.Screens).Add(new ScreenManager { bGTransitionScreen = transition });
         SceneParts.AddInterface(scene);
 
-        // The screens are made as the menu starts; their largest pictures can be readied while the loading bar fills.
-        List<string> pictures = ["Backdrops/main", "Ui/beam"];
+        // The screens are made as the menu starts; their largest pictures can be readied while the loading bar fills. So
+        // can the largest of the popups that open over them: the rays behind every prize, and the wheel.
+        List<string> pictures = ["Backdrops/main", "Ui/beam", "Ui/rays", "Ui/wheel"];
         if (Backdrops.TryGetValue(Controller.instance.screenState, out string? other)) pictures.Add($"Backdrops/{other}");
         scene.Child("Prospect").Add(new Prospect([.. pictures.Select(Assets.Sprite)]));
     }

@@ -314,6 +314,33 @@ public sealed class RendererTests : EngineTest
         }, TimeSpan.FromMinutes(1)));
     }
 
+    // A picture stocked in grey, as the buttons are, is at hand in grey: the frame that first greys it writes nothing. One
+    // stocked in colour alone is painted grey then.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void APictureStockedInGreyIsAtHandInGrey(bool grey, int written)
+    {
+        var sprite = WriteSprite("button", 96, 72, Red);
+        renderer.Sprites.Stock([sprite]);
+        if (grey) renderer.Sprites.Stock([sprite], grey: true);
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            renderer.Draw();
+            return renderer.Sprites.IsSettled;
+        }, TimeSpan.FromMinutes(1)));
+
+        var button = canvas.Child("button").Sized(96, 72);
+        button.Grey = true;
+        button.Add(new Image { Sprite = sprite });
+        long before = device.PixelsWritten;
+        renderer.Draw();
+
+        Assert.Equal(written, Math.Sign(device.PixelsWritten - before));
+        var seen = screen.GetPixel(640, 360);
+        Assert.InRange(Vector3.Distance(new(76, 76, 76), new(seen.Red, seen.Green, seen.Blue)), 0, 2);
+    }
+
     /// <summary>Two copies of a picture, the second half over the first, in one layer at half opacity; or one alone.</summary>
     private sealed class Layered(Sprite sprite, bool twice = true) : Graphic
     {
