@@ -4,7 +4,9 @@ using Svg.Skia;
 // Records each picture of the art as the drawing that it makes, for the game to read with no parsing at all: reading an
 // SVG file leaves about a hundred times its size in garbage, and the game reads all of its art as it starts.
 //
-//   bake SOURCE TARGET    every SOURCE/**/NAME.svg becomes TARGET/**/NAME.skp, unless that is already newer
+//   bake SOURCE TARGET    every SOURCE/**/NAME.svg becomes TARGET/**/NAME.skp, unless that is already newer than
+//                         both the picture and this baker (one built anew, as against another version of the drawing
+//                         library, may record differently)
 
 if (args is not [var source, var target])
 {
@@ -12,11 +14,13 @@ if (args is not [var source, var target])
     return 2;
 }
 
+var baker = File.GetLastWriteTimeUtc(System.Reflection.Assembly.GetEntryAssembly()!.Location);
 var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
 Parallel.ForEach(Directory.GetFiles(source, "*.svg", SearchOption.AllDirectories), file =>
 {
     string baked = Path.ChangeExtension(Path.Combine(target, Path.GetRelativePath(source, file)), ".skp");
-    if (File.GetLastWriteTimeUtc(baked) >= File.GetLastWriteTimeUtc(file)) return;
+    var recorded = File.GetLastWriteTimeUtc(baked);
+    if (recorded >= File.GetLastWriteTimeUtc(file) && recorded >= baker) return;
     try
     {
         Directory.CreateDirectory(Path.GetDirectoryName(baked)!);

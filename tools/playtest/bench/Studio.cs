@@ -64,7 +64,7 @@ public sealed class Studio : IDisposable
             ("  textures, at four bytes a pixel", device.TextureBytes / 1e6),
             ($"    of them the atlas, {renderer.Sprites.Held.AtlasPages} pages", renderer.Sprites.Held.AtlasPages * Atlas.PageBytes / 1e6),
             ("    of them outside the atlas", renderer.Sprites.Held.LooseBytes / 1e6),
-            ("  recorded drawings of pictures zoomed", Master.RecordedBytes / 1e6),
+            ("  drawings kept of pictures read from their files", Master.RecordedBytes / 1e6),
             ("code compiled at run time, mapped twice", code / 1e6),
             ("mapped graphics libraries (software drawing)", graphics / 1e6),
             ("other mapped files and libraries", libraries / 1e6),
