@@ -53,6 +53,9 @@ public sealed class SpriteCache : IDisposable
 
     public SpriteCache(IDevice device) => (atlas, residency) = (new(device, Atlas.Side), new(device, PatienceInFrames));
 
+    /// <summary>The versions that frames have waited for, painting them themselves, since the start.</summary>
+    public int PaintedForFrames { get; private set; }
+
     /// <summary>Everything that was ordered has arrived.</summary>
     public bool IsSettled => shop.IsIdle && stock.Count == 0 && writing.Count == 0;
 
@@ -169,6 +172,7 @@ public sealed class SpriteCache : IDisposable
     /// <summary>Paints the versions side by side while their textures are made, and writes them in whole.</summary>
     private void PaintNow(HashSet<Artwork.Version> versions)
     {
+        PaintedForFrames += versions.Count;
         foreach (var version in versions)
         {
             jobs.Add(Task.Run(version.PaintWaitedFor));

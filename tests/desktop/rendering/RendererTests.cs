@@ -121,7 +121,8 @@ public sealed class RendererTests : EngineTest
     public void APictureBlownUpFarBeyondTheWindowIsNotMadeFiner()
     {
         canvas.Child("sky").Sized(1280, 720).Scaled(2).Add(new Image { Sprite = WriteSprite("sky", 1280, 720, Red) });
-        for (int frame = 0; frame < 20 || !renderer.Sprites.IsSettled; frame++) renderer.Draw();
+        for (int frame = 0; frame < 20; frame++) renderer.Draw();
+        DrawUntilSettled();
         Assert.Equal((1280 + 2) * (720 + 2), device.TexturePixels);
     }
 
@@ -195,19 +196,17 @@ public sealed class RendererTests : EngineTest
         var behind = canvas.Child("behind").Sized(640, 360);
         behind.Add(new Image { Sprite = WriteSprite("behind", 640, 360, Red) });
         behind.SetAsFirstSibling();
-        int made = device.TexturesMade;
-        renderer.Draw();
-        Assert.Equal((made, SKColors.Lime), (device.TexturesMade, screen.GetPixel(640, 360)));
 
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            renderer.Draw();
-            return renderer.Sprites.IsSettled;
-        }, TimeSpan.FromMinutes(1)));
-        made = device.TexturesMade;
+        // The painter may finish the picture and have its texture made within that very frame, which waited for nothing.
+        int waited = renderer.Sprites.PaintedForFrames;
+        renderer.Draw();
+        Assert.Equal((waited, SKColors.Lime), (renderer.Sprites.PaintedForFrames, screen.GetPixel(640, 360)));
+
+        DrawUntilSettled();
+        int made = device.TexturesMade;
         front.Node.Active = false;
         renderer.Draw();
-        Assert.Equal((made, SKColors.Red), (device.TexturesMade, screen.GetPixel(640, 360)));
+        Assert.Equal((waited, made, SKColors.Red), (renderer.Sprites.PaintedForFrames, device.TexturesMade, screen.GetPixel(640, 360)));
     }
 
     /// <summary>The first frames of a scene that was held back, as behind a loading bar, have its pictures at hand.</summary>
@@ -224,11 +223,7 @@ public sealed class RendererTests : EngineTest
         var load = Scenes.Load("Next");
         load.AllowActivation = false;
         Step();
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            renderer.Draw();
-            return renderer.Sprites.IsSettled;
-        }, TimeSpan.FromMinutes(1)));
+        DrawUntilSettled();
 
         int made = device.TexturesMade;
         load.AllowActivation = true;
@@ -257,13 +252,10 @@ public sealed class RendererTests : EngineTest
         var load = Scenes.Load("Next");
         load.AllowActivation = false;
         Step();
-        long most = 0;
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            renderer.Draw();
-            most = Math.Max(most, Raster.LiveBytes);
-            return renderer.Sprites.IsSettled;
-        }, TimeSpan.FromMinutes(1)));
+
+        // The count is the whole process's: what earlier tests' painters left unclaimed stands in it from the start.
+        long most = 0, before = Raster.LiveBytes;
+        DrawUntilSettled(() => most = Math.Max(most, Raster.LiveBytes - before));
         Assert.InRange(most, 1, 3L * 4 * (1280 + 2 * Raster.Border) * (720 + 2 * Raster.Border));
 
         int made = device.TexturesMade;
@@ -306,12 +298,7 @@ public sealed class RendererTests : EngineTest
         image.Node.Active = false;
         long room = 8L * (1280 + 2 * Raster.Border) * (720 + 2 * Raster.Border);
         canvas.Add(new Prospect(WriteSprite("coming", 1500, 1500, Green)));
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            renderer.Draw();
-            Assert.InRange(device.TexturePixels, 1, room);
-            return renderer.Sprites.IsSettled;
-        }, TimeSpan.FromMinutes(1)));
+        DrawUntilSettled(() => Assert.InRange(device.TexturePixels, 1, room));
     }
 
     // A picture stocked in grey, as the buttons are, is at hand in grey: the frame that first greys it writes nothing. One
@@ -324,11 +311,7 @@ public sealed class RendererTests : EngineTest
         var sprite = WriteSprite("button", 96, 72, Red);
         renderer.Sprites.Stock([sprite]);
         if (grey) renderer.Sprites.Stock([sprite], grey: true);
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            renderer.Draw();
-            return renderer.Sprites.IsSettled;
-        }, TimeSpan.FromMinutes(1)));
+        DrawUntilSettled();
 
         var button = canvas.Child("button").Sized(96, 72);
         button.Grey = true;
@@ -340,6 +323,17 @@ public sealed class RendererTests : EngineTest
         var seen = screen.GetPixel(640, 360);
         Assert.InRange(Vector3.Distance(new(76, 76, 76), new(seen.Red, seen.Green, seen.Blue)), 0, 2);
     }
+
+    /// <summary>
+    /// Draws frames until everything ordered has arrived, doing <paramref name="afterEach"/> after each. The painters
+    /// take as long as the machine lets them, so this waits on them, up to a minute.
+    /// </summary>
+    private void DrawUntilSettled(Action? afterEach = null) => Assert.True(SpinWait.SpinUntil(() =>
+    {
+        renderer.Draw();
+        afterEach?.Invoke();
+        return renderer.Sprites.IsSettled;
+    }, TimeSpan.FromMinutes(1)), "The pictures ordered did not all arrive within a minute.");
 
     /// <summary>Two copies of a picture, the second half over the first, in one layer at half opacity; or one alone.</summary>
     private sealed class Layered(Sprite sprite, bool twice = true) : Graphic

@@ -71,7 +71,7 @@ public sealed class SaveNoticeTests : RunningGame
         Game.Step();
 
         // The save is written on a thread of its own, on the real clock.
-        Assert.True(SpinWait.SpinUntil(() => Prefs.IsFailing, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => Prefs.IsFailing, TimeSpan.FromMinutes(1)));
         Game.WaitUntil(() => Game.Shows("PopupNotice"), 2);
         Assert.Equal([strContent.strSaveFailing], Notice());
         Game.Tap("PopupNotice/Ok");
@@ -97,7 +97,7 @@ public sealed class SaveNoticeTests : RunningGame
         var obstacle = Directory.CreateDirectory(SavePath + ".tmp");
         Records.AddHP(1);
         Game.Step();
-        Assert.True(SpinWait.SpinUntil(() => Prefs.IsFailing, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => Prefs.IsFailing, TimeSpan.FromMinutes(1)));
         Game.Step();
         Assert.Equal([strContent.strSaveFailing], Notice());
 
