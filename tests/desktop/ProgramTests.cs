@@ -32,33 +32,6 @@ public sealed class ProgramTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "save.json*"));
     }
 
-    // The box waits for its OK, so the program ends only once the player has seen it.
-    [Fact]
-    public void AGameThatWillNotStartSaysWhyInAMessageBoxToo()
-    {
-        using var screen = new VirtualScreen(new(800, 600));
-        string notAFolder = folder.Write("file", "");
-        using var game = new RealGame(screen.Host(RealGame.Command("--data-dir", notAFolder)));
-        int lit = -1;
-        for (var watch = Stopwatch.StartNew(); lit < 0 && !game.Process.HasExited && watch.Elapsed < TimeSpan.FromMinutes(1);)
-            lit = FirstLit(screen.Pixels());
-        Assert.True(lit >= 0, "Nothing showed on the screen.");
-        Assert.False(game.Process.HasExited);
-
-        // The keyboard goes to the window under the pointer.
-        screen.Xdotool($"mousemove {lit % 800 + 3} {lit / 800 + 3} key Return");
-        Assert.Equal(1, game.WaitForExit());
-        string said = Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains($"Cannot use {notAFolder}", said);
-
-        static int FirstLit(ReadOnlySpan<byte> pixels)
-        {
-            for (int i = 0; i < pixels.Length; i += 4)
-                if ((pixels[i] | pixels[i + 1] | pixels[i + 2]) != 0) return i / 4;
-            return -1;
-        }
-    }
-
     [Theory]
     [InlineData("art/Arenas/Tower/sky.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="9" height="9"><g>""")]
     [InlineData("art/Fighters/Lilin.svg", null)]

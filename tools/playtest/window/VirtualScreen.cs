@@ -42,6 +42,15 @@ public sealed class VirtualScreen : IDisposable
 
     public Glance Look() => new(Pixels(), size);
 
+    /// <summary>The first pixel that is not black, counted from the top-left corner, as xdotool counts; null while all is.</summary>
+    public (int X, int Y)? FirstLit()
+    {
+        var pixels = Pixels();
+        for (int i = 0; i < pixels.Length; i += 4)
+            if ((pixels[i] | pixels[i + 1] | pixels[i + 2]) != 0) return (i / 4 % (int)size.X, i / 4 / (int)size.X);
+        return null;
+    }
+
     /// <summary>Four bytes each, blue first, from the top-left corner.</summary>
     public ReadOnlySpan<byte> Pixels()
     {

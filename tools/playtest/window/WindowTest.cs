@@ -22,11 +22,38 @@ public sealed class WindowTest : ICommand
     {
         arguments.End();
         using var screen = new VirtualScreen(Viewport.Reference);
+        RefuseInAMessageBox(screen);
         KeepTheLeastSize(screen);
         ClaimTheFirstGift(screen, seed);
         WinByKeyboard(screen, seed, volume: null);
         WinByKeyboard(screen, seed, volume: 0);
         return true;
+    }
+
+    /// <summary>
+    /// A game that will not start says why in a box as well as on standard error, for a player who started it from a
+    /// launcher. The box waits for its OK, so the program ends only once the player has seen it. Run on the empty screen.
+    /// </summary>
+    private static void RefuseInAMessageBox(VirtualScreen screen)
+    {
+        Console.WriteLine("A data folder that is a file, refused in a message box...");
+        using var saved = new SavedGame();
+        string notAFolder = Path.Combine(saved.Folder, "file");
+        File.WriteAllText(notAFolder, "");
+        using var program = new RealGame(screen.Host(RealGame.Command("--data-dir", notAFolder)));
+        (int X, int Y)? lit = null;
+        for (var waiting = Stopwatch.StartNew(); lit is null && !program.Process.HasExited && waiting.Elapsed < TimeSpan.FromMinutes(1);)
+            lit = screen.FirstLit();
+        if (lit is not var (x, y)) throw new PlaytestException("The refusal showed nothing on the screen.");
+        if (program.Process.HasExited) throw new PlaytestException("The program ended before its message box was answered.");
+
+        // The keyboard goes to the window under the pointer.
+        screen.Xdotool($"mousemove {x + 3} {y + 3} key Return");
+        int code = program.WaitForExit();
+        string[] said = program.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (code != 1 || said is not [var line] || !line.Contains($"Cannot use {notAFolder}", StringComparison.Ordinal))
+            throw new PlaytestException($"The refusal should end the program with code 1 and one line naming the folder, but it ended with {code} and said: {program.Output}");
+        Console.WriteLine($"The box was answered, and the program said: {line}");
     }
 
     /// <summary>Shrinks the window as a window manager that ignores its least size would let a player do.</summary>
