@@ -31,6 +31,10 @@ catch (UsageException e)
 {
     return Refuse(e.Message, 2);
 }
+catch (SaveFolderException e) when (e.AnotherWouldDo)
+{
+    return Refuse($"{e.Message} Choose another with --data-dir DIR.", 1);
+}
 catch (Exception e) when (e is ContentException or DisplayException or SaveFolderException)
 {
     return Refuse(e.Message, 1);

@@ -21,15 +21,27 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void AFolderInUseOrUnusableAndAMissingDisplayEndItInOneLine()
+    public void AFolderInUseAndAMissingDisplayEndItInOneLine()
     {
         using (new SaveFile(folder.Path, TextWriter.Null)) AssertRefused(Command(folder.Path), "Another copy");
-        AssertRefused(Command(folder.Write("file", "")), "Cannot use");
 
         var blind = Command(folder.Path);
         blind.Environment["SDL_VIDEO_DRIVER"] = "none";
         AssertRefused(blind, "no display");
         Assert.Empty(Directory.GetFiles(folder.Path, "save.json*"));
+    }
+
+    // What is wrong with the folder, and the way out; the system's own words are of a lock file, or of no folder at all.
+    [Theory]
+    [InlineData("file", "it is a file")]
+    [InlineData("file/save", "it cannot be created")]
+    [InlineData("/proc/skyfist", "it cannot be created")]
+    [InlineData("/proc", "it cannot be written to")]
+    public void AnUnfitDataFolderIsRefusedWithWhatIsWrongAndHowToChooseAnother(string path, string wrong)
+    {
+        folder.Write("file", "");
+        string dataFolder = folder[path];
+        AssertRefused(Command(dataFolder), $"Cannot use {dataFolder} as the data folder: {wrong}. Choose another with --data-dir DIR.");
     }
 
     [Theory]

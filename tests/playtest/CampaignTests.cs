@@ -26,6 +26,18 @@ public class CampaignTests
         Assert.Equal((4, StrScene.main), (game.Data.gameData.levelMode.levelGames[0], game.Scene));
     }
 
+    // One campaign or many, the reaction times are checked before anything is played.
+    [Theory]
+    [InlineData("--reaction", "-1")]
+    [InlineData("--reaction", "longest + 1")]
+    [InlineData("--seeds", "1", "--reaction", "250,1100")]
+    public void AReactionTimeThatThePersonLikePlayerCannotPlayWithIsRefused(params string[] words)
+    {
+        string[] line = [.. words.Select(word => word == "longest + 1" ? $"{Person.LongestReactionMs + 1}" : word)];
+        var refused = Assert.Throws<Skyfist.Desktop.UsageException>(() => new Campaign().Run(new Arguments(line), seed: 1));
+        Assert.StartsWith($"--reaction goes from 0 to {Person.LongestReactionMs} ms", refused.Message);
+    }
+
     [Theory]
     [InlineData(1, 0, 30, 30, true, true)]
     [InlineData(2, 0, 30, 30, true, false)]

@@ -6,10 +6,14 @@ public class PersonTests
 {
     private const int Reaction = 250;
 
-    [Fact]
-    public void TheGuardGoesUpAReactionTimeAfterTheSwingShowsAndNeverSooner()
+    public static TheoryData<int> Reactions => [Reaction, Person.LongestReactionMs];
+
+    // Also at the longest reaction time that the campaign takes, which is thus one that the player can play with.
+    [Theory]
+    [MemberData(nameof(Reactions))]
+    public void TheGuardGoesUpAReactionTimeAfterTheSwingShowsAndNeverSooner(int reaction)
     {
-        int soonest = (int)((Reaction - Person.JitterMs) / 1000f / Time.Step), latest = soonest + 8;
+        int soonest = (int)((reaction - Person.JitterMs) / 1000f / Time.Step), latest = soonest + 8;
         var gaps = Enumerable.Range(1, 5).Select(seed =>
         {
             using var game = Spar();
@@ -17,10 +21,10 @@ public class PersonTests
             // The swing shows from the first step, before the hero could have done anything to stop it.
             game.Foe.Attack();
             int steps = 0, guarded = -1;
-            new Person(game, Reaction, seed).Play(() =>
+            new Person(game, reaction, seed).Play(() =>
             {
                 if (guarded < 0 && Input.IsHeld(Key.L)) guarded = steps;
-                return ++steps > 60;
+                return ++steps > latest + 20;
             });
             return guarded;
         }).ToList();

@@ -4,7 +4,11 @@ using System.Text.Json;
 namespace Skyfist.Engine;
 
 /// <summary>The data folder cannot be used. The message is one line, fit to show a player.</summary>
-public sealed class SaveFolderException(string message) : Exception(message);
+/// <param name="anotherWouldDo">The folder itself is unfit to hold a save, and another one would do.</param>
+public sealed class SaveFolderException(string message, bool anotherWouldDo = false) : Exception(message)
+{
+    public bool AnotherWouldDo => anotherWouldDo;
+}
 
 /// <summary>
 /// The settings store as <c>save.json</c> in a folder that this program holds alone. A thread of its own does the
@@ -294,7 +298,9 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new SaveFolderException($"Cannot use {folder} as the data folder: {e.Message}");
+            // What the system says is of the lock file, or of a folder that is not there: the player is told of the folder.
+            string wrong = File.Exists(folder) ? "it is a file" : Directory.Exists(folder) ? "it cannot be written to" : "it cannot be created";
+            throw new SaveFolderException($"Cannot use {folder} as the data folder: {wrong}.", anotherWouldDo: true);
         }
     }
 

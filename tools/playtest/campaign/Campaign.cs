@@ -32,7 +32,7 @@ public sealed class Campaign : ICommand
         string? ledgerFile = arguments.Option("--ledger");
         arguments.End();
         if (levels is < 1 or > Levels) throw new UsageException($"--levels goes from 1 to {Levels}.");
-        if (reaction is < 0 or > 2000) throw new UsageException("--reaction goes from 0 to 2000 ms.");
+        CheckReaction(reaction);
         Console.WriteLine($"Campaign on seed {seed}, reacting {(reaction == 0 ? "in the same step" : $"{reaction} ms late")}.");
 
         var (ledger, watch) = (new Ledger(), Stopwatch.StartNew());
@@ -73,6 +73,16 @@ public sealed class Campaign : ICommand
         Console.WriteLine(ledger);
         Console.WriteLine(ledger.Passed ? "The campaign came up to the mark." : "The campaign fell short.");
         return ledger.Passed;
+    }
+
+    /// <summary>Refuses a reaction time that the person-like player cannot play with; 0 plays with the quick bot.</summary>
+    public static void CheckReaction(int reaction)
+    {
+        if (reaction < 0 || reaction > Person.LongestReactionMs)
+        {
+            throw new UsageException($"--reaction goes from 0 to {Person.LongestReactionMs} ms: the player that plays as a person "
+                + $"remembers only the last {Person.Remembered} frames, too few for a slower reaction.");
+        }
     }
 
     /// <summary>

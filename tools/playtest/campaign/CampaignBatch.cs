@@ -22,6 +22,7 @@ internal static class CampaignBatch
         string? levels = arguments.Option("--levels"), logs = arguments.Option("--logs");
         arguments.End();
         if (jobs < 1) throw new UsageException("--jobs must be positive.");
+        Array.ForEach(reactions, Campaign.CheckReaction);
 
         var folder = Directory.CreateTempSubdirectory("skyfist-campaigns-");
         try

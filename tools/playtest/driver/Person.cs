@@ -29,7 +29,8 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
 
     private const float LungeRange = 4.4f, GuardRange = 7, DeadZone = 0.38f, LevelEnough = 1.5f, FarForKame = 9, ShotReach = 18;
     private const float DashFrom = 9, LowHealth = 0.3f, MeetAhead = 2.5f, KeepAway = 9;
-    private const int Remembered = 64;
+    /// <summary>The frames that it remembers, and how far back it looks from the one it acts on, to see what moves.</summary>
+    public const int Remembered = 64, LookedBack = 2;
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
@@ -41,6 +42,13 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
     private int delay = StepsOf(reactionMs);
     private bool onGround;
     private Vector2? lastEnemy;
+
+    /// <summary>
+    /// The longest reaction time that it can play with: the frame that it acts on, shown a reaction time ago at the most
+    /// that the jitter makes it, and the frame that it looks back to from there must both be among those it remembers.
+    /// </summary>
+    public static int LongestReactionMs { get; } = Enumerable.Range(0, 60_000)
+        .TakeWhile(ms => StepsOf(ms + JitterMs) + LookedBack < Remembered).Last();
 
     /// <summary>Drinks potions when the bar shows it low.</summary>
     public bool UsesItems { get; init; }
@@ -66,7 +74,7 @@ public sealed class Person(Playtest game, int reactionMs, int seed) : IMatchPlay
         frames.Add(Sight.Take(match));
         if (frames.Count > Remembered) frames.RemoveAt(0);
         var now = Seen(0);
-        string next = now is null ? "" : Choose(now, Seen(2));
+        string next = now is null ? "" : Choose(now, Seen(LookedBack));
         switch (Attention.Notice(next))
         {
             case Attention.Answer.Missed:
