@@ -8,6 +8,9 @@ public sealed class SoakRound : IDisposable
     private static readonly string[] Services = [Outages.Network, Outages.Mediation, Outages.Backup, Outages.Suite, Outages.OfferWall];
     private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
 
+    /// <summary>How long the save's thread may take to write, or fail to, on a machine as busy as it gets.</summary>
+    private static readonly TimeSpan SavePatience = TimeSpan.FromMinutes(1);
+
     private readonly Random random;
     private readonly Tally tally;
     private readonly Playtest game;
@@ -182,7 +185,7 @@ public sealed class SoakRound : IDisposable
         // The draft of a write still going on stands in the way for a moment.
         DirectoryInfo? obstacle = null;
         string draft = Path.Combine(game.DataFolder, "save.json.tmp");
-        if (!SpinWait.SpinUntil(() => (obstacle = Obstacle(draft)) is not null, TimeSpan.FromSeconds(10)))
+        if (!SpinWait.SpinUntil(() => (obstacle = Obstacle(draft)) is not null, SavePatience))
             throw new PlaytestException("A draft of the save stayed in place.");
         try
         {
@@ -192,7 +195,7 @@ public sealed class SoakRound : IDisposable
             game.Step();
 
             // The save is written on a thread of its own, on the real clock, so the game takes no step meanwhile.
-            if (!SpinWait.SpinUntil(() => Prefs.IsFailing, TimeSpan.FromSeconds(10)))
+            if (!SpinWait.SpinUntil(() => Prefs.IsFailing, SavePatience))
                 throw new PlaytestException("A save that failed went unseen.");
             game.Step();
             if (!game.Shows(nameof(PopupNotice))) throw new PlaytestException("A save that failed in a fight went untold.");
@@ -207,7 +210,7 @@ public sealed class SoakRound : IDisposable
             obstacle!.Delete();
         }
 
-        if (!SpinWait.SpinUntil(() => !Prefs.IsFailing, TimeSpan.FromSeconds(10)))
+        if (!SpinWait.SpinUntil(() => !Prefs.IsFailing, SavePatience))
             throw new PlaytestException("The save stayed unwritten once it could be.");
         if (game.Errors.ToString().Trim() is var said && (said.Split('\n').Length > 1 || !said.StartsWith("Cannot write")))
             throw new PlaytestException($"A save that failed in a fight was told as: {said}");
