@@ -169,7 +169,7 @@ public sealed partial class DataManager
 
     private static void NoteShort<T>(IReadOnlyCollection<T> stored, int rows, string what)
     {
-        if (stored.Count < rows) NoteLoss($"it held {stored.Count} {what} of {rows}");
+        if (stored.Count < rows) NoteLoss($"it held {stored.Count} of its {rows} {what}");
     }
 
     private static void Require(bool sound, string problem)
