@@ -38,14 +38,32 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains("save.json.damaged-2", Assert.Single(Lines));
     }
 
-    [Fact]
-    public void WithBothFilesUnreadableANewGameBeginsAndNeitherIsLost()
+    // Random stands for bytes that are no text at all. A start that ends before its first write meets the same files again,
+    // and must tell again without keeping a second copy of them.
+    [Theory]
+    [InlineData("broken save", "broken backup")]
+    [InlineData("{}", null)]
+    [InlineData(null, "")]
+    [InlineData(null, "{\"gold\": 1")]
+    [InlineData(null, "{}")]
+    [InlineData(null, "random")]
+    public void WithNoGoodSaveOrBackupANewGameBeginsAndNeitherIsLost(string? saved, string? backup)
     {
-        folder.Write("save.json", "broken save");
-        folder.Write("save.json.bak", "broken backup");
+        byte[]?[] damaged = [Bytes(saved), Bytes(backup)];
+        if (damaged[0] is { } save) File.WriteAllBytes(folder["save.json"], save);
+        if (damaged[1] is { } copy) File.WriteAllBytes(folder["save.json.bak"], copy);
+        for (int start = 0; start < 2; start++)
+            Assert.Empty(Run(save => Assert.Equal(SaveRecovery.Afresh, save.Recovery)));
         Assert.Empty(Run(save => save.Write(Gold(1))));
         Assert.Equal(Gold(1), Run(save => save.Write(Gold(2))));
-        Assert.Equal(["broken backup", "broken save"], Directory.GetFiles(folder.Path, "*.damaged-*").Select(File.ReadAllText).Order());
+
+        Assert.Equal(damaged.OfType<byte[]>().Select(Convert.ToHexString).Order(),
+            Directory.GetFiles(folder.Path, "*.damaged-*").Select(file => Convert.ToHexString(File.ReadAllBytes(file))).Order());
+        Assert.Equal(3, Lines.Length);
+        Assert.All(Lines, line => Assert.Contains("a new game begins", line));
+
+        static byte[]? Bytes(string? text) => text == "random" ? [.. Enumerable.Range(0, 300).Select(n => (byte)(n * 97 % 251))]
+            : text is null ? null : System.Text.Encoding.UTF8.GetBytes(text);
     }
 
     [Fact]
@@ -62,37 +80,78 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains("true", File.ReadAllText(folder["save.json.damaged-1"]));
     }
 
-    // The first three are also what a kill leaves at each step of the fall-back on the backup: the save set aside, a draft of
-    // the backup's copy half written, the copy in place.
+    // A save that lacks what the backup holds is no moment of the game: the backup is taken whole, not key by key. The first
+    // four are also what a kill leaves at each step of the fall-back on the backup: the save set aside, a draft of the
+    // backup's copy half written, the copy in place; and the damaged save copied but not yet replaced.
     [Theory]
-    [InlineData(null, null, 1)]
-    [InlineData(null, "{\"gold\": ", 1)]
-    [InlineData("{\"gold\": 1, \"gem\": 2}", null, 1)]
-    [InlineData("{}", null, 1)]
-    [InlineData("{\"gold\": 3}", "{", 3)]
-    public void WhatTheSaveLacksIsTakenFromTheBackupWhichIsNeverWrittenOver(string? saved, string? draft, int gold)
+    [InlineData(null, null, false)]
+    [InlineData(null, "{\"gold\": ", false)]
+    [InlineData("{\"gold\": 1, \"gem\": 2}", null, false)]
+    [InlineData("{\"gold\": 3}", null, true)]
+    [InlineData("{}", null, false)]
+    [InlineData("{\"gold\": 3}", "{", false)]
+    [InlineData("{\"gold\": 3, \"gem\": 4, \"spin\": 5}", null, false)]
+    public void ASaveThatLacksWhatTheBackupHoldsGivesWayToTheWholeBackup(string? saved, string? draft, bool copied)
     {
-        folder.Write("save.json.bak", """{"gold": 1, "gem": 2}""");
+        const string Backup = """{"gold": 1, "gem": 2}""";
+        folder.Write("save.json.bak", Backup);
         if (saved is not null) folder.Write("save.json", saved);
         if (draft is not null) folder.Write("save.json.tmp", draft);
-        string[] keys = ["gold", "gem"];
-        var lacking = saved is null ? keys : [.. keys.Where(key => !saved.Contains(key))];
+        if (copied) folder.Write("save.json.damaged-1", saved!);
+        bool lacks = saved is null || !saved.Contains("gold") || !saved.Contains("gem");
         var loaded = Run(save =>
         {
             Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
-            Assert.Equal(lacking.Length > 0 ? SaveRecovery.FromBackup : SaveRecovery.None, save.Recovery);
-            save.Write(new Dictionary<string, object> { ["gold"] = 7, ["gem"] = 8 });
+            Assert.Equal(lacks ? SaveRecovery.FromBackup : SaveRecovery.None, save.Recovery);
+            save.Write(new Dictionary<string, object> { ["gold"] = 7, ["gem"] = 8, ["spin"] = 9 });
         });
-        Assert.Equal(new Dictionary<string, object> { ["gold"] = gold, ["gem"] = 2 }, loaded);
+        Assert.Equal(Json(lacks ? Backup : saved!), loaded);
 
+        // What was loaded is the save before the one written, and so the backup.
         Run(save =>
         {
             Assert.Equal(SaveRecovery.None, save.Recovery);
-            Assert.Equal(1, save.LoadBackup()["gold"]);
+            Assert.Equal(loaded, save.LoadBackup());
         });
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
-        Assert.Equal(lacking.Length > 0 ? 1 : 0, Lines.Length);
-        Assert.All(lacking, key => Assert.Contains(saved is null ? "missing" : key, Lines[0]));
+        Assert.Equal(lacks && saved is not null ? [saved] : [], Directory.GetFiles(folder.Path, "*.damaged-*").Select(File.ReadAllText));
+        Assert.Equal(lacks ? 1 : 0, Lines.Length);
+        Assert.All(Lines, line => Assert.Contains(saved is null ? "missing" : "lacks", line));
+    }
+
+    // There is never an instant without a save: a fall-back that cannot put the backup in the save's place leaves it there.
+    [Fact]
+    public void AFallBackStoppedHalfwayLeavesTheDamagedSaveInItsPlace()
+    {
+        folder.Write("save.json.bak", """{"gold": 1}""");
+        folder.Write("save.json", "{");
+        var obstacle = Directory.CreateDirectory(folder["save.json.tmp"]);
+        using (var save = new SaveFile(folder.Path, errors)) Assert.Throws<SaveFolderException>(save.Load);
+        Assert.Equal(["{", "{"], new[] { "save.json", "save.json.damaged-1" }.Select(name => File.ReadAllText(folder[name])));
+
+        obstacle.Delete();
+        Assert.Equal(Gold(1), Run(_ => { }));
+        Assert.Single(Directory.GetFiles(folder.Path, "*.damaged-*"));
+    }
+
+    // A record found damaged in the backup, where the save was missing, is kept from the backup's own bytes.
+    [Fact]
+    public void WhatWasLoadedIsWhatIsKeptAsDamagedWhereverItCameFrom()
+    {
+        folder.Write("save.json.bak", """{"gold": 1}""");
+        Run(save =>
+        {
+            save.KeepDamaged("gold");
+            save.Write(Gold(2));
+        });
+        Run(save =>
+        {
+            save.Write(Gold(3));
+            Assert.True(SpinWait.SpinUntil(() => File.ReadAllText(folder["save.json"]).Contains('3'), TimeSpan.FromMinutes(1)));
+            save.KeepDamaged("gold");
+        });
+        Assert.Equal(["{\"gold\": 1}", "{\n  \"gold\": 2\n}"],
+            Directory.GetFiles(folder.Path, "*.damaged-*").Order().Select(File.ReadAllText));
     }
 
     [Fact]
@@ -148,6 +207,9 @@ public sealed class SaveFileTests : IDisposable
     private string[] Lines => errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     private static Dictionary<string, object> Gold(int amount) => new() { ["gold"] = amount };
+
+    private static Dictionary<string, object> Json(string text) =>
+        System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(text)!.ToDictionary(pair => pair.Key, pair => (object)pair.Value);
 
     /// <summary>One run of the program. Returns what it found at its start.</summary>
     private IReadOnlyDictionary<string, object> Run(Action<SaveFile> play)

@@ -30,7 +30,7 @@ public static class Prefs
         return Runtime.Host.Storage.LoadBackup().GetValueOrDefault(key) as string ?? "";
     }
 
-    /// <summary>Reports values that were put right, and keeps the save that held them.</summary>
+    /// <summary>Reports a value that was put right or begun afresh, and keeps the save that held it.</summary>
     public static void KeepMended(string key, string problem) => Runtime.Host.Storage.KeepDamaged($"{key}: {problem}");
 
     internal static void Open(ISaveStorage storage) => (values, changed) = (new(storage.Load()), false);

@@ -22,9 +22,11 @@ public sealed class SaveFile : ISaveStorage, IDisposable
     private readonly TextWriter errors;
     private readonly FileStream folderLock;
     private readonly Thread writer;
-    private readonly object gate = new();
+    private readonly object gate = new(), files = new();
     private IReadOnlyDictionary<string, object>? unwritten;
-    private byte[]? current;
+
+    // Under the files' lock: the bytes that the values loaded came from, and the save that the next write backs up.
+    private byte[]? loaded, current;
     private string? damagedCopy;
     private bool closing, failing, backupFailing, held;
 
@@ -53,40 +55,44 @@ public sealed class SaveFile : ISaveStorage, IDisposable
 
     public IReadOnlyDictionary<string, object> Load()
     {
-        // A folder in the save's place is no save either: the backup may still be good.
-        if (!Path.Exists(path)) return Missing();
-        Dictionary<string, object> values;
-        try
+        lock (files)
         {
-            values = Parse(current = File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (IsBadFile(e))
-        {
-            return InFolder(FallBackOnBackup);
-        }
+            (loaded, current, damagedCopy, Recovery) = (null, null, null, SaveRecovery.None);
 
-        return WithWhatItLost(values);
+            // A folder in the save's place is no save either: the backup may still be good.
+            if (!Path.Exists(path)) return Missing();
+            Dictionary<string, object> values;
+            try
+            {
+                values = Parse(loaded = File.ReadAllBytes(path));
+            }
+            catch (Exception e) when (IsBadFile(e))
+            {
+                return InFolder(() => FallBackOnBackup("cannot be read"));
+            }
+
+            // Keys are never taken out of the save, and none is ever empty: one that lacks what the backup holds was cut
+            // short, and what is left of it is no moment of the game. Taken key by key, it would mix two moments.
+            string[] lost = [.. LoadBackup().Keys.Where(key => !values.ContainsKey(key))];
+            if (values.Count == 0 || lost.Length > 0)
+                return InFolder(() => FallBackOnBackup(lost.Length > 0 ? $"lacks {string.Join(", ", lost)}" : "holds nothing"));
+            current = loaded;
+            return values;
+        }
     }
 
-    public IReadOnlyDictionary<string, object> LoadBackup()
-    {
-        try
-        {
-            return Parse(File.ReadAllBytes(backupPath));
-        }
-        catch (Exception e) when (IsBadFile(e))
-        {
-            return new Dictionary<string, object>();
-        }
-    }
+    public IReadOnlyDictionary<string, object> LoadBackup() => LoadBackup(out _);
 
     public void KeepDamaged(string problem)
     {
-        damagedCopy ??= InFolder(() => SetAside(path, File.Copy));
-        errors.WriteLine($"{path} is damaged ({problem}). It is kept as {damagedCopy}.");
+        lock (files)
+        {
+            if (loaded is not null) damagedCopy ??= InFolder(() => KeepCopy(path, loaded));
+            errors.WriteLine($"{path} is damaged ({problem}).{(damagedCopy is null ? "" : $" It is kept as {damagedCopy}.")}");
 
-        // A damaged save must not take the place of the good backup.
-        current = null;
+            // A damaged save must not take the place of the good backup.
+            current = null;
+        }
     }
 
     public void Write(IReadOnlyDictionary<string, object> values)
@@ -126,42 +132,53 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         folderLock.Dispose();
     }
 
-    // Only a first start has no save. Without one, a good backup means that the save was lost on the way to the disk.
+    // Only a first start has no save. Without one, a good backup means that the save was lost on the way to the disk, and
+    // a backup that cannot be read was all that was left of it.
     private IReadOnlyDictionary<string, object> Missing()
     {
-        var backup = LoadBackup();
-        if (backup.Count == 0) return backup;
-        current = Serialize(backup);
-        Recovery = SaveRecovery.FromBackup;
-        errors.WriteLine($"{path} is missing, and the backup is used.");
+        var backup = LoadBackup(out byte[]? bytes);
+        if (backup.Count > 0)
+        {
+            current = loaded = bytes;
+            Recovery = SaveRecovery.FromBackup;
+            errors.WriteLine($"{path} is missing, and the backup is used.");
+        }
+        else if (File.Exists(backupPath))
+        {
+            string aside = InFolder(() => KeepAside(backupPath));
+            Recovery = SaveRecovery.Afresh;
+            errors.WriteLine($"{path} is missing and its backup cannot be read. The backup is kept as {aside}, and a new game begins.");
+        }
+
         return backup;
     }
 
-    // Keys are never taken out of the save, so one that only the backup has was lost: it is taken from the backup.
-    private Dictionary<string, object> WithWhatItLost(Dictionary<string, object> values)
-    {
-        var lost = LoadBackup().Where(value => !values.ContainsKey(value.Key)).ToList();
-        if (lost.Count == 0) return values;
-        damagedCopy = InFolder(() => SetAside(path, File.Copy));
-        current = null;
-        Recovery = SaveRecovery.FromBackup;
-        foreach (var (key, value) in lost) values[key] = value;
-        string keys = string.Join(", ", lost.Select(value => value.Key));
-        errors.WriteLine($"{path} lacks {keys}. It is kept as {damagedCopy}, and the backup's are used.");
-        return values;
-    }
-
-    private IReadOnlyDictionary<string, object> FallBackOnBackup()
+    private IReadOnlyDictionary<string, object> FallBackOnBackup(string problem)
     {
         // A file whose bytes could be read is copied, so that there is never an instant without a save.
-        var backup = LoadBackup();
-        string aside = SetAside(path, current is not null && backup.Count > 0 ? File.Copy : MoveAny);
-        current = backup.Count > 0 ? Serialize(backup) : null;
+        var backup = LoadBackup(out byte[]? bytes);
+        string aside = loaded is not null ? KeepCopy(path, loaded) : SetAside(path, MoveAny);
+        current = loaded = backup.Count > 0 ? bytes : null;
         Recovery = current is null ? SaveRecovery.Afresh : SaveRecovery.FromBackup;
+        string outcome = "the backup is used";
         if (current is not null) Replace(path, current);
-        else if (File.Exists(backupPath)) SetAside(backupPath, File.Move);
-        errors.WriteLine($"{path} cannot be read. It is kept as {aside}, and {(current is null ? "a new game begins" : "the backup is used")}.");
+        else if (File.Exists(backupPath)) outcome = $"its backup, which cannot be read either, as {KeepAside(backupPath)}: a new game begins";
+        else outcome = "a new game begins";
+        errors.WriteLine($"{path} {problem}. It is kept as {aside}, and {outcome}.");
         return backup;
+    }
+
+    private Dictionary<string, object> LoadBackup(out byte[]? bytes)
+    {
+        bytes = null;
+        try
+        {
+            return Parse(bytes = File.ReadAllBytes(backupPath));
+        }
+        catch (Exception e) when (IsBadFile(e))
+        {
+            return [];
+        }
     }
 
     private void WriteUntilClosed()
@@ -188,18 +205,21 @@ public sealed class SaveFile : ISaveStorage, IDisposable
 
     private bool TryWrite(byte[] bytes)
     {
-        // Without a backup the save is still written whole: it goes on wherever it can.
-        if (current is not null) TryBackUp(current);
-        try
+        lock (files)
         {
-            Replace(path, bytes);
-            current = bytes;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!failing) errors.WriteLine($"Cannot write {path}; the old save stands and the game keeps trying: {e.Message}");
-            return false;
+            // Without a backup the save is still written whole: it goes on wherever it can.
+            if (current is not null) TryBackUp(current);
+            try
+            {
+                Replace(path, bytes);
+                current = bytes;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!failing) errors.WriteLine($"Cannot write {path}; the old save stands and the game keeps trying: {e.Message}");
+                return false;
+            }
         }
     }
 
@@ -243,7 +263,8 @@ public sealed class SaveFile : ISaveStorage, IDisposable
     /// <summary>A draft that a kill left behind was never the save. A folder in a draft's place is left to its maker.</summary>
     private void ClearDrafts()
     {
-        foreach (string draft in new[] { path, backupPath }.Select(file => file + ".tmp"))
+        var copies = Directory.GetFiles(Path.GetDirectoryName(path)!, "*.damaged-*.tmp");
+        foreach (string draft in new[] { path, backupPath }.Select(file => file + ".tmp").Concat(copies))
             if (File.Exists(draft)) TryDelete(draft);
     }
 
@@ -259,12 +280,55 @@ public sealed class SaveFile : ISaveStorage, IDisposable
         }
     }
 
-    private static string SetAside(string file, Action<string, string> moveOrCopy)
+    private static string SetAside(string file, Action<string, string> move)
     {
-        string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{file}.damaged-{n}").First(name => !Path.Exists(name));
-        moveOrCopy(file, aside);
+        string aside = Aside(file);
+        move(file, aside);
         return aside;
     }
+
+    /// <summary>Copies a damaged file that can be read, which stays where it is until a write takes its place; moves one that cannot.</summary>
+    private static string KeepAside(string file)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return SetAside(file, MoveAny);
+        }
+
+        return KeepCopy(file, bytes);
+    }
+
+    // A start that ends before its first write finds the same damage at the next: it is kept once, however often it is met.
+    private static string KeepCopy(string file, byte[] bytes)
+    {
+        string folder = Path.GetDirectoryName(file)!, name = Path.GetFileName(file);
+        string? kept = Directory.GetFiles(folder, $"{name}.damaged-*").FirstOrDefault(copy => Holds(copy, bytes));
+        if (kept is not null) return kept;
+        string aside = Aside(file);
+        Replace(aside, bytes);
+        return aside;
+    }
+
+    private static bool Holds(string copy, byte[] bytes)
+    {
+        try
+        {
+            return !copy.EndsWith(".tmp", StringComparison.Ordinal) && new FileInfo(copy).Length == bytes.Length
+                && File.ReadAllBytes(copy).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static string Aside(string file) =>
+        Enumerable.Range(1, int.MaxValue).Select(n => $"{file}.damaged-{n}").First(name => !Path.Exists(name));
 
     private static void MoveAny(string from, string to)
     {

@@ -19,12 +19,15 @@ public sealed partial class DataManager
     /// <summary>Registers a new day, if one has come: a calendar date later than the last one registered.</summary>
     public bool CheckNextDay()
     {
-        // A clock put back changes nothing and is not stored: only a date past the last one that counted is a new day.
+        // A step back within a day pays nothing and is not stored, so that no date is paid twice. A date counted more than a
+        // day ahead of today's came from a clock that was wrong: kept, it would stop every daily reward until that date came,
+        // so today's takes its place, and the next day pays as usual.
         var now = Time.Now;
-        if (DateOnly.FromDateTime(now) <= DateOnly.FromDateTime(DateTime.FromBinary(nextDay.time))) return false;
+        int ahead = DateOnly.FromDateTime(DateTime.FromBinary(nextDay.time)).DayNumber - DateOnly.FromDateTime(now).DayNumber;
+        if (ahead is >= 0 and <= 1) return false;
         nextDay.time = now.ToBinary();
         Save(nextDay);
-        return true;
+        return ahead < 0;
     }
 
     public void OnRefreshFreeSpin() => SetFreeSpin(true);

@@ -2,7 +2,9 @@ using static Skyfist.Game.RecordStore;
 
 namespace Skyfist.Game;
 
-// What a stored record must be like for the game to run on it. A list that is shorter than its table is extended.
+// What a stored record must be like for the game to run on it. A save of this version holds one entry for each row of a
+// table, so a list that is shorter lost its last entries, which begin as in a new game; only the story's levels are also
+// short in a save made when their table was smaller.
 public sealed partial class DataManager
 {
     private static void Vet(TutData tut) =>
@@ -12,6 +14,7 @@ public sealed partial class DataManager
 
     private void Vet(GameData game)
     {
+        NoteShort(game.lstHero, heroData.lstHero.Count, "heroes");
         var heroes = game.lstHero = AllHeroes(game.lstHero);
         Require(heroes.Count == heroData.lstHero.Count && heroes.Index().All(hero => hero.Item.id == hero.Index),
             "a hero is not in the table");
@@ -28,10 +31,10 @@ public sealed partial class DataManager
             NoteMend($"hero {hero.id} was above level {last}");
         }
 
-        (game.gold, game.gem) = (AtLeastZero(game.gold, "the gold coins"), AtLeastZero(game.gem, "the gems"));
-        game.hpItem = AtLeastZero(game.hpItem, "the HP potions");
-        game.manaItem = AtLeastZero(game.manaItem, "the mana potions");
-        game.beanItem = AtLeastZero(game.beanItem, "the beans");
+        (game.gold, game.gem) = (AtLeastZero(game.gold, "the gold coins were"), AtLeastZero(game.gem, "the gems were"));
+        game.hpItem = AtLeastZero(game.hpItem, "the HP potions were");
+        game.manaItem = AtLeastZero(game.manaItem, "the mana potions were");
+        game.beanItem = AtLeastZero(game.beanItem, "the beans were");
         MendTeam(game.lstHerosSelected, heroes);
         Require(AreThree(game.levelMode.levelGames, 1, storyModeData.lstLevel.Count), "the story levels are wrong");
         Require(AreThree(game.levelMode.numberStars, 0, int.MaxValue), "the star totals are wrong");
@@ -64,18 +67,28 @@ public sealed partial class DataManager
     private static int AtLeastZero(int count, string what)
     {
         if (count >= 0) return count;
-        NoteMend($"{what} were below zero");
+        NoteMend($"{what} below zero");
         return 0;
     }
 
     private void Vet(StoryModeInfo story)
     {
-        var levels = story.lstLevelStoryModeInfo = AllLevels(story.lstLevelStoryModeInfo);
+        // Made when the table was smaller, the list holds every level up to each frontier, and every star counted.
+        var stored = story.lstLevelStoryModeInfo;
+        Require(stored.All(level => level is not null), "an entry of a list is missing");
+        var modes = Enum.GetValues<ModeState>();
+        var counted = gameData.levelMode;
+        if (!modes.All(mode => counted.levelGames[(int)mode] <= Math.Max(stored.Count - 1, 1)
+            && counted.numberStars[(int)mode] <= stored.Sum(level => (long)level[mode].star)))
+            NoteShort(stored, storyModeData.lstLevel.Count, "levels");
+        var levels = story.lstLevelStoryModeInfo = AllLevels(stored);
         Require(levels.All(level => Enum.GetValues<ModeState>().All(mode => level[mode].star is >= 0 and <= 3)), "stars are wrong");
     }
 
     private static void Vet(Quest quest)
     {
+        NoteShort(quest.dailyQuests_Parent, Data.quest_DailyQuest.Length, "daily quests");
+        NoteShort(quest.achievements_Parent, Data.quest_Achievements.Length, "achievements");
         var daily = quest.dailyQuests_Parent = AllQuests(quest.dailyQuests_Parent, Data.quest_DailyQuest);
         var achievements = quest.achievements_Parent = AllQuests(quest.achievements_Parent, Data.quest_Achievements);
         Require(daily.Length == Data.quest_DailyQuest.Length && achievements.Length == Data.quest_Achievements.Length,
@@ -88,21 +101,35 @@ public sealed partial class DataManager
     private static void Vet(DailyGift_Json gift) =>
         Require(gift.day >= 0 && gift.day < Data.dailyGiftDatas.Length, "there is no such day");
 
-    private static void Vet(X2PackAfterBuy used) => (used.gold, used.item, used.gem) =
-        (AllPacks(used.gold, Data.iap_ShopGold), AllPacks(used.item, Data.iap_ShopItem), AllPacks(used.gem, Data.iap_ShopGem));
+    private static void Vet(X2PackAfterBuy used)
+    {
+        NoteShort(used.gold, Data.iap_ShopGold.Length, "gold packs");
+        NoteShort(used.item, Data.iap_ShopItem.Length, "item packs");
+        NoteShort(used.gem, Data.iap_ShopGem.Length, "gem packs");
+        (used.gold, used.item, used.gem) =
+            (AllPacks(used.gold, Data.iap_ShopGold), AllPacks(used.item, Data.iap_ShopItem), AllPacks(used.gem, Data.iap_ShopGem));
+    }
 
     private static void Vet(ZozivoPass pass) => VetStamp(pass.time);
 
     private static void Vet(AudioData audio) =>
         Require(audio is { sound: >= 0 and <= 1, music: >= 0 and <= 1, defaultValue: >= 0 and <= 1 }, "a volume is impossible");
 
+    private static void Vet(EndlessModeData endless) => endless.ticket = AtLeastZero(endless.ticket, "the endless tickets were");
+
     private void Vet(TowerModeData tower)
     {
         Require(tower.level >= 1 && tower.level <= enemyData.lstEnemy.Count, "there is no such floor");
         VetStamp(tower.timeBuffStamina);
+        tower.stamina = AtLeastZero(tower.stamina, "the tower's stamina was");
+        tower.purify = AtLeastZero(tower.purify, "the purify charges were");
     }
 
-    private void Vet(TowerModeInfo tower) => tower.lstLevelTowerMode = AllFloors(tower.lstLevelTowerMode);
+    private void Vet(TowerModeInfo tower)
+    {
+        NoteShort(tower.lstLevelTowerMode, enemyData.lstEnemy.Count, "floors");
+        tower.lstLevelTowerMode = AllFloors(tower.lstLevelTowerMode);
+    }
 
     private static void VetStamp(long stamp)
     {
@@ -138,6 +165,11 @@ public sealed partial class DataManager
     {
         Require(stored.All(entry => entry is not null), "an entry of a list is missing");
         return [.. stored, .. Enumerable.Range(0, rows).Skip(stored.Count).Select(create)];
+    }
+
+    private static void NoteShort<T>(IReadOnlyCollection<T> stored, int rows, string what)
+    {
+        if (stored.Count < rows) NoteLoss($"it held {stored.Count} of its {rows} {what}");
     }
 
     private static void Require(bool sound, string problem)

@@ -56,6 +56,7 @@ public sealed partial class DataManager : Component
         GetStoryModeData();
         GetProductData();
 
+        BeginLoading();
         GetTutData();
         GetNextDay();
         GetGameData();
@@ -122,7 +123,7 @@ public sealed partial class DataManager : Component
 
     private void GetAudioData() => audioData = LoadOrCreate(() => new AudioData(0.7f, 0.7f, 0.7f), Vet);
 
-    private void GetEndlessMode() => endlessModeData = LoadOrCreate(() => new EndlessModeData(Data.maxTimesPlayEndlessMode));
+    private void GetEndlessMode() => endlessModeData = LoadOrCreate(() => new EndlessModeData(Data.maxTimesPlayEndlessMode), Vet);
 
     private void GetTowerModeData() => towerModeData =
         LoadOrCreate(() => new TowerModeData(1, Data.towerData.maxStamina, NowStamp, Data.towerData.maxPurify), Vet);

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Skyfist.Game;
@@ -32,25 +31,51 @@ public static class RecordStore
         RespectRequiredConstructorParameters = true,
     };
 
-    private static readonly List<string> Mends = [];
+    // What the vetting of the record being read put right, and what it found lost and began afresh.
+    private static readonly List<string> Mends = [], Losses = [];
+
+    private static bool isFirstStart;
 
     public static void Save(object record) => Prefs.SetString(Keys[record.GetType()], JsonSerializer.Serialize(record, Json));
 
-    /// <summary>The stored record; in place of a damaged one, the backup's; failing both, a new one. Saves what it returns.</summary>
-    /// <param name="vet">Extends the record's short lists, and throws <see cref="InvalidDataException"/> if it is unusable.</param>
+    /// <summary>Before the first record is loaded: a store without any record is a first start, which lacks nothing.</summary>
+    internal static void BeginLoading() => isFirstStart = !Keys.Values.Any(Prefs.HasKey);
+
+    /// <summary>
+    /// The stored record. In place of one that is damaged or needed mending, the backup's, where that is sound; failing
+    /// that, the stored one mended, or the backup's mended; failing both, a new one. Saves what it returns.
+    /// </summary>
+    /// <param name="vet">
+    /// Extends the record's short lists and puts impossible values right, noting each (<see cref="NoteMend"/>,
+    /// <see cref="NoteLoss"/>), and throws <see cref="InvalidDataException"/> if it is unusable.
+    /// </param>
     internal static T LoadOrCreate<T>(Func<T> create, Action<T>? vet = null) where T : class
     {
         string key = Keys[typeof(T)];
         T? record = null;
-        Mends.Clear();
-        if (Prefs.HasKey(key) && !TryRead(Prefs.GetString(key), vet, out record, out string? problem))
+        if (!Prefs.HasKey(key))
         {
-            SaveWatch.NoteDamage(restored: TryRead(Prefs.Recover(key, problem), vet, out record, out _));
+            // Keys are never taken out of a save: where the others are, this one was lost, and it begins as in a new game.
+            if (!isFirstStart)
+            {
+                Prefs.KeepMended(key, "it is missing");
+                SaveWatch.NoteDamage(restored: false);
+            }
         }
-        else if (Mends.Count > 0)
+        else
         {
-            Prefs.KeepMended(key, string.Join("; ", Mends));
-            SaveWatch.NoteMended();
+            var stored = Read(Prefs.GetString(key), vet);
+            var best = stored;
+            if (!stored.IsSound)
+            {
+                var backup = Read(Prefs.Recover(key, stored.Problem), vet);
+                best = backup.IsSound || stored.Record is null ? backup : stored;
+                if (best.IsSound) SaveWatch.NoteDamage(restored: true);
+                else if (best is { Record: not null, IsLost: false }) SaveWatch.NoteMended();
+                else SaveWatch.NoteDamage(restored: false);
+            }
+
+            record = best.Record;
         }
 
         Save(record ??= create());
@@ -60,20 +85,28 @@ public static class RecordStore
     /// <summary>For a vetting: a field held a value that cannot be, and has been put right.</summary>
     internal static void NoteMend(string problem) => Mends.Add(problem);
 
-    private static bool TryRead<T>(string text, Action<T>? vet, out T? record, [NotNullWhen(false)] out string? problem)
-        where T : class
+    /// <summary>For a vetting: part of the record was missing, and has been begun afresh.</summary>
+    internal static void NoteLoss(string problem) => Losses.Add(problem);
+
+    private static Reading<T> Read<T>(string text, Action<T>? vet) where T : class
     {
+        Mends.Clear();
+        Losses.Clear();
         try
         {
-            record = JsonSerializer.Deserialize<T>(text, Json) ?? throw new InvalidDataException("it holds no record");
+            var record = JsonSerializer.Deserialize<T>(text, Json) ?? throw new InvalidDataException("it holds no record");
             vet?.Invoke(record);
-            problem = null;
+            return new(record, string.Join("; ", Losses.Concat(Mends)), Losses.Count > 0);
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
-            (record, problem) = (null, e.Message);
+            return new(null, e.Message, IsLost: true);
         }
+    }
 
-        return problem is null;
+    /// <summary>A record as read: sound, mended (with what was put right), or unusable (with why).</summary>
+    private sealed record Reading<T>(T? Record, string Problem, bool IsLost) where T : class
+    {
+        public bool IsSound => Record is not null && Problem.Length == 0;
     }
 }

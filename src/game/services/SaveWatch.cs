@@ -11,7 +11,7 @@ public sealed class SaveWatch : Component
 
     public static SaveWatch? instance { get => field.OrNull(); private set; }
 
-    /// <summary>A stored record could not be read: it was taken from the backup, or begun afresh.</summary>
+    /// <summary>A stored record was damaged: it was taken from the backup, or begun afresh in whole or in part.</summary>
     public static void NoteDamage(bool restored)
     {
         if (restored) isAnyRestored = true;

@@ -35,32 +35,96 @@ public class SavedRecordTests : RunningGame
         Assert.Empty(Game.Errors.ToString());
     }
 
+    // Begun as in a new game, a lost tutorial record is over wherever there is a main record. A save lacks it only by damage.
     [Fact]
     public void AMainRecordWithoutATutorialRecordMeansTheTutorialIsOver()
     {
         Game.Boot();
         EditSave(save => save.Remove("key_TutData"));
         Assert.Equal((TutState.outTut, TutState.outTut), (Records.tutData.curState, Records.tutData.saveState));
+        Game.Step();
+        Assert.Equal([strContent.strSavePartLost], Notice());
     }
 
-    [Fact]
-    public void ListsShorterThanTheirTablesAreExtended()
+    // Here the save's gold holds the day's gift, which its backup has not claimed yet: the backup is taken whole, so that the
+    // gift is paid once. Without one, the lost record begins as in a new game.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASaveThatLacksARecordGivesWayToTheWholeBackupOrElseBeginsItAfresh(bool backup)
     {
-        Game.Boot(Saves.AfterTutorial(level: 3, heroLevel: 4).With(data =>
+        Game.Boot(Saves.AfterTutorial(gold: 700).With(data => data.dailyGift_Json.isReceived = false));
+        Records.SetClaimDay();
+        Records.AddGold(100);
+        Game.Step();
+        EditSave(save =>
         {
-            data.storyModeInfo.lstLevelStoryModeInfo.RemoveRange(2, 59);
-            data.gameData.lstHero.RemoveRange(1, 6);
-            data.towerModeInfo.lstLevelTowerMode.RemoveRange(3, 15);
-            data.questData.dailyQuests_Parent = [new(false, 0, 2)];
-            data.x2PackAfterBuy.gem = [true];
-        }));
+            save.Remove(KeyDatas.key_DailyGift);
+            if (!backup) File.Delete(SavePath + ".bak");
+        });
+        Game.Step();
 
-        Assert.Equal([3, 3, .. new int[59]], Records.storyModeInfo.lstLevelStoryModeInfo.Select(level => level.easy.star));
-        Assert.Equal([4, 1, 1, 1, 1, 1, 1], Records.gameData.lstHero.Select(hero => hero.level));
-        Assert.Equal(Enumerable.Range(1, 18), Records.towerModeInfo.lstLevelTowerMode.Select(floor => floor.level));
-        Assert.Equal([2, .. new int[7]], Records.questData.dailyQuests_Parent.Select(slot => slot.curNumber));
-        Assert.Equal((1, 2), (Records.ReturnX2GemPack(0), Records.ReturnX2GemPack(5)));
+        Assert.Equal((backup ? 700 : 800, true), (Records.gameData.gold, Records.ShowRedPoint_DailyGift()));
+        Assert.Equal([backup ? strContent.strSaveRestored : strContent.strSavePartLost], Notice());
+        Assert.Contains(KeyDatas.key_DailyGift, Game.Errors.ToString());
+    }
+
+    // A save made when the level table was smaller holds every level up to the frontier, and every star counted.
+    [Fact]
+    public void ASaveMadeWithFewerLevelsGetsTheNewOnesWithoutAWord()
+    {
+        SetTable("levels", string.Join('\n', File.ReadLines(Path.Combine(Playtest.BuiltContent, "tables", "levels.csv")).Take(8)));
+        Game.Boot(Saves.AfterTutorial(level: 6));
+        Game.Exit(killed: true);
+        Game.ContentFolder = Playtest.BuiltContent;
+        Game.Boot();
+
+        Assert.Equal([3, 3, 3, 3, 3, .. new int[56]], Records.storyModeInfo.lstLevelStoryModeInfo.Select(level => level.easy.star));
         Assert.Empty(Game.Errors.ToString());
+        Assert.False(Game.Shows("PopupNotice"));
+    }
+
+    // A save of this version holds an entry for each row of a table, so a list cut short is damage: the backup's record is
+    // taken where it is sound, or else the list is lengthened as in a new game, and the player told. The fixture has won the
+    // first four levels with three stars each, and has heroes 0 to 2, at level 30, in the team.
+    [Theory]
+    [InlineData("key_gameData", "lstHero", 0, true)]
+    [InlineData("key_gameData", "lstHero", 1, false)]
+    [InlineData("key_storyModeInfo", "lstLevelStoryModeInfo", 2, true)]
+    [InlineData("key_storyModeInfo", "lstLevelStoryModeInfo", 2, false)]
+    [InlineData("key_storyModeInfo", "lstLevelStoryModeInfo", 4, false)]
+    [InlineData("key_towerModeInfo", "lstLevelTowerMode", 3, false)]
+    [InlineData("key_quest", "achievements_Parent", 5, true)]
+    [InlineData("key_quest", "dailyQuests_Parent", 1, false)]
+    [InlineData("key_x2Pack", "gem", 1, false)]
+    public void AListCutShortIsTakenFromTheBackupOrElseLengthenedWithANotice(string key, string list, int kept, bool backup)
+    {
+        Game.Boot();
+        var fresh = JsonNode.Parse(Prefs.GetString(key))![list]!.AsArray().ToArray();
+        Game.Exit(killed: true);
+        Game.Boot(Saves.AfterTutorial(level: 5, team: [0, 1, 2], heroLevel: 30));
+        Records.SetFreeSpin(false);
+        Game.Step();
+        string sound = "", cut = "";
+        EditSave(save =>
+        {
+            sound = save.ToJsonString();
+            var record = JsonNode.Parse((string)save[key]!)!;
+            var entries = record[list]!.AsArray();
+            while (entries.Count > kept) entries.RemoveAt(kept);
+            save[key] = cut = record.ToJsonString();
+            if (!backup) File.Delete(SavePath + ".bak");
+        });
+        Game.Step();
+
+        Assert.Equal([backup ? strContent.strSaveRestored : strContent.strSavePartLost], Notice());
+        Assert.Contains(key, Game.Errors.ToString());
+        Assert.Equal(cut, (string)JsonNode.Parse(File.ReadAllText(SavePath + ".damaged-1"))![key]!);
+        var before = Entries(JsonNode.Parse(sound)![key]!.GetValue<string>());
+        var expected = backup ? before : [.. before.Take(kept), .. fresh.Skip(kept)];
+        Assert.Equal(expected.Select(entry => entry!.ToJsonString()), Entries(Prefs.GetString(key)).Select(entry => entry!.ToJsonString()));
+
+        JsonNode?[] Entries(string record) => [.. JsonNode.Parse(record)![list]!.AsArray()];
     }
 
     [Theory]
@@ -84,6 +148,11 @@ public class SavedRecordTests : RunningGame
     [InlineData("key_towerModeData", "\"level\":1", "\"level\":19")]
     [InlineData("key_zozivoPass", "\"time\":0", "\"time\":4611686018427387903")]
     [InlineData("key_audioData", "0.7", "-3")]
+    [InlineData("key_gameData", "\"gold\":700", "\"gold\":-5")]
+    [InlineData("key_gameData", "\"level\":1", "\"level\":99999")]
+    [InlineData("key_endlessModeData", "\"ticket\":3", "\"ticket\":-1")]
+    [InlineData("key_towerModeData", "\"stamina\":3", "\"stamina\":-2")]
+    [InlineData("key_towerModeData", "\"purify\":1", "\"purify\":-1")]
     public void ADamagedRecordIsKeptAsideAndTakenFromTheBackup(string key, string text, string damage)
     {
         Game.Boot(Saves.AfterTutorial(gold: 700));
@@ -104,37 +173,42 @@ public class SavedRecordTests : RunningGame
         Assert.NotEqual(sound, JsonNode.Parse(File.ReadAllText(SavePath + ".damaged-1"))!.ToJsonString());
     }
 
-    // The fixture owns heroes 0 and 2, with slots {0, -1, -2}. A level above the highest that fits is lowered to it (null).
+    // Without a backup to take it from. The fixture owns heroes 0 and 2, with slots {0, -1, -2}. A level above the highest
+    // that fits is lowered to it (null).
     [Theory]
-    [InlineData("lstHero/0/level", 1286, null)]
-    [InlineData("lstHero/2/level", int.MaxValue, null)]
-    [InlineData("gold", -5, 0)]
-    [InlineData("gem", int.MinValue, 0)]
-    [InlineData("beanItem", -1, 0)]
-    [InlineData("lstHerosSelected/1", 0, -1)]
-    [InlineData("lstHerosSelected/1", 3, -1)]
-    [InlineData("lstHerosSelected/0", 3, 0)]
+    [InlineData("key_gameData/lstHero/0/level", 1286, null)]
+    [InlineData("key_gameData/lstHero/2/level", int.MaxValue, null)]
+    [InlineData("key_gameData/gold", -5, 0)]
+    [InlineData("key_gameData/gem", int.MinValue, 0)]
+    [InlineData("key_gameData/beanItem", -1, 0)]
+    [InlineData("key_gameData/lstHerosSelected/1", 0, -1)]
+    [InlineData("key_gameData/lstHerosSelected/1", 3, -1)]
+    [InlineData("key_gameData/lstHerosSelected/0", 3, 0)]
+    [InlineData("key_endlessModeData/ticket", -1, 0)]
+    [InlineData("key_towerModeData/stamina", -4, 0)]
+    [InlineData("key_towerModeData/purify", int.MinValue, 0)]
     public void AnImpossibleValueIsPutRightAloneAndThePlayerIsTold(string path, int damaged, int? mended)
     {
         Game.Boot(Saves.AfterTutorial(gold: 700, gem: 30, level: 9, heroes: [2], team: [0, -1], heroLevel: 4, items: 2));
-        string sound = "";
+        string key = path.Split('/')[0], member = path[(key.Length + 1)..], sound = "";
         EditSave(save =>
         {
-            var record = JsonNode.Parse((string)save["key_gameData"]!)!;
+            var record = JsonNode.Parse((string)save[key]!)!;
             sound = record.ToJsonString();
-            Member(record, path).ReplaceWith(damaged);
-            save["key_gameData"] = record.ToJsonString();
+            Member(record, member).ReplaceWith(damaged);
+            save[key] = record.ToJsonString();
+            File.Delete(SavePath + ".bak");
         });
         Game.Step();
 
         var expected = JsonNode.Parse(sound)!;
-        var row = () => Records.heroData.lstHero[int.Parse(path.Split('/')[1])];
-        Member(expected, path).ReplaceWith(mended ?? Calculator.ReturnLastLevelThatFits(row()));
-        Assert.Equal(expected.ToJsonString(), JsonNode.Parse(Prefs.GetString(KeyDatas.key_GameData))!.ToJsonString());
-        Assert.Contains("key_gameData", Game.Errors.ToString());
-        Assert.Contains(strContent.strSaveMended, Game.Texts("PopupNotice/Dialog"));
+        var row = () => Records.heroData.lstHero[int.Parse(member.Split('/')[1])];
+        Member(expected, member).ReplaceWith(mended ?? Calculator.ReturnLastLevelThatFits(row()));
+        Assert.Equal(expected.ToJsonString(), JsonNode.Parse(Prefs.GetString(key))!.ToJsonString());
+        Assert.Contains(key, Game.Errors.ToString());
+        Assert.Equal([strContent.strSaveMended], Notice());
         Reboot();
-        Assert.Equal(expected.ToJsonString(), JsonNode.Parse(Prefs.GetString(KeyDatas.key_GameData))!.ToJsonString());
+        Assert.Equal(expected.ToJsonString(), JsonNode.Parse(Prefs.GetString(key))!.ToJsonString());
 
         static JsonNode Member(JsonNode record, string path) => path.Split('/').Aggregate(record,
             (node, step) => int.TryParse(step, out int index) ? node[index]! : node[step]!);
@@ -166,6 +240,9 @@ public class SavedRecordTests : RunningGame
         Reboot();
         Assert.Equal((0, 0L), (Records.zozivoPass.second, Records.zozivoPass.time));
     }
+
+    private string[] Notice() =>
+        Game.Shows("PopupNotice/Dialog") ? [.. Game.Texts("PopupNotice/Dialog").Where(text => text.Length > 20)] : [];
 
     private void EditSave(Action<JsonObject> edit)
     {

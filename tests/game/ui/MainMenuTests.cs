@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Skyfist.Tests;
 
 public sealed class MainMenuTests
@@ -87,29 +89,31 @@ public sealed class MainMenuTests
         Assert.Equal(multiplier - 1, game.VideosCounted());
     }
 
-    [Fact]
-    public void AClockPutBackAcrossTheYearsEndGivesNoNewDayAndTheNextRealDayStillCounts()
+    // The dates of the starts after the first, with whether each renews the daily rewards. A date counted more than a day
+    // ahead of today's came from a clock that was wrong: it gives way to today's, and the next day pays as usual. A step
+    // back within a day pays nothing, so that no date is paid twice.
+    [Theory]
+    [InlineData("2027-01-01", "2026-12-30 no, 2027-01-01 yes, 2026-12-30 no, 2026-01-01 no, 2027-01-01 yes, 2027-01-02 yes, "
+        + "2027-01-02 no, 2027-01-01 no, 2027-01-02 no, 2027-01-04 yes")]
+    [InlineData("2027-01-10", "2028-01-10 yes, 2027-01-11 no, 2027-01-12 yes, 2027-02-10 yes, 2027-07-10 yes")]
+    public void AClockSetWrongOnceCostsADayAtMost(string first, string starts)
     {
-        var newYear = new DateTime(2027, 1, 1, 12, 0, 0, DateTimeKind.Local);
         using var game = new Playtest();
-        game.Clock.Now = newYear;
+        game.Clock.Now = Noon(first);
         game.Boot(Saves.AfterTutorial());
         game.PressStart();
-        long counted = game.Data.nextDay.time;
-
-        // Back to 30 December and forward to the day that had counted, twice, a year back and forward, and then real days.
-        (int Date, bool Renews)[] moves =
-            [(-2, false), (0, false), (-2, false), (-365, false), (0, false), (1, true), (1, false), (-1, false), (3, true)];
-        foreach (var (date, renews) in moves)
+        foreach (string[] start in starts.Split(", ").Select(start => start.Split(' ')))
         {
             game.Data.SetFreeSpin(false);
             while (game.Data.endlessModeData.ticket > 0) game.Data.SubTimesEndlessMode();
-            game.Clock.Now = newYear.AddDays(date);
+            game.Clock.Now = Noon(start[0]);
             game.Restart();
-            Assert.Equal((renews, renews ? 3 : 0), (game.Data.spinData.isFree, game.Data.endlessModeData.ticket));
-            if (renews) counted = newYear.AddDays(date).ToBinary();
-            Assert.Equal(DateTime.FromBinary(counted).Date, DateTime.FromBinary(game.Data.nextDay.time).Date);
+            bool renews = start[1] == "yes";
+            Assert.Equal((start[0], renews, renews ? 3 : 0), (start[0], game.Data.spinData.isFree, game.Data.endlessModeData.ticket));
         }
+
+        static DateTime Noon(string date) =>
+            new(DateOnly.ParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture), new TimeOnly(12, 0), DateTimeKind.Local);
     }
 
     [Fact]

@@ -4,7 +4,11 @@ namespace Skyfist.Tests;
 
 public sealed class SaveNoticeTests : RunningGame
 {
-    public enum Damage { Save, SaveAndBackup, SaveIsAFolder, SaveMissing, SaveEmpty, OneRecordWithoutBackup }
+    public enum Damage
+    {
+        Save, SaveAndBackup, SaveIsAFolder, SaveMissing, SaveEmpty, SaveMissingAndBackupCut, SaveEmptyWithoutBackup,
+        OneRecordWithoutBackup,
+    }
 
     [Theory]
     [InlineData(Damage.Save, strContent.strSaveRestored, 700)]
@@ -12,6 +16,8 @@ public sealed class SaveNoticeTests : RunningGame
     [InlineData(Damage.SaveMissing, strContent.strSaveRestored, 700)]
     [InlineData(Damage.SaveEmpty, strContent.strSaveRestored, 700)]
     [InlineData(Damage.SaveAndBackup, strContent.strSaveLost, 0)]
+    [InlineData(Damage.SaveMissingAndBackupCut, strContent.strSaveLost, 0)]
+    [InlineData(Damage.SaveEmptyWithoutBackup, strContent.strSaveLost, 0)]
     [InlineData(Damage.OneRecordWithoutBackup, strContent.strSavePartLost, 700)]
     public void ADamagedSaveIsOwnedUpToInTheWindowAsTheGameStarts(Damage damage, string notice, int gold)
     {
@@ -38,6 +44,14 @@ public sealed class SaveNoticeTests : RunningGame
             case Damage.SaveAndBackup:
                 File.WriteAllText(save, "{");
                 File.WriteAllText(backup, "[");
+                break;
+            case Damage.SaveMissingAndBackupCut:
+                File.Delete(save);
+                File.WriteAllText(backup, File.ReadAllText(backup)[..100]);
+                break;
+            case Damage.SaveEmptyWithoutBackup:
+                File.WriteAllText(save, "{}");
+                File.Delete(backup);
                 break;
             case Damage.OneRecordWithoutBackup:
                 var stored = JsonNode.Parse(File.ReadAllText(save))!.AsObject();
