@@ -92,12 +92,18 @@ public sealed class PackedSound
     public int Rate { get; }
     public int Frames { get; }
 
-    /// <summary>The file and the streams made for it, near enough: the decoder keeps some four long blocks of floats a channel.</summary>
+    /// <summary>
+    /// What a stream keeps, near enough: the decoder's tables of the codebooks and its blocks, as measured on the
+    /// game's music (making one allocates some five times as much, most of it the garbage of reading the headers).
+    /// </summary>
+    private const long StreamBytes = 600_000;
+
+    /// <summary>The file, and the streams made for it.</summary>
     public long Bytes
     {
         get
         {
-            lock (spare) return File.Length + made * (SoundStream.BlockFrames * Channels * sizeof(float) + Channels * 8192L * 4 * sizeof(float));
+            lock (spare) return File.Length + made * StreamBytes;
         }
     }
 
