@@ -17,12 +17,12 @@ public sealed class SoundFileTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => folder.Dispose();
 
     /// <summary>
-    /// The damage found by hand: a page's segment count raised (the decoder searched for the next page for good), a
-    /// codebook's dimensions changed, a page of an effect damaged (it played a fifth of its length), and a last page
-    /// whose length turns the music's loop into hours or into milliseconds, stamped with a checksum of its own; and one
-    /// found by the damage below, a page within an effect that states more frames than are done by its end, on which the
-    /// decoder cut the last packet to less than nothing and waited for its end for good. A granule is given as the value
-    /// of a page's own (at -1 for the last page, -3 for page 2).
+    /// Damage found by hand and by the copies below: a page's segment count raised (the decoder searched for the next page
+    /// for good); a codebook's dimensions changed; a page of an effect damaged (it played a fifth of its length); a last
+    /// page whose count of frames makes the music's loop hours or milliseconds long; a page within an effect that states
+    /// more frames than its packets make (the decoder cut the last packet to less than nothing and waited at it for good);
+    /// and a setup on which the decoder throws out of an array's bounds. The last four are stamped with checksums of their
+    /// own, as damage made on purpose would be. A granule is written as a page's value (at -1 for the last page, -3 for page 2).
     /// </summary>
     [Theory]
     [InlineData("battle", 664677, 255, false, "(byte 664651) is damaged: its checksum does not match")]
@@ -31,6 +31,7 @@ public sealed class SoundFileTests(ITestOutputHelper output) : IDisposable
     [InlineData("main", -1, 1_063_000_000, true, "says 1063000000 frames are done where its packets make 5376192")]
     [InlineData("main", -1, 100, true, "says 100 frames are done where its packets make 5376192")]
     [InlineData("upgrade_Gold", -3, 12589, true, "says 12589 frames are done where its packets make 10816")]
+    [InlineData("shoot", 202, 255, true, "the decoder cannot read it: Index was outside the bounds of the array")]
     public async Task ADamagedFileIsRefusedWithItsNameAndHowAndDoesNotHang(string name, int at, long value, bool stamped, string problem)
     {
         byte[] bytes = File.ReadAllBytes(Path.Combine(Audio, name + ".ogg"));
@@ -38,7 +39,7 @@ public sealed class SoundFileTests(ITestOutputHelper output) : IDisposable
         var page = at == -1 ? pages[^1] : at < 0 ? pages[-at - 1] : null;
         if (page is not null) page.Granule(bytes, value);
         else bytes[at] = value < 0 ? (byte)(bytes[at] ^ -value) : (byte)value;
-        if (stamped) OggCheck.Stamp(page!.Of(bytes));
+        if (stamped) OggCheck.Stamp((page ?? pages.Last(each => each.At <= at)).Of(bytes));
 
         string file = Write(bytes);
         var refusal = Assert.IsType<ContentException>(await Within(() => Sound.Load(file)));

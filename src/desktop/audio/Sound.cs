@@ -67,7 +67,16 @@ public sealed class Sound
         for (int done = 0; done < samples.Length;)
         {
             // Each read must bring something: one that does not would be asked again for ever.
-            int read = ogg.ReadSamples(block, 0, Math.Min(block.Length, samples.Length - done));
+            int read;
+            try
+            {
+                read = ogg.ReadSamples(block, 0, Math.Min(block.Length, samples.Length - done));
+            }
+            catch (Exception e) when (PackedSound.IsTheFiles(e))
+            {
+                throw PackedSound.Undecodable(e);
+            }
+
             if (read <= 0) throw new FormatException("the sound is cut short");
             for (int i = 0; i < read; i++) samples[done++] = (short)(Math.Clamp(block[i], -1, 1) * short.MaxValue);
         }
@@ -128,15 +137,28 @@ public sealed class PackedSound
     /// <summary>A decoder for a file that has been checked, and whose headers agree with the check.</summary>
     internal static VorbisReader Open(byte[] file, OggVorbis vetted)
     {
-        var reader = new VorbisReader(new MemoryStream(file, writable: false), closeOnDispose: true);
-        if (reader.Channels != vetted.Channels || reader.SampleRate != vetted.Rate || reader.TotalSamples != vetted.Frames)
+        VorbisReader? reader = null;
+        try
         {
-            reader.Dispose();
-            throw new FormatException("its headers do not agree with its pages");
+            reader = new VorbisReader(new MemoryStream(file, writable: false), closeOnDispose: true);
+            if (reader.Channels != vetted.Channels || reader.SampleRate != vetted.Rate || reader.TotalSamples != vetted.Frames)
+                throw new FormatException("its headers do not agree with its pages");
+            return reader;
         }
-
-        return reader;
+        catch (Exception e) when (e is FormatException || IsTheFiles(e))
+        {
+            reader?.Dispose();
+            throw e as FormatException ?? Undecodable(e);
+        }
     }
+
+    /// <summary>
+    /// Whether what the decoder threw is the fault of the file. The check lets through a setup that is damaged on
+    /// purpose, with its checksums made good, and the decoder then fails as it may: out of an array's bounds, for one.
+    /// </summary>
+    internal static bool IsTheFiles(Exception e) => e is not (OutOfMemoryException or FormatException);
+
+    internal static FormatException Undecodable(Exception e) => new($"the decoder cannot read it: {e.Message}", e);
 }
 
 /// <summary>
@@ -152,6 +174,9 @@ public sealed class SoundStream
     private readonly int channels, frames;
     private int at, count, produced;
 
+    // What the decoder threw, after which the stream plays silence: thrown on the sound device's thread, it would end the game.
+    private Exception? failure;
+
     internal SoundStream(PackedSound sound)
     {
         (channels, frames) = (sound.Channels, sound.Frames);
@@ -162,8 +187,15 @@ public sealed class SoundStream
     /// <summary>Goes back to the start of the sound.</summary>
     public void Restart()
     {
-        reader.SamplePosition = 0;
         (at, count, produced) = (0, 0, 0);
+        try
+        {
+            if (failure is null) reader.SamplePosition = 0;
+        }
+        catch (Exception e) when (PackedSound.IsTheFiles(e))
+        {
+            failure = e;
+        }
     }
 
     /// <summary>The left and right sample of the next frame, from -1 to 1; after the last frame comes the first.</summary>
@@ -179,8 +211,9 @@ public sealed class SoundStream
     internal void Verify()
     {
         for (int frame = 0; frame < frames; frame += count)
-            if (!TryFill()) throw new FormatException("the sound is cut short");
+            if (!TryFill()) throw failure is null ? new FormatException("the sound is cut short") : PackedSound.Undecodable(failure);
         Restart();
+        if (failure is not null) throw PackedSound.Undecodable(failure);
     }
 
     /// <summary>Decodes the next block; at the end of the sound, starts again. A block always comes, if only of silence.</summary>
@@ -188,7 +221,7 @@ public sealed class SoundStream
     {
         if (TryFill()) return;
 
-        // Only a file that changed after it was checked gets here, and it must not be asked again in a loop.
+        // A decoder that read the whole sound once before does not fail here; if it does, it is not asked again in a loop.
         Array.Clear(block);
         (at, count, produced) = (0, Math.Min(BlockFrames, frames - produced), produced + Math.Min(BlockFrames, frames - produced));
     }
@@ -197,7 +230,18 @@ public sealed class SoundStream
     {
         if (produced >= frames) Restart();
         int wanted = Math.Min(BlockFrames, frames - produced) * channels;
-        int read = reader.ReadSamples(block, 0, wanted);
+        if (failure is not null) return false;
+        int read;
+        try
+        {
+            read = reader.ReadSamples(block, 0, wanted);
+        }
+        catch (Exception e) when (PackedSound.IsTheFiles(e))
+        {
+            failure = e;
+            return false;
+        }
+
         if (read <= 0 || read % channels != 0) return false;
         (at, count, produced) = (0, read / channels, produced + read / channels);
         return true;
