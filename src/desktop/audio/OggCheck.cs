@@ -6,10 +6,10 @@ namespace Skyfist.Desktop;
 public readonly record struct OggVorbis(int Channels, int Rate, long Frames);
 
 /// <summary>
-/// Checks an Ogg Vorbis file before the decoder sees it: every page whole, in order and of one stream, the headers
-/// sound, and the length that the last page states within what the pages can hold. The decoder goes round a damaged
-/// page rather than stop at it, so damage would otherwise play as a gap, a click or a loop of the wrong length, and a
-/// damaged page can set it searching for good.
+/// Checks an Ogg Vorbis file before the decoder sees it: every page whole (its checksum), in order and of one stream, the
+/// headers sound, and the count of frames that each page states the one that its packets make. The decoder goes round a
+/// damaged page rather than stop at it, so damage would otherwise play as a gap, a click or a loop of the wrong length;
+/// and the bytes of a damaged page that it queues to search again can set it searching them for good.
 /// </summary>
 public static class OggCheck
 {
@@ -85,7 +85,7 @@ public static class OggCheck
                 length = 0;
             }
 
-            if (number == 0 && (headersEnded != 1 || open)) throw new FormatException("its first page holds more than the stream's identification");
+            if (number == 0 && (headersEnded != 1 || open)) throw new FormatException("its first page does not hold the stream's identification alone");
 
             // Each page states the frames done by the end of its last packet, or -1 where no packet ends. The decoder
             // counts from the first that it meets, and at the end it cuts the last packet short to the last page's count:
