@@ -172,8 +172,11 @@ public sealed class SoundFileTests(ITestOutputHelper output) : IDisposable
                 return ("page repeated", [.. bytes.AsSpan(0, page.At + page.Length), .. bytes.AsSpan(page.At)], false);
             case 6:
                 bytes[page.At + 26] = (byte)(random.Next(2) == 0 ? 255 : random.Next(256));
+                // Stamped over the page that the new count makes, as far as the file goes.
                 bool stamp = random.Next(2) == 0;
-                if (stamp) OggCheck.Stamp(bytes.AsSpan(page.At, Math.Min(bytes.Length - page.At, page.Length)));
+                int length = 27 + bytes[page.At + 26];
+                for (int i = 0; i < bytes[page.At + 26] && page.At + 27 + i < bytes.Length; i++) length += bytes[page.At + 27 + i];
+                if (stamp) OggCheck.Stamp(bytes.AsSpan(page.At, Math.Min(bytes.Length - page.At, length)));
                 return (stamp ? "segment count, stamped" : "segment count", bytes, false);
             case 7:
                 if (page.Segments > 0) bytes[page.At + 27 + random.Next(page.Segments)] = (byte)random.Next(256);
