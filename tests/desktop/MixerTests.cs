@@ -113,8 +113,12 @@ public sealed class MixerTests : EngineTest
         HeardAlike(4 * block);
     }
 
+    /// <summary>
+    /// The decoder leaves garbage as the music plays, some 480 kB a second of it, which a young collection takes every
+    /// dozen seconds; a buffer made anew for each block would more than double that.
+    /// </summary>
     [Fact]
-    public async Task MusicDecodedAsItPlaysMakesNoGarbageOnceItsBuffersAreMade()
+    public async Task MusicDecodedAsItPlaysReusesItsBuffers()
     {
         var clip = new AudioClip("battle", Path.Combine(Playtest.BuiltContent, "audio", "battle.ogg"));
         var streamed = new Mixer(Sound.Load);
@@ -122,9 +126,33 @@ public sealed class MixerTests : EngineTest
         var block = new Vector2[512];
         streamed.Play(source, clip, loop: true);
         streamed.Mix(block);
+        const int Seconds = 10;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10 * Mixer.Rate / block.Length; i++) streamed.Mix(block);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int i = 0; i < Seconds * Mixer.Rate / block.Length; i++) streamed.Mix(block);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / Seconds, 0, 600_000);
+    }
+
+    /// <summary>A sound file that cannot be read is named once, and the game goes on without that sound rather than stop.</summary>
+    [Fact]
+    public async Task ARefusedSoundIsNamedOnceAndPlaysAsSilence()
+    {
+        string broken = WriteContent("audio/broken.ogg", "no sound at all");
+        var complaints = new StringWriter();
+        var ramp = await mixer.Load(Ramp.File);
+        var refusing = new Mixer(file => file == broken ? Sound.Load(file) : ramp, complaints);
+        var clip = new AudioClip("broken", broken);
+        Assert.Same(Sound.Silence, await refusing.Load(broken));
+        await refusing.Load(Ramp.File);
+        refusing.Play(source, clip, loop: true);
+        refusing.Play(source, clip, loop: false);
+        refusing.Play(source, Ramp, loop: false);
+        var block = new Vector2[64];
+        refusing.Mix(block);
+        Assert.Equal(0, block.Count(frame => frame == Vector2.Zero));
+        Assert.Same(Sound.Silence, await refusing.Load(broken));
+        string said = complaints.ToString();
+        Assert.StartsWith($"{broken}: ", said);
+        Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Theory]

@@ -48,20 +48,56 @@ public sealed class ProgramTests : IDisposable
     [InlineData("art/Arenas/Tower/sky.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="9" height="9"><g>""")]
     [InlineData("art/Fighters/Lilin.svg", null)]
     [InlineData("rigs/Enemy_3_Cat.json", "{")]
-    [InlineData("audio/win.ogg", "not a sound")]
     [InlineData("fonts/OpenSans_Condensed-ExtraBoldItalic.ttf", "not a font")]
     public void ABrokenOrMissingContentFileIsNamedBeforeItIsNeeded(string path, string? text)
+    {
+        var command = CopyOfTheGame();
+        if (text is null) File.Delete(folder[$"content/{path}"]);
+        else folder.Write($"content/{path}", text);
+        AssertRefused(command, folder[$"content/{path}"]);
+    }
+
+    /// <summary>
+    /// A sound is not worth a game: one that cannot be read, here the fight's music with a page's segment count raised
+    /// (which once kept a thread searching for good), is named once, and the game goes on without it and quits as usual.
+    /// </summary>
+    [Fact]
+    public async Task ABrokenSoundIsNamedOnceAndTheGameGoesOnWithoutIt()
+    {
+        var command = CopyOfTheGame();
+        string music = folder["content/audio/battle.ogg"];
+        byte[] bytes = File.ReadAllBytes(music);
+        bytes[664677] = 255;
+        File.WriteAllBytes(music, bytes);
+
+        command.RedirectStandardError = true;
+        using var game = Process.Start(command)!;
+        try
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            string? said = await game.StandardError.ReadLineAsync(patience.Token);
+            Assert.StartsWith($"{music}: ", said);
+            Assert.False(game.HasExited);
+            RealGame.Terminate(game);
+            Assert.True(game.HasExited);
+            Assert.Equal((0, ""), (game.ExitCode, await game.StandardError.ReadToEndAsync()));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+        }
+    }
+
+    /// <summary>A copy of the built game in the test's folder, whose content a test can damage.</summary>
+    private ProcessStartInfo CopyOfTheGame()
     {
         foreach (string file in Directory.GetFiles(AppContext.BaseDirectory)) File.Copy(file, folder[Path.GetFileName(file)]);
         foreach (string file in Directory.GetFiles(Playtest.BuiltContent, "*", SearchOption.AllDirectories))
             File.Copy(file, folder.Write(Path.GetRelativePath(AppContext.BaseDirectory, file), ""), overwrite: true);
         Directory.CreateSymbolicLink(folder["runtimes"], Path.Combine(AppContext.BaseDirectory, "runtimes"));
-        if (text is null) File.Delete(folder[$"content/{path}"]);
-        else folder.Write($"content/{path}", text);
-
         var command = Command(folder["data"]);
         command.FileName = folder[Path.GetFileName(command.FileName)];
-        AssertRefused(command, folder[$"content/{path}"]);
+        return command;
     }
 
     private static ProcessStartInfo Command(string dataFolder) => Unseen(RealGame.Command("--data-dir", dataFolder));

@@ -1,7 +1,10 @@
 namespace Skyfist.Desktop;
 
-/// <summary>Sums the sounds that are playing. The game's thread gives the orders, and the device's calls <see cref="Mix"/>.</summary>
-public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
+/// <summary>
+/// Sums the sounds that are playing. The game's thread gives the orders, and the device's calls <see cref="Mix"/>. A
+/// sound file that cannot be read is named once on the writer given, and the game goes on without that sound.
+/// </summary>
+public sealed class Mixer(Func<string, Sound> decode, TextWriter? complaints = null) : IAudioOutput
 {
     public const int Rate = 44100;
 
@@ -90,7 +93,18 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
         lock (gate) account = new(account.Frames + block.Length, account.Over + over, account.Lowered + lowered, deepest);
     }
 
-    private Task<Sound> Decode(string file) => Task.Run(() => decode(file));
+    private Task<Sound> Decode(string file) => Task.Run(() =>
+    {
+        try
+        {
+            return decode(file);
+        }
+        catch (ContentException e)
+        {
+            (complaints ?? Console.Error).WriteLine($"{e.Message}; the game goes on without that sound.");
+            return Sound.Silence;
+        }
+    });
 
     private void Remove(int voice)
     {
@@ -104,7 +118,7 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
         private float gain;
 
         // A packed sound is read a frame after another, as a ring: the frame at the position and the one after it.
-        private VorbisStream? stream;
+        private SoundStream? stream;
         private int streamed = -1;
         private Vector2 here, next;
 
@@ -119,6 +133,7 @@ public sealed class Mixer(Func<string, Sound> decode) : IAudioOutput
             if (!decoding.IsCompletedSuccessfully) return !IsStopped && !decoding.IsCompleted;
             var sound = decoding.Result;
             int frames = sound.Frames;
+            if (frames == 0) return false;
             double pace = (double)sound.Rate / Rate;
             if (position == 0) gain = Volume;
             if (sound.Packed is { } packed) stream ??= packed.Rent();
