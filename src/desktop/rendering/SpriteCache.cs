@@ -51,7 +51,7 @@ public sealed class SpriteCache : IDisposable
     private readonly HashSet<Artwork.Version> ahead = [];
     private float aheadPixels;
 
-    public SpriteCache(IDevice device) => (atlas, residency) = (new(device, Atlas.Side), new(device, PatienceInFrames));
+    public SpriteCache(IDevice device) => (atlas, residency) = (new(device, Atlas.Side), new(device));
 
     /// <summary>Everything that was ordered has arrived.</summary>
     public bool IsSettled => shop.IsIdle && stock.Count == 0 && writing.Count == 0;
