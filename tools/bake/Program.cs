@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -6,7 +7,10 @@ using Svg.Skia;
 //
 //   bake SOURCE TARGET    every SOURCE/**/NAME.svg becomes TARGET/**/NAME.skp, unless that is already newer than
 //                         both the picture and this baker (one built anew, as against another version of the drawing
-//                         library, may record differently)
+//                         library, may record differently) and was made from the picture's bytes as they are
+//
+// A recording opens with a mark, the hash of the picture's bytes and the hash of the drawing that follows: the game uses
+// it only where both match (the desktop's Master reads it).
 
 if (args is not [var source, var target])
 {
@@ -20,14 +24,15 @@ Parallel.ForEach(Directory.GetFiles(source, "*.svg", SearchOption.AllDirectories
 {
     string baked = Path.ChangeExtension(Path.Combine(target, Path.GetRelativePath(source, file)), ".skp");
     var recorded = File.GetLastWriteTimeUtc(baked);
-    if (recorded >= File.GetLastWriteTimeUtc(file) && recorded >= baker) return;
     try
     {
+        byte[] picture = File.ReadAllBytes(file);
+        if (recorded >= File.GetLastWriteTimeUtc(file) && recorded >= baker && MadeFrom(baked, picture)) return;
         Directory.CreateDirectory(Path.GetDirectoryName(baked)!);
         using var svg = new SKSvg();
-        using (var stream = File.OpenRead(file))
+        using (var stream = new MemoryStream(picture))
             if (svg.Load(stream)?.Serialize() is not { } drawing) throw new FormatException("it is not an SVG picture");
-            else using (drawing) Write(baked, drawing);
+            else using (drawing) Write(baked, picture, drawing);
     }
     catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException)
     {
@@ -39,9 +44,29 @@ foreach (string failure in failures.Order()) Console.Error.WriteLine($"error: {f
 return failures.IsEmpty ? 0 : 1;
 
 // Written whole or not at all, so that a build stopped halfway leaves no recording that looks newer than its picture.
-static void Write(string baked, SKData drawing)
+static void Write(string baked, byte[] picture, SKData drawing)
 {
     string writing = baked + ".part";
-    using (var file = File.Create(writing)) drawing.SaveTo(file);
+    using (var file = File.Create(writing))
+    {
+        file.Write(Mark);
+        file.Write(SHA256.HashData(picture));
+        file.Write(SHA256.HashData(drawing.AsSpan()));
+        drawing.SaveTo(file);
+    }
+
     File.Move(writing, baked, overwrite: true);
+}
+
+static bool MadeFrom(string baked, byte[] picture)
+{
+    Span<byte> start = stackalloc byte[Mark.Length + SHA256.HashSizeInBytes];
+    using var file = File.OpenRead(baked);
+    return file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length && start.StartsWith(Mark)
+        && start[Mark.Length..].SequenceEqual(SHA256.HashData(picture));
+}
+
+internal static partial class Program
+{
+    private static ReadOnlySpan<byte> Mark => "Skyfist drawing 1\n"u8;
 }

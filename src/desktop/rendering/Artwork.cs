@@ -35,8 +35,11 @@ internal sealed class Artwork
         public bool IsOrdered { get; set; }
         public long LastDrawn { get; set; }
 
-        /// <summary>The first and last of the latest unbroken run of frames that called for this version.</summary>
-        public (long First, long Last) Wanted { get; set; }
+        /// <summary>
+        /// The first and last of the latest unbroken run of frames that called for this version; none before the first
+        /// frame, so that the first run is counted from its own start.
+        /// </summary>
+        public (long First, long Last) Wanted { get; set; } = (-1, -1);
 
         public bool InAtlas => Artwork.IsSmall && Level <= Levels.Native;
         public float Pixels => Artwork.Size.X * Artwork.Size.Y * Levels.Scale(Level) * Levels.Scale(Level);

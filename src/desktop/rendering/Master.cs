@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -10,8 +11,9 @@ namespace Skyfist.Desktop;
 /// </summary>
 /// <remarks>
 /// The game's build records each picture of the art as its drawing, in a file beside it (<c>.skp</c>), which is read
-/// with no garbage at all. A picture with no recording as new as itself, as one written since, is read from its own
-/// file, which leaves about a hundred times the file's size in garbage.
+/// with no garbage at all. The recording opens with a hash of the picture that it was made from and one of itself: a
+/// picture with no recording, or with one made from other bytes, damaged or unreadable, is read from its own file, which
+/// leaves about a hundred times the file's size in garbage.
 /// </remarks>
 public sealed class Master
 {
@@ -68,13 +70,60 @@ public sealed class Master
         return Draw(picture, scale);
     }
 
-    /// <summary>The drawing recorded as the game was built, unless the file is newer.</summary>
+    /// <summary>What a recording opens with, before the hash of its picture's bytes and the hash of its drawing's.</summary>
+    private static ReadOnlySpan<byte> RecordingMark => "Skyfist drawing 1\n"u8;
+
+    private const int HashBytes = SHA256.HashSizeInBytes;
+
+    private static int toldOfRecordings;
+
+    /// <summary>Writes a recording of the drawing that a picture's bytes make, in the form that the game reads.</summary>
+    public static void WriteRecording(Stream to, ReadOnlySpan<byte> picture, SKData drawing)
+    {
+        to.Write(RecordingMark);
+        to.Write(SHA256.HashData(picture));
+        to.Write(SHA256.HashData(drawing.AsSpan()));
+        drawing.SaveTo(to);
+    }
+
+    /// <summary>
+    /// The drawing recorded as the game was built, if there is one and it was made from the picture's bytes as they are
+    /// now, and is whole. Another is set aside for the picture itself, and said once.
+    /// </summary>
     private static SKPicture? Recording(string file)
     {
         string baked = Path.ChangeExtension(file, ".skp");
-        if (File.GetLastWriteTimeUtc(baked) < File.GetLastWriteTimeUtc(file)) return null;
-        using var drawing = SKData.Create(baked);
-        return drawing is null ? null : SKPicture.Deserialize(drawing);
+        if (!File.Exists(baked)) return null;
+        try
+        {
+            using var recording = SKData.Create(baked);
+            if (recording is not null && Drawing(recording, file) is { } drawing)
+            {
+                using (drawing)
+                    if (SKPicture.Deserialize(drawing) is { } picture) return picture;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+
+        if (Interlocked.Exchange(ref toldOfRecordings, 1) == 0)
+            Console.Error.WriteLine($"The drawing recorded for {file} was not made from it or cannot be read; it is drawn from the picture itself, more slowly, as is any other such.");
+        return null;
+    }
+
+    /// <summary>The drawing in a recording whose hashes match the picture's bytes and its own.</summary>
+    private static SKData? Drawing(SKData recording, string file)
+    {
+        var bytes = recording.AsSpan();
+        int start = RecordingMark.Length + 2 * HashBytes;
+        if (bytes.Length <= start || !bytes.StartsWith(RecordingMark)) return null;
+        Span<byte> hash = stackalloc byte[HashBytes];
+        using (var picture = File.OpenRead(file)) SHA256.HashData(picture, hash);
+        var made = bytes[RecordingMark.Length..];
+        if (!hash.SequenceEqual(made[..HashBytes])) return null;
+        SHA256.HashData(bytes[start..], hash);
+        return hash.SequenceEqual(made[HashBytes..(2 * HashBytes)]) ? recording.Subset((ulong)start, (ulong)(bytes.Length - start)) : null;
     }
 
     /// <summary>

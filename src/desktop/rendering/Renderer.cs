@@ -6,9 +6,6 @@ namespace Skyfist.Desktop;
 /// <summary>Draws the game as it stands, in as few calls to the device as the order of its quads allows.</summary>
 public sealed class Renderer : IDisposable
 {
-    /// <summary>The frames of a scene by which software OpenGL has compiled the kinds of drawing that it brings.</summary>
-    private const int CompiledWithin = 10;
-
     private readonly IDevice device;
     private readonly GlyphCache glyphs;
     private readonly DrawList list, upcoming;
@@ -16,7 +13,6 @@ public sealed class Renderer : IDisposable
     private readonly List<Batch> batches = [];
     private int openLayer = -1;
     private Node? scene, foreseen;
-    private int framesInScene;
 
     public Renderer(IDevice device)
     {
@@ -74,17 +70,8 @@ public sealed class Renderer : IDisposable
 
         // A new scene has just left the last one's pictures and rigs behind. Handing them back takes a while, and the
         // first frame of a scene has enough to do.
-        if (Scenes.Current != scene) (framesInScene, _) = (0, Task.Run(TrimAfterScene));
+        if (Scenes.Current != scene) _ = Task.Run(Linux.TrimHeap);
         scene = Scenes.Current;
-
-        // The kinds of drawing that a scene brings are compiled on its first frames, the first time that they are met.
-        if (++framesInScene == CompiledWithin) Linux.ReleaseIdleShaderCompiler(found: true);
-    }
-
-    private static void TrimAfterScene()
-    {
-        Linux.TrimHeap();
-        Linux.ReleaseIdleShaderCompiler();
     }
 
     public void Dispose()

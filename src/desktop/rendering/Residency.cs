@@ -11,7 +11,7 @@ namespace Skyfist.Desktop;
 /// Making a texture costs several times what writing it does, for its memory is new to the process. So one of the same
 /// size that is due to be dropped, or has long been out of sight, is handed out again rather than a new one made.
 /// </remarks>
-internal sealed class Residency(IDevice device, long firstFrame) : IDisposable
+internal sealed class Residency(IDevice device) : IDisposable
 {
     /// <summary>The room outside the atlas, in windows full of pixels.</summary>
     private const int ScreensKept = 8;
@@ -28,8 +28,8 @@ internal sealed class Residency(IDevice device, long firstFrame) : IDisposable
     /// <summary>The pixels of the textures being written strip by strip.</summary>
     public float Writing => writing;
 
-    /// <summary>The number of the frame being drawn.</summary>
-    public long Frame { get; private set; } = firstFrame;
+    /// <summary>The number of the frame being drawn, from 1 on the first.</summary>
+    public long Frame { get; private set; }
 
     public void NextFrame() => Frame++;
 

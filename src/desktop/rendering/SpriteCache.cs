@@ -51,7 +51,7 @@ public sealed class SpriteCache : IDisposable
     private readonly HashSet<Artwork.Version> ahead = [];
     private float aheadPixels;
 
-    public SpriteCache(IDevice device) => (atlas, residency) = (new(device, Atlas.Side), new(device, PatienceInFrames));
+    public SpriteCache(IDevice device) => (atlas, residency) = (new(device, Atlas.Side), new(device));
 
     /// <summary>The versions that frames have waited for, painting them themselves, since the start.</summary>
     public int PaintedForFrames { get; private set; }

@@ -35,28 +35,61 @@ public sealed class MasterTests : EngineTest
         Assert.InRange(Distance(first.Bitmap.GetPixel(Raster.Border, Raster.Border), new(0, 0x88, 0xff)), 0, 3);
     }
 
-    // The build records each picture beside its file, and that recording is what is painted, unless the file is newer:
-    // one edited since draws what it now says.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheRecordingBesideAPictureIsPaintedUnlessThePictureIsNewer(bool edited)
+    // The build records each picture beside its file, and that recording is painted only where it was made from the
+    // picture's bytes as they are and is whole: another picture's, a damaged or an empty one is set aside for the picture
+    // itself, and said once for all.
+    [Fact]
+    public void ARecordingIsPaintedOnlyForThePictureThatItWasMadeFrom()
     {
-        var sprite = WriteSprite(edited ? "edited" : "recorded", Side, Side, Picture);
-        string recording = Path.ChangeExtension(sprite.File, ".skp");
-        using (var recorder = new SKPictureRecorder())
+        var (told, error) = (new StringWriter(), Console.Error);
+        Console.SetError(told);
+        try
         {
-            recorder.BeginRecording(new SKRect(0, 0, Side, Side)).Clear(SKColors.Lime);
-            using var drawing = recorder.EndRecording();
-            using var data = drawing.Serialize();
-            File.WriteAllBytes(recording, data.ToArray());
+            foreach (var (name, recorded) in new (string, Func<byte[], byte[]>)[]
+            {
+                ("own", picture => Recording(picture)),
+                ("another", picture => Recording([.. picture, .. " "u8])),
+                ("flipped", picture => Flipped(Recording(picture))),
+                ("empty", _ => []),
+            })
+            {
+                var sprite = WriteSprite($"recorded-{name}", Side, Side, Picture);
+                File.WriteAllBytes(Path.ChangeExtension(sprite.File, ".skp"), recorded(File.ReadAllBytes(sprite.File)));
+                using var painted = Master.Of(sprite).Paint(0.5f);
+
+                var corner = painted.Bitmap.GetPixel(Raster.Border, Raster.Border);
+                Assert.True(Distance(corner, name == "own" ? new(0, 0xff, 0) : new(0, 0x88, 0xff)) <= 3, $"{name}: {corner}");
+            }
+        }
+        finally
+        {
+            Console.SetError(error);
         }
 
-        File.SetLastWriteTimeUtc(edited ? sprite.File : recording, DateTime.UtcNow.AddMinutes(1));
-        using var painted = Master.Of(sprite).Paint(0.5f);
+        var lines = told.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("recorded-another", lines[0]);
+    }
 
-        var corner = painted.Bitmap.GetPixel(Raster.Border, Raster.Border);
-        Assert.InRange(Distance(corner, edited ? new(0, 0x88, 0xff) : new(0, 0xff, 0)), 0, 3);
+    /// <summary>A recording whose square is a dark green, one bit of the lime's green (a float, 1) flipped to make it a quarter.</summary>
+    private static byte[] Flipped(byte[] recording)
+    {
+        int lime = recording.AsSpan().LastIndexOf((ReadOnlySpan<byte>)[0, 0, 0, 0, 0, 0, 0x80, 0x3f, 0, 0, 0, 0, 0, 0, 0x80, 0x3f]);
+        Assert.True(lime > 0);
+        recording[lime + 7] ^= 0x01;
+        return recording;
+    }
+
+    /// <summary>A lime square, recorded as made from the picture's bytes.</summary>
+    private static byte[] Recording(byte[] picture)
+    {
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(new SKRect(0, 0, Side, Side)).Clear(SKColors.Lime);
+        using var drawing = recorder.EndRecording();
+        using var data = drawing.Serialize();
+        using var bytes = new MemoryStream();
+        Master.WriteRecording(bytes, picture, data);
+        return bytes.ToArray();
     }
 
     private static float Distance(SKColor seen, Vector3 wanted) => Vector3.Distance(new(seen.Red, seen.Green, seen.Blue), wanted);

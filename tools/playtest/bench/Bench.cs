@@ -42,7 +42,7 @@ public sealed class Bench : ICommand
             try
             {
                 var results = Enumerable.Range(seed, runs).SelectMany(run => InChild(screen, name, run)).ToList();
-                figures.AddRange(results.GroupBy(figure => figure.What, (_, all) => all.OrderBy(figure => figure.Value).ElementAt(runs / 2)));
+                figures.AddRange(results.GroupBy(figure => figure.What, (_, all) => Of([.. all])));
             }
             catch (PlaytestException e)
             {
@@ -54,6 +54,17 @@ public sealed class Bench : ICommand
         figures.ForEach(Console.WriteLine);
         failed.ForEach(name => Console.WriteLine($"MISS {name}: the measure could not be taken"));
         return failed.Count == 0 && figures.TrueForAll(figure => figure.IsMet);
+    }
+
+    /// <summary>The figure kept of the runs: the median, or the worst, with the range of the runs where there are several.</summary>
+    private static Figure Of(IReadOnlyList<Figure> runs)
+    {
+        var sorted = runs.OrderBy(figure => figure.Value).ToList();
+        var kept = !sorted[0].Worst ? sorted[sorted.Count / 2] : sorted[0].AtLeast is not null ? sorted[0] : sorted[^1];
+        return runs.Count == 1 ? kept : kept with
+        {
+            Note = $"{(kept.Worst ? "the worst" : "the median")} of {runs.Count} runs, from {sorted[0].Value:0.##} to {sorted[^1].Value:0.##}; {kept.Note}",
+        };
     }
 
     private static Figure[] InChild(VirtualScreen screen, string name, int seed)

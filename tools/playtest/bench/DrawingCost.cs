@@ -3,26 +3,29 @@ using System.Diagnostics;
 namespace Skyfist.Playtesting;
 
 /// <summary>
-/// What frames cost, against the <see cref="BareFrame"/>. Every frame counts from the first that the program draws, each
-/// timed once as the player waits for it: the step, the scene change it may make, and the drawing. The bare frame is drawn
-/// after each of them, so that the two series are as long as each other and meet the same load; like is then judged
-/// against like, the worst frame against the bare frame's own worst and a high percentile against the same percentile.
+/// What frames cost. Every frame counts from the first that the program draws, each timed once as the player waits for
+/// it: the step, the scene change it may make, and the drawing. Each scene's slowest frame is judged against that scene's
+/// own median, which meets the same load; and no frame may be held up by a collection for more than a player could feel.
 /// </summary>
 public static class DrawingCost
 {
-    /// <summary>The percentile of frames judged beside the worst one.</summary>
-    private const double High = 0.99;
+    /// <summary>The most that a frame may be held up by collections, in milliseconds.</summary>
+    private const double HeldAtMost = 1;
+
+    /// <summary>Fewer frames than this are too few for a median to stand for the scene.</summary>
+    private const int FewestFrames = 30;
 
     public static IEnumerable<Figure> Heaviest(int seed)
     {
         using var studio = new Studio(seed);
         var game = studio.Game;
         studio.Start();
-        var log = new FrameLog(studio);
+        var (log, machine) = (new FrameLog(), new Machine());
         game.TakeStep = () => log.Add(studio.Weigh());
         Script.Menus(game, control => log.Doing = $"after {control}");
-        var menu = Report("menu");
+        var menu = Report("menu", machine);
 
+        machine = new Machine();
         foreach (var mode in Script.Modes)
         {
             log.Doing = $"{mode}";
@@ -32,12 +35,12 @@ public static class DrawingCost
             game.Wait(2);
         }
 
-        return [.. menu, .. Report("fight")];
+        return [.. menu, .. Report("fight", machine)];
 
-        Figure[] Report(string what)
+        Figure[] Report(string what, Machine machine)
         {
             log.Tell($"The heaviest {what} frames");
-            Figure[] figures = [.. log.Judge($"heaviest {what} frame", $"{what} frames", atMost: 1.5), log.FramesASecond($"heaviest {what} frame, frames a second")];
+            Figure[] figures = [.. log.Judge($"{what}s: ", atMost: 3), log.Held($"{what}s"), log.FramesASecond($"heaviest {what} frame, frames a second", machine)];
             log.Clear();
             return figures;
         }
@@ -48,15 +51,10 @@ public static class DrawingCost
     {
         using var studio = new Studio(seed);
         var game = studio.Game;
-        var log = new FrameLog(studio) { Doing = "on the title" };
-        var (pacer, clock) = (new Pacer(), Stopwatch.StartNew());
-        game.TakeStep = () =>
-        {
-            Thread.Sleep(TimeSpan.FromSeconds(pacer.Rest(clock.Elapsed.TotalSeconds)));
-            pacer.Advance(clock.Elapsed.TotalSeconds);
-            log.Add(studio.Weigh());
-        };
+        var log = new FrameLog { Doing = "on the title" };
+        game.TakeStep = AtTruePace(studio, log.Add);
 
+        var young = CollectionCount.Now();
         game.PressStart();
         Script.Menus(game, control => log.Doing = $"after {control}");
         log.Doing = "in a fight";
@@ -67,67 +65,79 @@ public static class DrawingCost
         game.Wait(6);
 
         log.Tell($"The slowest frames of run {seed}");
-        return log.Judge("slowest frame", "frames", atMost: 3);
+        return [.. log.Judge("", atMost: 3), log.Held("menus and a fight at the true pace"), young.AMinute("menus and a fight at the true pace")];
     }
 
-    /// <summary>Every frame of a stretch, with what was being done, and the bare frame drawn after each.</summary>
-    private sealed class FrameLog(Studio studio)
+    /// <summary>A step that waits for the moment that its frame is due, as the program does, and hands on what it cost.</summary>
+    public static Action AtTruePace(Studio studio, Action<FrameCost> take)
+    {
+        var (pacer, clock) = (new Pacer(), Stopwatch.StartNew());
+        return () =>
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(pacer.Rest(clock.Elapsed.TotalSeconds)));
+            pacer.Advance(clock.Elapsed.TotalSeconds);
+            take(studio.Weigh());
+        };
+    }
+
+    /// <summary>Every frame of a stretch, with what was being done.</summary>
+    public sealed class FrameLog
     {
         private readonly List<(FrameCost Cost, string Doing)> frames = [];
-        private readonly List<double> bares = [];
 
         public string Doing { get; set; } = "";
 
-        public void Add(FrameCost cost)
+        public void Add(FrameCost cost) => frames.Add((cost, Doing));
+
+        /// <summary>For each scene, its slowest frame over its own median frame.</summary>
+        public IEnumerable<Figure> Judge(string stretch, double atMost)
         {
-            frames.Add((cost, Doing));
-            bares.Add(studio.Bare());
+            foreach (var scene in frames.GroupBy(frame => frame.Cost.Scene))
+            {
+                var slowest = scene.MaxBy(frame => frame.Cost.Total);
+                double median = Studio.Median([.. scene.Select(frame => frame.Cost.Total)]);
+                string what = $"{stretch}slowest {scene.Key} frame over its median";
+                string note = $"{slowest.Cost.Total:0.0} and {median:0.0} ms over {scene.Count()} frames, {slowest.Doing}, {slowest.Cost}";
+                yield return scene.Count() >= FewestFrames
+                    ? new(what, slowest.Cost.Total / median, AtMost: atMost, Note: note)
+                    : new(what, slowest.Cost.Total / median, Note: $"not judged: {scene.Count()} frames are too few for a median; {note}");
+            }
         }
 
-        /// <summary>The worst frame over the bare frame's worst, and the high percentile over the bare frame's.</summary>
-        public Figure[] Judge(string worst, string all, double atMost)
+        /// <summary>The longest that collections held a frame up: within it, or past its time to spare after it.</summary>
+        public Figure Held(string stretch)
         {
-            var slowest = frames.MaxBy(frame => frame.Cost.Total);
-            var (high, bareHigh) = (Percentile(frames.Select(frame => frame.Cost.Total)), Percentile(bares));
-            return
-            [
-                new($"{worst} over the bare frame's worst", slowest.Cost.Total / bares.Max(), AtMost: atMost,
-                    Note: $"{slowest.Cost.Total:0.0} and {bares.Max():0.0} ms, {slowest.Doing}, {slowest.Cost}"),
-                new($"{all}, {High:P0} percentile over the bare frame's", high / bareHigh, AtMost: atMost,
-                    Note: $"{high:0.0} and {bareHigh:0.0} ms over {frames.Count} frames each"),
-            ];
+            var held = frames.MaxBy(frame => frame.Cost.HeldUp);
+            int over = frames.Count(frame => frame.Cost.HeldUp > HeldAtMost);
+            return new($"longest a collection held a frame, {stretch}", held.Cost.HeldUp, AtMost: HeldAtMost, Worst: true,
+                Note: $"ms; {over} of {frames.Count} frames over {HeldAtMost} ms; {held.Doing}, {held.Cost}");
         }
 
-        /// <summary>
-        /// The frames a second of the worst frame, judged only where the machine could show the bare frame itself at 60
-        /// a second throughout: a machine busy with other work slows the yardstick too, and then says nothing of the game.
-        /// </summary>
-        public Figure FramesASecond(string what)
-        {
-            double slowest = frames.Max(frame => frame.Cost.Total), bare = bares.Max();
-            return 1000 / bare >= 60
-                ? new(what, 1000 / slowest, AtLeast: 60)
-                : new(what, 1000 / slowest, Note: $"not judged: the bare frame itself fell to {1000 / bare:0} a second");
-        }
+        /// <summary>The frames a second of the worst frame, judged only where other programs left the machine to the game.</summary>
+        public Figure FramesASecond(string what, Machine machine) =>
+            machine.Judge(new(what, 1000 / frames.Max(frame => frame.Cost.Total), AtLeast: 60));
 
         public void Tell(string what)
         {
-            Console.Error.WriteLine($"{what}, of {frames.Count}, against a bare frame of {Studio.Median(bares):0.0} ms at the median, "
-                + $"{Percentile(bares):0.0} at the {High:P0} percentile and {bares.Max():0.0} at the worst:");
+            Console.Error.WriteLine($"{what}, of {frames.Count}, against a median frame of {Studio.Median([.. frames.Select(frame => frame.Cost.Total)]):0.0} ms:");
             foreach (var (index, (cost, doing)) in frames.Index().OrderByDescending(frame => frame.Item.Cost.Total).Take(8))
                 Console.Error.WriteLine($"  {cost.Total,6:0.0} ms at frame {index + 1}, {doing}, {cost}");
         }
 
-        public void Clear()
-        {
-            frames.Clear();
-            bares.Clear();
-        }
+        public void Clear() => frames.Clear();
+    }
+}
 
-        private static double Percentile(IEnumerable<double> values)
-        {
-            var sorted = values.Order().ToArray();
-            return sorted[Math.Min(sorted.Length - 1, (int)(High * sorted.Length))];
-        }
+/// <summary>The runtime's collections over a stretch of real time.</summary>
+public readonly record struct CollectionCount(int All, int Full, long Since)
+{
+    public static CollectionCount Now() => new(GC.CollectionCount(0), GC.CollectionCount(GC.MaxGeneration), Stopwatch.GetTimestamp());
+
+    /// <summary>The young collections a minute of real time since the start, told but not judged: a pause is judged, not their number.</summary>
+    public Figure AMinute(string stretch)
+    {
+        int full = GC.CollectionCount(GC.MaxGeneration) - Full, young = GC.CollectionCount(0) - All - full;
+        double minutes = Stopwatch.GetElapsedTime(Since).TotalMinutes;
+        return new($"young collections a minute, {stretch}", young / minutes, Note: $"{young} in {60 * minutes:0} s, and {full} full");
     }
 }

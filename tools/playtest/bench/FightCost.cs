@@ -1,6 +1,6 @@
 namespace Skyfist.Playtesting;
 
-/// <summary>What a running fight costs in time and garbage. The bot's own work is left out.</summary>
+/// <summary>What a running fight costs in time and in collections. The bot's own work is left out.</summary>
 public static class FightCost
 {
     public static IEnumerable<Figure> Logic(int seed)
@@ -8,14 +8,18 @@ public static class FightCost
         using var game = Playtest.Start(Script.Veteran, seed);
         game.EnterMatch(SceneState.endlessMode);
         game.WaitForFight();
-        var (milliseconds, start) = (0.0, Time.StepCount);
+        var (milliseconds, start, machine) = (0.0, Time.StepCount, new Machine());
         game.TakeStep = () => milliseconds += Studio.Time(Runtime.Step);
         Script.Fight(game, seconds: 600);
 
         double each = milliseconds / (Time.StepCount - start);
-        return [new("logic of a busy fight, times real time", 1000 * Time.Step / each, AtLeast: 150, Note: $"{1000 * each:0} µs a step")];
+        return [machine.Judge(new("logic of a busy fight, times real time", 1000 * Time.Step / each, AtLeast: 150, Note: $"{1000 * each:0} µs a step"))];
     }
 
+    /// <summary>
+    /// A minute of an endless fight at the true pace, with its music, as a player has it: how long collections held a
+    /// frame up, and how often the young garbage was collected. The bytes allocated are told beside them.
+    /// </summary>
     public static IEnumerable<Figure> Garbage(int seed)
     {
         using var studio = new Studio(seed);
@@ -25,24 +29,18 @@ public static class FightCost
         game.TakeStep = studio.StepAndDraw;
         game.WaitForFight();
 
-        var (start, collections) = (Time.StepCount, GC.CollectionCount(2));
-        // All that the process allocates over the fight, less what the bot makes on the frame's thread between the steps.
-        // The exact count is taken only at the ends: taken at every step, it was seen to add kilobytes a step of its own.
-        var (all, thread, own) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread(), 0L);
-        game.TakeStep = () =>
-        {
-            long mine = GC.GetAllocatedBytesForCurrentThread();
-            studio.StepAndDraw();
-            own += GC.GetAllocatedBytesForCurrentThread() - mine;
-        };
-
+        var log = new DrawingCost.FrameLog { Doing = "in an endless fight" };
+        game.TakeStep = DrawingCost.AtTruePace(studio, log.Add);
+        var (start, collections, bytes) = (Time.StepCount, CollectionCount.Now(), GC.GetTotalAllocatedBytes(precise: true));
         Script.Fight(game, seconds: 60);
-        long bot = GC.GetAllocatedBytesForCurrentThread() - thread - own;
-        long bytes = GC.GetTotalAllocatedBytes(precise: true) - all - bot;
+        bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
+        int full = GC.CollectionCount(GC.MaxGeneration) - collections.Full;
         return
         [
-            new("bytes allocated in a fight, a step", bytes / (Time.StepCount - start), AtMost: 1024, Note: $"drawn, {Kills(game)} kills, {own / (Time.StepCount - start)} of it on the frame's thread"),
-            new("full collections in that fight", GC.CollectionCount(2) - collections, AtMost: 0),
+            log.Held("an endless fight at the true pace"),
+            collections.AMinute("an endless fight at the true pace"),
+            new("bytes allocated in that fight, a step", bytes / (Time.StepCount - start), Note: $"told, not judged: the bot's own included; {Kills(game)} kills"),
+            new("full collections in that fight", full, AtMost: 0),
         ];
     }
 
@@ -53,10 +51,10 @@ public static class FightCost
         studio.Start();
         game.EnterMatch(SceneState.endlessMode);
         var (first, last) = (FrameAt(kill: 1), FrameAt(kill: 1000));
-        return [new("endless frame at kill 1000 over kill 1", last.Ratio / first.Ratio, AtMost: 1.2, Note: $"{last.Frame:0.0} and {first.Frame:0.0} ms")];
+        return [new("endless median frame at kill 1000 over kill 1", last / first, AtMost: 1.2, Note: $"{last:0.0} and {first:0.0} ms, 300 frames each")];
 
         // Both are taken with the fighters at the same spot, so that the same scenery is in view.
-        (double Ratio, double Frame, double) FrameAt(int kill)
+        double FrameAt(int kill)
         {
             game.WaitForFight();
             Script.Fight(game, () =>
@@ -68,8 +66,8 @@ public static class FightCost
             game.WaitForFight();
             game.Stage(new(-4, 0), new(4, 0));
             game.Wait(3);
-            studio.Compare(studio.StepAndDraw, times: 100);
-            var cost = studio.Compare(studio.StepAndDraw, times: 300);
+            Studio.MedianOf(studio.StepAndDraw, times: 100);
+            double cost = Studio.MedianOf(studio.StepAndDraw, times: 300);
             game.Match._Enemy.Enabled = true;
             return cost;
         }

@@ -1,7 +1,10 @@
 namespace Skyfist.Playtesting;
 
-/// <summary>One measured value and the bound that it must keep; with neither bound, it is told but not judged.</summary>
-public sealed record Figure(string What, double Value, double? AtMost = null, double? AtLeast = null, string Note = "")
+/// <summary>
+/// One measured value and the bound that it must keep; with neither bound, it is told but not judged. Of several runs,
+/// the median is kept, or the worst where one run over the bound is a fault (<paramref name="Worst"/>).
+/// </summary>
+public sealed record Figure(string What, double Value, double? AtMost = null, double? AtLeast = null, string Note = "", bool Worst = false)
 {
     public bool IsMet => !(Value > AtMost || Value < AtLeast);
 

@@ -3,24 +3,34 @@ namespace Skyfist.Playtesting;
 /// <summary>What the program takes of the machine: memory, and time to its first frame.</summary>
 public static class Footprint
 {
+    /// <summary>The most that the process may have resident, and the most of it that may be the game's own, in megabytes.</summary>
+    private const double ProcessAtMost = 300, OwnAtMost = 150;
+
+    /// <summary>
+    /// The process's high-water mark from its start, warm-up included, as the system counts it; and beside it the game's
+    /// own share, its anonymous memory, at its peak, with what held that. The anonymous memory is read after every frame,
+    /// from the first of the warm-up, so that its peak is seen wherever it comes.
+    /// </summary>
     public static IEnumerable<Figure> Memory(int seed)
     {
         using var studio = new Studio(seed);
         var game = studio.Game;
-        studio.Start();
-        // Memory is read on every drawn frame, so that the peak is seen wherever in a round it comes.
-        var (peak, megabytes) = ((Megabytes: 0.0, Where: ""), new List<double>());
+        var (own, megabytes) = ((Megabytes: 0.0, Where: ""), new List<double>());
         (double Megabytes, (string What, double Megabytes)[] Parts) held = (0, []);
-        string doing = "in the menus";
+        string doing = "in the warm-up";
+        studio.AfterFrame = () =>
+        {
+            double now = Status("RssAnon:");
+            if (now <= own.Megabytes) return;
+            own = (now, $"{doing}, in {Scenes.Current.Name}");
+            if (now > held.Megabytes + 1) held = (now, [.. studio.Holdings()]);
+        };
+        studio.Start();
+        doing = "in the menus";
         game.TakeStep = () =>
         {
             Runtime.Step();
-            if (Time.StepCount % 20 != 0) return;
-            studio.Draw();
-            double now = Environment.WorkingSet / 1e6;
-            if (now <= peak.Megabytes) return;
-            peak = (now, $"{doing}, in {Scenes.Current.Name}");
-            if (now > held.Megabytes + 1) held = (now, [.. studio.Holdings()]);
+            if (Time.StepCount % 20 == 0) studio.Draw();
         };
         Script.Menus(game);
 
@@ -37,33 +47,39 @@ public static class Footprint
             megabytes.Add(Environment.WorkingSet / 1e6);
         }
 
-        Console.Error.WriteLine($"What held the memory at its peak of {held.Megabytes:0} MB:");
-        foreach (var (what, part) in held.Parts) Console.Error.WriteLine($"  {what,-48} {part,6:0} MB");
+        Console.Error.WriteLine($"What held the game's own memory at its peak of {held.Megabytes:0} MB:");
+        foreach (var (what, part) in held.Parts) Console.Error.WriteLine($"  {what,-68} {part,6:0} MB");
         return
         [
-            new("peak resident megabytes over 100 scene changes", peak.Megabytes, AtMost: 300, Note: $"{peak.Where}; {megabytes[^1]:0} at the end, {HighWater():0} at the most the system saw"),
+            new("process's high-water megabytes, from its start", Status("VmHWM:"), AtMost: ProcessAtMost,
+                Note: $"warm-up and 100 scene changes; {megabytes[^1]:0} resident at the end"),
+            new("the game's own (anonymous) megabytes at their peak", own.Megabytes, AtMost: OwnAtMost,
+                Note: $"{own.Where}; {string.Join(", ", held.Parts.Skip(1).Where(part => part.What.StartsWith("  ") && !part.What.StartsWith("    ")).Select(part => $"{part.What.Trim()} {part.Megabytes:0}"))}"),
             new("memory after 100 changes over that after 10", megabytes[^1] / megabytes[4], AtMost: 1.1),
         ];
     }
 
+    /// <summary>A line of the process's status from the system, in megabytes.</summary>
+    private static double Status(string name) => File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith(name))
+        is { } line ? double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024 / 1e6 : double.NaN;
+
     /// <summary>The start that players should get, in seconds; a tenth more is let pass for a busy machine.</summary>
     private const double StartTarget = 1;
-
-    /// <summary>The most resident memory the process has had, warm-up and moments between samples included, in megabytes.</summary>
-    private static double HighWater() => File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("VmHWM:"))
-        is { } line ? double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024 / 1e6 : double.NaN;
 
     public static IEnumerable<Figure> Start(int seed)
     {
         using var screen = new VirtualScreen(Viewport.Reference);
         using var saved = new SavedGame();
         RealGame? program = null;
+        var machine = new Machine();
         double milliseconds = Studio.Time(() =>
         {
             program = saved.Start(screen);
             while (!screen.Pixels()[..4000].ContainsAnyExcept((byte)0) && !program.Process.HasExited) Thread.Sleep(10);
         });
-        using (program) program!.Quit();
-        return [new("seconds from process start to the first frame", milliseconds / 1000, AtMost: StartTarget * 1.1, Note: $"target about {StartTarget} s")];
+        var figure = machine.Judge(new("seconds from process start to the first frame", milliseconds / 1000, AtMost: StartTarget * 1.1, Note: $"target about {StartTarget} s"),
+            alsoOwn: program!.Process.TotalProcessorTime);
+        using (program) program.Quit();
+        return [figure];
     }
 }

@@ -14,7 +14,6 @@ public sealed class Studio : IDisposable
     private readonly Warmup warmup;
     private readonly Garbage garbage = new();
     private readonly CountingDevice device;
-    private BareFrame? bare;
 
     /// <summary>Starts the game, on its first scene.</summary>
     public Studio(int seed)
@@ -32,6 +31,9 @@ public sealed class Studio : IDisposable
     }
 
     public Playtest Game { get; }
+
+    /// <summary>Called after every frame that the studio makes, the warm-up's included.</summary>
+    public Action? AfterFrame { get; set; }
 
     /// <summary>The megabytes of what the program keeps, by what keeps them, as the system and the program itself count them.</summary>
     public IEnumerable<(string What, double Megabytes)> Holdings()
@@ -53,9 +55,10 @@ public sealed class Studio : IDisposable
         }
 
         var heap = GC.GetGCMemoryInfo();
+        long counted = heap.TotalCommittedBytes + Raster.LiveBytes + device.TextureBytes + Master.RecordedBytes;
         return
         [
-            ("anonymous memory, all told", anonymous / 1e6),
+            ("anonymous memory, all told: the game's own", anonymous / 1e6),
             ("  the managed heap, committed", heap.TotalCommittedBytes / 1e6),
             ("    of it live after the last collection", heap.HeapSizeBytes / 1e6),
             ("    of it sound (effects decoded, music packed)", mixer.SoundBytes / 1e6),
@@ -65,6 +68,7 @@ public sealed class Studio : IDisposable
             ($"    of them the atlas, {renderer.Sprites.Held.AtlasPages} pages", renderer.Sprites.Held.AtlasPages * Atlas.PageBytes / 1e6),
             ("    of them outside the atlas", renderer.Sprites.Held.LooseBytes / 1e6),
             ("  drawings kept of pictures read from their files", Master.RecordedBytes / 1e6),
+            ("  the rest: the runtime's, the drawing libraries' and the sound's own", (anonymous - counted) / 1e6),
             ("code compiled at run time, mapped twice", code / 1e6),
             ("mapped graphics libraries (software drawing)", graphics / 1e6),
             ("other mapped files and libraries", libraries / 1e6),
@@ -104,6 +108,7 @@ public sealed class Studio : IDisposable
         renderer.Draw();
         window.Present();
         garbage.Collect(Stopwatch.GetElapsedTime(start).TotalSeconds);
+        AfterFrame?.Invoke();
     }
 
     /// <summary>A frame as the program makes it.</summary>
@@ -127,29 +132,23 @@ public sealed class Studio : IDisposable
         garbage.Collect(Stopwatch.GetElapsedTime(start, presented).TotalSeconds);
         long collected = Stopwatch.GetTimestamp();
 
+        var after = GC.GetTotalPauseDuration() - paused - held;
+
         // A collection that runs past the frame's step holds up the next frame, and the player waits that long between them.
         double shown = Stopwatch.GetElapsedTime(start, presented).TotalMilliseconds, spent = Stopwatch.GetElapsedTime(start, collected).TotalMilliseconds;
-        return new(
-            spent > 1000 * Skyfist.Engine.Time.Step ? spent : shown, Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
+        double step = 1000 * Skyfist.Engine.Time.Step, late = Math.Max(0, spent - Math.Max(step, shown));
+        var cost = new FrameCost(
+            spent > step ? spent : shown, Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
             Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(presented, collected).TotalMilliseconds,
             Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds, held.TotalMilliseconds,
-            compiled.TotalMilliseconds, Scenes.Current.Name, Scenes.Current != scene, device.Take());
+            held.TotalMilliseconds + Math.Min(after.TotalMilliseconds, late), compiled.TotalMilliseconds, Scenes.Current.Name,
+            Scenes.Current != scene, device.Take());
+        AfterFrame?.Invoke();
+        return cost;
     }
 
-    /// <summary>How many milliseconds the bare frame takes, drawn once.</summary>
-    public double Bare() => Time((bare ??= new BareFrame(window)).Draw);
-
-    /// <summary>
-    /// Times a frame and the bare frame turn about, so that both meet the same load. The ratio is of the best of each,
-    /// which other programs disturb least; the times are medians.
-    /// </summary>
-    public (double Ratio, double Frame, double Bare) Compare(Action frame, int times)
-    {
-        bare ??= new BareFrame(window);
-        var (frames, bares) = (new double[times], new double[times]);
-        for (int i = 0; i < times; i++) (frames[i], bares[i]) = (Time(frame), Time(bare.Draw));
-        return (frames.Min() / bares.Min(), Median(frames), Median(bares));
-    }
+    /// <summary>The median milliseconds of a frame made this many times over.</summary>
+    public static double MedianOf(Action frame, int times) => Median([.. Enumerable.Range(0, times).Select(_ => Time(frame))]);
 
     public void Dispose()
     {
@@ -163,12 +162,14 @@ public sealed class Studio : IDisposable
 /// <summary>
 /// One frame in milliseconds: all that the player waits for, from its start to its showing, or to the end of the
 /// collection that follows it where that runs past the frame's step; its step, drawing and showing; the collection of
-/// young garbage that may follow in the time to spare before the next frame; the time that the runtime's collections held every thread, and that the frame's own thread spent
-/// compiling code, in whichever part; the scene that it showed; and what it asked of the device.
+/// young garbage that may follow in the time to spare before the next frame; the time that the runtime's collections held
+/// every thread within the frame, and with it the part of a collection after the frame that ran past the time to spare
+/// (what a collection held the player up by); the time that the frame's own thread spent compiling code, in whichever part;
+/// the scene that it showed; and what it asked of the device.
 /// </summary>
 public readonly record struct FrameCost(
-    double Total, double Step, double Draw, double Collect, double Present, double Paused, double Compiling, string Scene,
-    bool IsFirst, (int Made, double Written, double Covered) Device)
+    double Total, double Step, double Draw, double Collect, double Present, double Paused, double HeldUp, double Compiling,
+    string Scene, bool IsFirst, (int Made, double Written, double Covered) Device)
 {
     public override string ToString() => $"{(IsFirst ? "the first frame of " : "")}{Scene}: step {Step:0.0}, drawing {Draw:0.0}, "
         + $"collecting {Collect:0.0}, showing {Present:0.0}, of which collections held {Paused:0.0} and compiling took "

@@ -34,42 +34,6 @@ internal static unsafe class Linux
         if (trim is not null) trim(0);
     }
 
-    /// <summary>
-    /// Lets go of the pages of code of the compiler that software OpenGL builds its shaders with. It builds them while the
-    /// title shows, for each kind of drawing once, and then lies idle; but its tens of megabytes of code stay counted
-    /// against the program. They are clean copies of the library's file, so the system reads them back, from its cache,
-    /// if they are ever run again.
-    /// </summary>
-    /// <param name="found">Only if its pages were found before: finding them reads a file and leaves garbage.</param>
-    public static void ReleaseIdleShaderCompiler(bool found = false)
-    {
-        if (!found) compilerCode ??= CodeOf("libLLVM");
-        if (madvise is null || compilerCode is not { } code) return;
-        foreach (var (start, length) in code) madvise(start, length, DontNeed);
-    }
-
-    private const int DontNeed = 4;
-
-    private static readonly delegate* unmanaged<nint, nuint, int, int> madvise = (delegate* unmanaged<nint, nuint, int, int>)Find("libc.so.6", "madvise");
-    private static volatile (nint Start, nuint Length)[]? compilerCode;
-
-    /// <summary>The mappings of a library's code (read and run, never written), or none until the library is loaded.</summary>
-    private static (nint, nuint)[]? CodeOf(string library)
-    {
-        if (!OperatingSystem.IsLinux()) return [];
-        var code = new List<(nint, nuint)>();
-        foreach (string line in File.ReadLines("/proc/self/maps"))
-        {
-            var words = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length < 6 || words[1] != "r-xp" || !Path.GetFileName(words[5]).StartsWith(library, StringComparison.Ordinal)) continue;
-            var range = words[0].Split('-');
-            long start = Convert.ToInt64(range[0], 16), end = Convert.ToInt64(range[1], 16);
-            code.Add(((nint)start, (nuint)(end - start)));
-        }
-
-        return code.Count > 0 ? [.. code] : null;
-    }
-
     /// <summary>Keeps ALSA from filling the terminal with complaints on a machine that has no sound card.</summary>
     public static void QuietenAlsa()
     {

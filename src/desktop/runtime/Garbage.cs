@@ -7,8 +7,31 @@ namespace Skyfist.Desktop;
 /// runtime collects whenever its allowance runs out, as likely as not in the middle of a busy frame that opens a screen,
 /// and a collection takes milliseconds; collecting ahead of it puts them between the frames.
 /// </summary>
-public sealed class Garbage
+public sealed class Garbage(Garbage.IHeap heap)
 {
+    public Garbage()
+        : this(new RuntimeHeap())
+    {
+    }
+
+    /// <summary>What the pacing reads of the runtime's heap and asks of it.</summary>
+    public interface IHeap
+    {
+        /// <summary>The bytes allocated since the process began.</summary>
+        long Allocated { get; }
+
+        /// <summary>The collections of the young generation, and of all older ones, since the process began.</summary>
+        int Collections { get; }
+
+        /// <summary>The young generation's bytes before the last collection of it, or 0 where that is not known.</summary>
+        long YoungBeforeLast { get; }
+
+        void CollectYoung();
+
+        /// <summary>Collects all that is dead and closes the holes among what lives.</summary>
+        void Compact();
+    }
+
     /// <summary>The allowance assumed until the runtime has shown its own, and the least assumed after.</summary>
     private const long FirstAllowance = 4_000_000, LeastAllowance = 1_000_000;
 
@@ -38,23 +61,21 @@ public sealed class Garbage
     {
         if (compactionAsked && !HasCompacted && (seconds < QuietFrame || ++framesAsked > PatienceInFrames))
         {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-            GCSettings.LatencyMode = GCLatencyMode.Interactive;
+            heap.Compact();
             HasCompacted = true;
             Reset();
             return;
         }
 
-        if (GC.CollectionCount(0) != collections)
+        if (heap.Collections != collections)
         {
             // The runtime came first. Half of what it let grow keeps well ahead of it next time.
-            if (collections >= 0 && GC.GetGCMemoryInfo(GCKind.Ephemeral).GenerationInfo[0].SizeBeforeBytes is > 0 and var size)
-                allowance = Math.Max(size / 2, LeastAllowance);
+            if (collections >= 0 && heap.YoungBeforeLast is > 0 and var size) allowance = Math.Max(size / 2, LeastAllowance);
             Reset();
         }
 
-        if (seconds >= QuietFrame || GC.GetTotalAllocatedBytes() - allocatedAtLast < allowance) return;
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        if (seconds >= QuietFrame || heap.Allocated - allocatedAtLast < allowance) return;
+        heap.CollectYoung();
         Reset();
     }
 
@@ -70,5 +91,22 @@ public sealed class Garbage
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
     }
 
-    private void Reset() => (collections, allocatedAtLast) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes());
+    private void Reset() => (collections, allocatedAtLast) = (heap.Collections, heap.Allocated);
+
+    private sealed class RuntimeHeap : IHeap
+    {
+        public long Allocated => GC.GetTotalAllocatedBytes();
+
+        public int Collections => GC.CollectionCount(0);
+
+        public long YoungBeforeLast => GC.GetGCMemoryInfo(GCKind.Ephemeral).GenerationInfo[0].SizeBeforeBytes;
+
+        public void CollectYoung() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+
+        public void Compact()
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GCSettings.LatencyMode = GCLatencyMode.Interactive;
+        }
+    }
 }

@@ -1,0 +1,88 @@
+using Skyfist.Desktop;
+
+namespace Skyfist.Tests;
+
+public sealed class GarbageTests
+{
+    private const double Quiet = 0.001, Busy = 0.015;
+
+    /// <summary>A heap whose allocations and collections the test sets.</summary>
+    private sealed class Heap : Garbage.IHeap
+    {
+        public long Allocated { get; set; }
+
+        public int Collections { get; set; }
+
+        public long YoungBeforeLast { get; set; }
+
+        public int Asked { get; private set; }
+
+        public void CollectYoung() => (Asked, Collections) = (Asked + 1, Collections + 1);
+
+        public void Compact() => Collections++;
+
+        /// <summary>The runtime collects on its own, the young generation having grown to <paramref name="young"/> bytes.</summary>
+        public void CollectsItself(long young) => (Collections, YoungBeforeLast) = (Collections + 1, young);
+    }
+
+    // Until the runtime has shown its own allowance, 4 MB is assumed; only a frame with time to spare is given a collection.
+    [Theory]
+    [InlineData(Quiet, 4_100_000, true)]
+    [InlineData(Busy, 4_100_000, false)]
+    [InlineData(Quiet, 3_900_000, false)]
+    public void YoungGarbageIsCollectedAfterAQuietFrameOnceTheAllowanceIsSpent(double seconds, long allocated, bool collected)
+    {
+        var (heap, garbage) = Started();
+        heap.Allocated += allocated;
+        garbage.Collect(seconds);
+        Assert.Equal(collected ? 1 : 0, heap.Asked);
+
+        // Counted afresh from a collection, or still counting without one: either way, one in all.
+        heap.Allocated += 200_000;
+        garbage.Collect(Quiet);
+        Assert.Equal(1, heap.Asked);
+    }
+
+    // The runtime collected first, its young generation at 10 MB: half of that keeps ahead of it; never less than 1 MB.
+    [Theory]
+    [InlineData(10_000_000, 5_100_000, true)]
+    [InlineData(10_000_000, 4_900_000, false)]
+    [InlineData(1_000_000, 1_100_000, true)]
+    [InlineData(1_000_000, 900_000, false)]
+    public void TheAllowanceLearntIsHalfOfWhatTheRuntimeLetGrow(long young, long allocated, bool collected)
+    {
+        var (heap, garbage) = Started();
+        heap.CollectsItself(young);
+        garbage.Collect(Busy);
+        heap.Allocated += allocated;
+        garbage.Collect(Quiet);
+        Assert.Equal(collected, heap.Asked == 1);
+    }
+
+    private static (Heap, Garbage) Started()
+    {
+        var heap = new Heap { Allocated = 50_000_000, Collections = 7 };
+        var garbage = new Garbage(heap);
+        garbage.Collect(Busy);
+        return (heap, garbage);
+    }
+
+    // The compaction that the warm-up asks for falls after the first frame with time to spare; on a machine whose frames
+    // never have any, a second on.
+    [Theory]
+    [InlineData(0.001, 1)]
+    [InlineData(0.015, 61)]
+    public void ACompactionAskedForIsMadeOnceAfterAFrameWithTimeToSpare(double seconds, int frames)
+    {
+        var garbage = new Garbage();
+        garbage.Collect(0.001);
+        garbage.CompactSoon();
+        for (int frame = 1; frame < frames; frame++) garbage.Collect(seconds);
+        Assert.False(garbage.HasCompacted);
+
+        int compactions = GC.CollectionCount(GC.MaxGeneration);
+        garbage.Collect(seconds);
+        Assert.True(garbage.HasCompacted);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > compactions);
+    }
+}
