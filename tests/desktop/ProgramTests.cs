@@ -108,10 +108,12 @@ public sealed class ProgramTests : IDisposable
         return command;
     }
 
+    // A picture changed since its recording was made is first said to be drawn from itself: that is no refusal.
     private static void AssertRefused(ProcessStartInfo command, string words)
     {
         using var game = new RealGame(command);
         Assert.Equal(1, game.WaitForExit());
-        Assert.Contains(words, Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        var lines = game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(line => !line.StartsWith("The drawing recorded for "));
+        Assert.Contains(words, Assert.Single(lines));
     }
 }
