@@ -11,8 +11,8 @@ public sealed class Campaign : ICommand
 {
     private const int Levels = 60, GiveUpAfterReplays = 30, LevelForEveryHero = 40, TriesForEveryHero = 3;
 
-    // Past the easy campaign a difficulty ends where the team stands still: well past the most replays that the ledger
-    // allows, so that a level which needs more than those fails that line, not only the next.
+    // Past the easy campaign a difficulty ends where the team stands still: well past the most extra fights that the
+    // ledger allows a level, so that a level which needs more than those fails that line, not only the next.
     private const int ReplaysBeyond = 2 * Ledger.MostReplays;
 
     // Days of play after hard, for a tower that is not climbed yet.
