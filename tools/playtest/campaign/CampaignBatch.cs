@@ -100,7 +100,7 @@ internal static class CampaignBatch
 
             passed &= ledger.Figures.All(f => f.HeldBySeed) && code == 0;
             foreach (var figure in ledger.Figures.Where(f => !f.Passed))
-                Console.WriteLine($"Seed {seed} {(figure.HeldBySeed ? "FAILS" : "misses")} {figure.What}: {figure.Found}, {figure.Target}.");
+                Console.WriteLine($"Seed {seed} {(figure.MayMissInTen > 0 ? "misses" : "FAILS")} {figure.What}: {figure.Found}, {figure.Target}.");
         }
 
         int whollyPassed = ledgers.Count(l => l.Ledger?.Figures.All(f => f.Passed) == true && l.Result.Code == 0);

@@ -172,7 +172,7 @@ public sealed class Ledger
         var opening = runs.Count > 0 ? runs[0] : null;
         Figures.Add(new(FirstRun,
             opening is null ? "never opened" : $"wave {opening.Wave}, {opening.Kills} enemies beaten in {opening.Seconds:F0} s",
-            $"the {KillsForWave2}th beaten; {10 - Marks.FirstRunMayMissInTen} seeds in 10", opening?.Wave ?? double.NaN,
+            $"the {KillsForWave2}th beaten; {10 - Marks.FirstRunMayMissInTen} seeds in 10", opening?.Kills ?? double.NaN,
             opening is null ? -1 : opening.Kills - KillsForWave2, Marks.FirstRunMayMissInTen));
 
         // The best run of each team, counted in enemies beaten: no bigger team does worse than the one before it, and the
