@@ -11,17 +11,14 @@ public sealed class Campaign : ICommand
 {
     private const int Levels = 60, GiveUpAfterReplays = 30, LevelForEveryHero = 40, TriesForEveryHero = 3;
 
-    // Past the easy campaign a difficulty ends where the team stands still: well past the most replays that the ledger
-    // allows, so that a level which needs more than those fails that line, not only the next.
+    // Past the easy campaign a difficulty ends where the team stands still: well past the most extra fights that the
+    // ledger allows a level, so that a level which needs more than those fails that line, not only the next.
     private const int ReplaysBeyond = 2 * Ledger.MostReplays;
 
     // Days of play after hard, for a tower that is not climbed yet.
     private const int DaysAfterHard = 3;
 
     public const int DefaultReaction = 250;
-
-    /// <summary>A player this slow is held only to finishing easy, the first levels falling within two tries each.</summary>
-    public const int SlowFrom = 300, SlowFirstTries = 2;
 
     public string Usage => "campaign [--levels N] [--reaction MS] [--ledger FILE] | --seeds 1-40 [--jobs N] [--reaction MS,MS] [--logs DIR]";
 
@@ -35,7 +32,7 @@ public sealed class Campaign : ICommand
         CheckReaction(reaction);
         Console.WriteLine($"Campaign on seed {seed}, reacting {(reaction == 0 ? "in the same step" : $"{reaction} ms late")}.");
 
-        var (ledger, watch) = (new Ledger(), Stopwatch.StartNew());
+        var (ledger, watch) = (new Ledger { Marks = Marks.For(reaction) }, Stopwatch.StartNew());
         int heroLevel;
         using (var game = Playtest.Start(Saves.Fresh, seed))
         {
@@ -56,7 +53,7 @@ public sealed class Campaign : ICommand
 
             ledger.Days[ModeState.easy] = bot.Days;
             heroLevel = ledger.Easy.FirstOrDefault(level => level.Level == Math.Min(levels, LevelForEveryHero))?.LeadLevel ?? 1;
-            ledger.JudgeCampaign(levels, reaction >= SlowFrom ? SlowFirstTries : 1);
+            ledger.JudgeCampaign(levels);
             if (levels == Levels) GoBeyond(game, bot, ledger, watch);
             ledger.Note("days played", $"{bot.Days}");
             var (made, missed) = bot.Reactions;
@@ -67,8 +64,8 @@ public sealed class Campaign : ICommand
         Console.WriteLine("Trials apart from the campaign:");
         Trials.Run(seed, reaction, ledger, Math.Min(levels, LevelForEveryHero), heroLevel, TriesForEveryHero);
         ledger.Note("run time", $"{watch.Elapsed.TotalSeconds:F0} s");
-        if (reaction >= SlowFrom) ledger.HoldOnly(Ledger.EasyWon, Ledger.FirstLevels);
-        if (ledgerFile is not null) File.WriteAllText(ledgerFile, JsonSerializer.Serialize(ledger.Figures, CampaignBatch.Handover));
+        if (ledgerFile is not null)
+            File.WriteAllText(ledgerFile, JsonSerializer.Serialize(new Handover(ledger.Figures, ledger.ExtraFightsOfEasy), CampaignBatch.HandoverOptions));
         Console.WriteLine();
         Console.WriteLine(ledger);
         Console.WriteLine(ledger.Passed ? "The campaign came up to the mark." : "The campaign fell short.");
@@ -137,7 +134,7 @@ public sealed class Campaign : ICommand
         string team = string.Join(", ", data.lstHerosSelected.Where(id => id >= 0)
             .Select(id => $"{game.Data.heroData.lstHero[id].name} {data.lstHero[id].level}"));
         string result = record.Won ? $"won at try {record.Tries}" : $"given up after {record.Tries} tries";
-        Console.WriteLine($"{record.Mode,-6} {record.Level,2}: {result}, {record.Replays} replays, {record.Seconds,3:F0} s; "
+        Console.WriteLine($"{record.Mode,-6} {record.Level,2}: {result}, {record.Replays} replays, {record.ExtraFights} extra fights, {record.Seconds,3:F0} s; "
             + $"{team}; {data.gold} gold, {data.gem} gems ({watch.Elapsed.TotalSeconds:F0} s)");
     }
 }
