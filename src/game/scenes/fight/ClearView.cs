@@ -28,6 +28,9 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
 
     private float slack = Slack, sinceSlow = GlideBack;
 
+    /// <summary>World units that a fighter flies in a step at most.</summary>
+    private const float Flight = 1;
+
     private readonly List<(Skeleton Body, Rect Box, float Reach)> bodies = [];
     private readonly Dictionary<Skeleton, Vector2> lastSeen = [];
     private float lastViewHeight;
@@ -72,9 +75,15 @@ public sealed class ClearView(GameManager game, Node[] covers) : Component
         // The box around the whole fighter spares the closer look at its parts for the covers that it reaches. Only what
         // shows in the window can be behind a control. A fighter who flies fast may go on as far in the next step as it
         // came in this one, so it reaches that much farther, and as far again as a closing view makes it grow.
+        // Its own flight counts, not the camera's: a view that moves or resizes sweeps every box across the screen at
+        // once, and would fade every control for nobody.
         if (fighter?.parentAnim.FindChild("Skeleton")?.Get<Skeleton>() is not { } body || body.ScreenBounds is not { } box) return;
-        var came = lastSeen.TryGetValue(body, out var last) ? Vector2.Distance(last, box.Centre) : 0;
-        lastSeen[body] = box.Centre;
+        var at = fighter.Node.WorldPosition;
+        float pixels = Camera.Main is { } camera ? Viewport.PixelSize.Y / camera.View.Height : 0;
+        // A fighter who jumps farther than it can fly in a step, as a dash does, was put there and goes no farther.
+        float flown = lastSeen.TryGetValue(body, out var last) ? Vector2.Distance(last, at) : 0;
+        var came = flown <= Flight ? flown * pixels : 0;
+        lastSeen[body] = at;
         float reach = MathF.Max(slack * Viewport.Scale, came) + zoom * MathF.Max(box.Width, box.Height) / 2;
         var seen = Viewport.Screen.Intersect(new(box.Min - new Vector2(reach), box.Max + new Vector2(reach)));
         if (seen.Width > 0 && seen.Height > 0) bodies.Add((body, seen, reach));

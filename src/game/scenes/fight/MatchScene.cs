@@ -52,38 +52,37 @@ public static class MatchScene
         return heroes.Concat(enemies).Distinct();
     }
 
-    /// <summary>The fight's view, half its height in world units: with the fighters far apart, and within reach of each other's blows.</summary>
-    public const float OrthographicSize = 11.5f, NearSize = 5.2f;
-
-    /// <summary>
-    /// The room between the fighters, across and up, within which the view stays close, and from which it is at its widest.
-    /// </summary>
-    private static readonly (Vector2 Near, Vector2 Far) Spans = (new(5, 4.5f), new(18, 9));
+    /// <summary>The fight's view, half its height in world units: at rest, and at its widest.</summary>
+    public const float NearSize = 8, OrthographicSize = 11;
 
     private static CameraControl AddCamera(Node scene)
     {
-        // Across, the window's shift runs a little ahead of the distance between the fighters, so the view centres just
-        // past the opponent; at its widest, once a blow has thrown them far apart, it leaves the hero over two units clear
-        // of the edge on a 16:9 window and keeps an opponent up to about 34 units away in view. A short lag, and a margin
-        // that the followed hero never crosses, keep the hero in view when a blow throws the hero. Up and down the view centres between them, and rests so that a
-        // fighter on the floor stands above the controls. Within reach of each other's blows the view closes in, to less
-        // than half, so that the smallest fighter stands over 150 px on a window 720 high; it widens as they part, and
-        // closes quickly again when a thrown fighter flies back: the window, its shift and its rest shrink and grow with it, so that what is
-        // said here holds at every size.
+        // The dead zone shifts a little more than half the distance between the fighters, so that the view frames them
+        // both up to 14 apart and leans on the side of the opponent; up and down it rests so that a fighter on the floor
+        // stands above the controls. At rest the view holds most knock-backs; it widens only as far as keeping both in
+        // view needs, looking a moment ahead where a blow throws them, at most about 10 % in a tenth of a second, and
+        // closes gently once they have stayed close for four seconds.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
-        node.Add(new Camera { OrthographicSize = OrthographicSize, Bounds = World });
+        node.Add(new Camera { OrthographicSize = NearSize, Bounds = World });
         node.Add(new FollowCamera
         {
-            WindowRest = rest,
-            WindowUnit = new(40, 10),
-            WindowSize = new(0.6f, 0.4f),
-            Lag = 0.08f,
+            DeadZoneRest = rest,
+            DeadZoneUnit = new(22, 10),
+            DeadZoneSize = new(0.6f, 0.4f),
+            Lag = 0.2f,
             Margin = 0.14f,
-            Sizes = (NearSize, OrthographicSize),
-            Spans = Spans,
-            SizeLag = (0.05f, 0.2f),
-            SettleRoom = 0.4f,
+            Framing = new()
+            {
+                Least = NearSize,
+                Most = OrthographicSize,
+                Room = new(2.5f, 2.5f),
+                Hold = 4,
+                Lag = (0.12f, 1.5f),
+                Lead = 0.3f,
+                Flight = 60,
+                Rate = 0.95f,
+            },
         });
         return node.Add<CameraControl>();
     }
