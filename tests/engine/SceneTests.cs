@@ -126,7 +126,8 @@ public sealed class SceneTests : EngineTest
         hero.At(100, 0);
         Step(120);
         Assert.Equal(20, camera.View.Max.X, 0.001f);
-    }    private static (Node Hero, Node Foe, Camera Camera, FollowCamera Follow) Pair(float apart)
+    }
+    private static (Node Hero, Node Foe, Camera Camera, FollowCamera Follow) Pair(float apart)
     {
         var (hero, foe) = (Scene.Child("hero").At(0, 0), Scene.Child("foe").At(apart, 0));
         var camera = Scene.Child("camera").Add(new Camera { OrthographicSize = 5 });

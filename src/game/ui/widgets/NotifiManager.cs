@@ -9,7 +9,7 @@ public enum NotifiState
     notEnoughLvUnlockModeChallenge,
 }
 
-/// <summary>The scene's toast. One shows at a time; a request made meanwhile is dropped.</summary>
+/// <summary>The scene's toast. One shows at a time; a request made meanwhile takes its place, so that no tap goes unanswered.</summary>
 public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
 {
     private const float duration = 0.25f;
@@ -23,6 +23,7 @@ public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
     private const float timeDelayHideNotifi = 1.2f, lettersPerSecond = 16;
 
     private bool isShow;
+    private Routine? hiding;
 
     public static NotifiManager instance { get => field.OrNull()!; private set; }
 
@@ -38,7 +39,9 @@ public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
 
     public void ShowNotifi(NotifiState notifiState, int param)
     {
-        if (isShow) return;
+        // What shows gives way to the newer request, which scales in afresh from where the panel stands.
+        hiding?.Stop();
+        Tween.KillAll(objNotifi);
         isShow = true;
         txtNotifi.Value = notifiState switch
         {
@@ -48,9 +51,10 @@ public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
             NotifiState.notEnoughPurify => notEnoughPurify,
             _ => string.Format(notEnoughLvUnlockModeChallenge, param),
         };
-        objNotifi.Active = true;
         var hold = Wait.Seconds(Math.Max(timeDelayHideNotifi, 1 + txtNotifi.Value.Length / lettersPerSecond));
-        objNotifi.Scaled(0).ScaleTo(1, duration).Eased(Ease.OutBack).On(TimeBase.Real).Then(() => StartRoutine(HoldAndHide(hold)));
+        if (!objNotifi.Active || objNotifi.Scale.X <= 0) objNotifi.Scaled(0);
+        objNotifi.Active = true;
+        objNotifi.ScaleTo(1, duration).Eased(Ease.OutBack).On(TimeBase.Real).Then(() => hiding = StartRoutine(HoldAndHide(hold)));
     }
 
     protected override void Awake() => instance = this;
