@@ -22,7 +22,6 @@ public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
     // The shortest hold, and how many letters a player reads in a second besides.
     private const float timeDelayHideNotifi = 1.2f, lettersPerSecond = 16;
 
-    private bool isShow;
     private Routine? hiding;
 
     public static NotifiManager instance { get => field.OrNull()!; private set; }
@@ -42,7 +41,6 @@ public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
         // What shows gives way to the newer request, which scales in afresh from where the panel stands.
         hiding?.Stop();
         Tween.KillAll(objNotifi);
-        isShow = true;
         txtNotifi.Value = notifiState switch
         {
             NotifiState.notUnselectHeroWhenOnly1Hero => notUnselectHeroWhenOnly1Hero,
@@ -63,6 +61,6 @@ public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
     private IEnumerable<Wait> HoldAndHide(Wait hold)
     {
         yield return hold;
-        objNotifi.ScaleTo(0, duration).Eased(Ease.InBack).Then(() => isShow = objNotifi.Active = false);
+        objNotifi.ScaleTo(0, duration).Eased(Ease.InBack).Then(() => objNotifi.Active = false);
     }
 }
