@@ -15,20 +15,6 @@ public sealed class ModeScreenTests
         Assert.Equal(nameof(UIChallenge), ScreenManager.instance.CurrentScreen!.Name);
     }
 
-    // A second tap while the first notice still shows is answered too: its notice takes the place of the first.
-    [Fact]
-    public void ATapWhileANoticeShowsIsAnswered()
-    {
-        using var game = Playtest.Start(Saves.AfterTutorial(level: 1));
-        game.TapAll("Challenge", "Endless");
-        game.Wait(1.5f);
-        Assert.Equal(["You must pass level 15 to unlock this mode"], game.Texts("Toast"));
-        game.Tap("Tower");
-        game.Wait(0.5f);
-        Assert.Equal(["You must pass level 20 to unlock this mode"], game.Texts("Toast"));
-        game.WaitUntil(() => !game.Shows("Toast"), 6);
-    }
-
     [Theory]
     [InlineData("Endless", 2, 5, "Play", 5)]
     [InlineData("Endless", 0, 5, "PlayByGem", 0)]

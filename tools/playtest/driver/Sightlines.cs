@@ -141,6 +141,7 @@ public sealed class Sightlines
     private int lastFollowed = LongAgo, turn;
     private float legFrom, legFarthest;
     private readonly Dictionary<string, int> nearAt = [];
+    private readonly Dictionary<HeroControl, Vector2> flights = [];
 
     /// <summary>The least height, in pixels on a window 720 high, at which a fighter within reach stood; and the most.</summary>
     [JsonInclude]
@@ -258,6 +259,7 @@ public sealed class Sightlines
         Remember(match, hero, enemy);
         var screen = Viewport.Screen;
         Rect?[] bodies = [OnScreen(hero), OnScreen(enemy)];
+        WatchCovers(hero, enemy, bodies);
         bool inView = bodies[1] is { } foe && screen.Intersect(foe) == foe;
         if (!hero.isDead && !enemy.isDead) (AliveFrames, AliveInView) = (AliveFrames + 1, AliveInView + (inView ? 1 : 0));
         if (match.gameState != StoryModeState.playing) return;
@@ -290,10 +292,7 @@ public sealed class Sightlines
         foreach (string name in MatchScene.Covers)
         {
             if (hud.FindChild(name) is not { Active: true } cover) continue;
-            float near = Near * Viewport.PixelSize.Y / 720;
-            if (Drawn(cover).Any(rect => Enumerable.Range(0, 2).Any(i => bodies[i] is { } box && new Rect(box.Min - new Vector2(near), box.Max + new Vector2(near)).Overlaps(rect) && outlines[i].Touches(rect, near))))
-                nearAt[name] = step;
-            else if (cover.Alpha <= FadedAlpha && step - nearAt.GetValueOrDefault(name, LongAgo) > 1 / Time.Step)
+            if (cover.Alpha <= FadedAlpha && step - nearAt.GetValueOrDefault(name, LongAgo) > 1 / Time.Step)
             {
                 ghosted = true;
                 GhostedBy[name] = GhostedBy.GetValueOrDefault(name) + 1;
@@ -313,6 +312,30 @@ public sealed class Sightlines
         if (hidden) Hidden++;
         else if (faded) Faded++;
         if (ghosted) Ghosted++;
+    }
+
+    /// <summary>
+    /// Notes, at every frame whatever the match is doing, the covers that a fighter is near or flying at: one may go on as
+    /// far in the next step as it came in this one, by its own flight in the world, not by the camera's move.
+    /// </summary>
+    private void WatchCovers(HeroControl hero, HeroControl enemy, Rect?[] bodies)
+    {
+        if (Scenes.Current.FindChild("Hud") is not { } hud || Camera.Main is not { } camera) return;
+        float pixels = Viewport.PixelSize.Y / camera.View.Height;
+        HeroControl[] fighters = [hero, enemy];
+        var near = new float[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var at = fighters[i].Node.WorldPosition;
+            float flown = flights.TryGetValue(fighters[i], out var last) ? Vector2.Distance(last, at) : 0;
+            flights[fighters[i]] = at;
+            near[i] = Near * Viewport.PixelSize.Y / 720 + flown * pixels;
+        }
+
+        foreach (string name in MatchScene.Covers)
+            if (hud.FindChild(name) is { Active: true } cover && Drawn(cover).Any(rect => Enumerable.Range(0, 2).Any(i => bodies[i] is { } box
+                    && new Rect(box.Min - new Vector2(near[i]), box.Max + new Vector2(near[i])).Overlaps(rect) && Outline(fighters[i]).Touches(rect, near[i]))))
+                nearAt[name] = step;
     }
 
     private void Follow(HeroControl hero, HeroControl enemy, bool both)

@@ -53,7 +53,7 @@ public static class MatchScene
     }
 
     /// <summary>The fight's view, half its height in world units: at rest, and at its widest.</summary>
-    public const float NearSize = 8, OrthographicSize = 11;
+    public const float NearSize = 8.5f, OrthographicSize = 10.8f;
 
     private static CameraControl AddCamera(Node scene)
     {
@@ -61,7 +61,8 @@ public static class MatchScene
         // both up to 14 apart and leans on the side of the opponent; up and down it rests so that a fighter on the floor
         // stands above the controls. At rest the view holds most knock-backs; it widens only as far as keeping both in
         // view needs, looking a moment ahead where a blow throws them, at most about 10 % in a tenth of a second, and
-        // closes gently once they have stayed close for four seconds.
+        // closes gently once they have stayed close for four and a half seconds. Fighters farther apart than the shift
+        // covers are framed by the follow itself, which keeps every target in view.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
         node.Add(new Camera { OrthographicSize = NearSize, Bounds = World });
@@ -70,16 +71,16 @@ public static class MatchScene
             DeadZoneRest = rest,
             DeadZoneUnit = new(22, 10),
             DeadZoneSize = new(0.6f, 0.4f),
-            Lag = 0.2f,
+            Lag = 0.12f,
             Margin = 0.14f,
             Framing = new()
             {
                 Least = NearSize,
                 Most = OrthographicSize,
                 Room = new(2.5f, 2.5f),
-                Hold = 4,
-                Lag = (0.12f, 1.5f),
-                Lead = 0.3f,
+                Hold = 4.5f,
+                Lag = (0.12f, 1.75f),
+                Lead = 0.2f,
                 Flight = 60,
                 Rate = 0.95f,
             },
