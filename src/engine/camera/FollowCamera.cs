@@ -128,8 +128,13 @@ public sealed class FollowCamera : Component
 
         pull /= Vector2.Max(influence, Vector2.One);
         var goal = Node.Position + pull - Vector2.Clamp(pull, -DeadZoneSize / 2, DeadZoneSize / 2);
-        if (Framing is { } framing && camera is not null && targets.Count > 0) goal = Frame(camera, framing, goal, seconds);
+        (Vector2 Low, Vector2 High, Vector2 Middle)? keep = null;
+        if (Framing is { } framing && camera is not null && targets.Count > 0) (goal, keep) = Frame(camera, framing, goal, seconds);
         Node.Position = Maths.SmoothDamp(Node.Position, goal, ref speed, Lag, seconds);
+
+        // However fast a blow throws them, targets that the view can hold stay in it.
+        if (keep is var (low, high, middle))
+            Node.Position = new(Keep(Node.Position.X, low.X, high.X, Node.Position.X), Keep(Node.Position.Y, low.Y, high.Y, Node.Position.Y));
 
         // However fast the targets are thrown, what they pull to stays this far inside the view.
         if (Margin > 0 && camera is not null && influence != Vector2.Zero)
@@ -145,7 +150,7 @@ public sealed class FollowCamera : Component
     /// hold, never by more than the rate; and moves where the influence wants it no farther than keeping them in view at
     /// the size it is heading for needs, so that a pair far apart is framed, not one of them left at an edge.
     /// </summary>
-    private Vector2 Frame(Camera camera, Framing framing, Vector2 goal, float seconds)
+    private (Vector2 Goal, (Vector2 Low, Vector2 High, Vector2 Middle) Keep) Frame(Camera camera, Framing framing, Vector2 goal, float seconds)
     {
         var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var target in targets)
@@ -166,13 +171,16 @@ public sealed class FollowCamera : Component
         float size = camera.OrthographicSize, held = 0;
         foreach (var (_, one) in wanted) held = MathF.Max(held, one);
         float lag = held > size ? framing.Lag.Out : framing.Lag.In;
-        camera.OrthographicSize = size = Maths.SmoothDamp(size, held, ref sizeSpeed, lag, framing.Rate * size, seconds);
+        float fastest = framing.Rate * size;
+        float next = Maths.SmoothDamp(size, held, ref sizeSpeed, lag, fastest, seconds);
+        sizeSpeed = Math.Clamp(sizeSpeed, -fastest, fastest);
+        camera.OrthographicSize = size = Math.Clamp(next, size - fastest * seconds, size + fastest * seconds);
 
         // Kept in the view as it is now, which may still be widening.
         var view = perSize * size;
         var (low, high) = (most + framing.Room - view, least - framing.Room + view);
         var middle = (least + most) / 2;
-        return new(Keep(goal.X, low.X, high.X, middle.X), Keep(goal.Y, low.Y, high.Y, middle.Y));
+        return (new(Keep(goal.X, low.X, high.X, middle.X), Keep(goal.Y, low.Y, high.Y, middle.Y)), (low, high, middle));
     }
 
     // Targets too far apart for the widest view keep the middle between them.

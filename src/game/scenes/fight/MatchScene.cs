@@ -79,10 +79,10 @@ public static class MatchScene
                 Most = OrthographicSize,
                 Room = new(2.5f, 2.5f),
                 Hold = 4.5f,
-                Lag = (0.12f, 1.75f),
+                Lag = (0.06f, 1.75f),
                 Lead = 0.2f,
                 Flight = 60,
-                Rate = 0.95f,
+                Rate = 0.9f,
             },
         });
         return node.Add<CameraControl>();
