@@ -36,7 +36,7 @@ public static class MatchScene
         var output = game._Output = hud.Add<GameOutput>();
         HudPanels.Build(hud, output, caption + Math.Max(Controller.instance.levelGameSelected, 1));
         HudControls.Build(hud, game, hud.Add(new GameInput(game)), output);
-        HudBanners.Build(hud, output);
+        HudBanners.Build(hud, output, game);
         hud.Add<MyInputManager>();
         if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
         hud.Add(new ClearView(game, [.. Covers.Select(name => hud.FindChild(name)!)]));
