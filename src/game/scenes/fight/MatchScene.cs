@@ -60,9 +60,10 @@ public static class MatchScene
         // The dead zone shifts a little more than half the distance between the fighters, so that the view frames them
         // both up to 14 apart and leans on the side of the opponent; up and down it rests so that a fighter on the floor
         // stands above the controls. At rest the view holds most knock-backs; it widens only as far as keeping both in
-        // view needs, looking a moment ahead where a blow throws them, at most about 10 % in a tenth of a second, and
+        // view needs, looking a moment ahead where a blow throws them, at most 9 % of its size in a tenth of a second, and
         // closes gently once they have stayed close for four and a half seconds. Fighters farther apart than the shift
-        // covers are framed by the follow itself, which keeps every target in view.
+        // covers are framed by the follow itself, which keeps every target in view up to its widest; room is kept more
+        // above a fighter than beside it, for a raised fist.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
         node.Add(new Camera { OrthographicSize = NearSize, Bounds = World });
@@ -77,10 +78,10 @@ public static class MatchScene
             {
                 Least = NearSize,
                 Most = OrthographicSize,
-                Room = new(2.5f, 2.5f),
+                Room = new(2.3f, 3),
                 Hold = 4.5f,
                 Lag = (0.06f, 1.75f),
-                Lead = 0.2f,
+                Lead = 0.1f,
                 Flight = 60,
                 Rate = 0.9f,
             },
