@@ -127,13 +127,13 @@ public sealed class SceneTests : EngineTest
         Step(120);
         Assert.Equal(20, camera.View.Max.X, 0.001f);
     }
-    private static (Node Hero, Node Foe, Camera Camera, FollowCamera Follow) Pair(float apart)
+    private static (Node Hero, Node Foe, Camera Camera, FollowCamera Follow) Pair(float apart, float heldUpTo = float.PositiveInfinity)
     {
         var (hero, foe) = (Scene.Child("hero").At(0, 0), Scene.Child("foe").At(apart, 0));
         var camera = Scene.Child("camera").Add(new Camera { OrthographicSize = 5 });
         var follow = camera.Node.Add(new FollowCamera
         {
-            Framing = new() { Least = 5, Most = 10, Room = new(1, 1), Hold = 2 },
+            Framing = new() { Least = 5, Most = 10, Room = new(1, 1), Hold = 2, HeldUpTo = heldUpTo },
         });
         follow.AddTarget(hero, Vector2.One, 0);
         follow.AddTarget(foe, Vector2.Zero, 0);
@@ -161,6 +161,22 @@ public sealed class SceneTests : EngineTest
         foe.At(2, 0);
         Step(90);
         Assert.Equal((10 + 1) / (16f / 9), camera.OrthographicSize, 0.05f);
+        Step(300);
+        Assert.Equal(5, camera.OrthographicSize, 0.01f);
+    }
+
+    // Wider than it holds, the view closes again as soon as the targets come back, down to what it holds.
+    [Fact]
+    public void AViewWiderThanItHoldsClosesAsSoonAsItsTargetsComeBack()
+    {
+        var (_, foe, camera, _) = Pair(2, heldUpTo: 5.5f);
+        Step(120);
+        foe.At(20, 0);
+        Step(90);
+        Assert.Equal((10 + 1) / (16f / 9), camera.OrthographicSize, 0.05f);
+        foe.At(2, 0);
+        Step(90);
+        Assert.InRange(camera.OrthographicSize, 5.49f, 5.8f);
         Step(300);
         Assert.Equal(5, camera.OrthographicSize, 0.01f);
     }

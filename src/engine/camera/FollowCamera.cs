@@ -16,6 +16,12 @@ public sealed record Framing
 
     public float Most { get; init; }
 
+    /// <summary>
+    /// The widest size that the view holds through the <see cref="Hold"/>: wider than this it widens only while its targets
+    /// need it, so that the rare far throw costs the fighters' size for no longer than it lasts.
+    /// </summary>
+    public float HeldUpTo { get; init; } = float.PositiveInfinity;
+
     /// <summary>The room, in world units, across and up, that the view keeps around each target's point.</summary>
     public Vector2 Room { get; init; }
 
@@ -167,8 +173,8 @@ public sealed class FollowCamera : Component
         var half = (most - least) / 2 + framing.Room;
         float need = Math.Clamp(MathF.Max(half.X / perSize.X, half.Y / perSize.Y), framing.Least, framing.Most);
         while (wanted.Count > 0 && wanted.Peek().At < clock - framing.Hold) wanted.Dequeue();
-        wanted.Enqueue((clock, need));
-        float size = camera.OrthographicSize, held = 0;
+        wanted.Enqueue((clock, MathF.Min(need, framing.HeldUpTo)));
+        float size = camera.OrthographicSize, held = need;
         foreach (var (_, one) in wanted) held = MathF.Max(held, one);
         float lag = held > size ? framing.Lag.Out : framing.Lag.In;
         float fastest = framing.Rate * size;

@@ -52,8 +52,8 @@ public static class MatchScene
         return heroes.Concat(enemies).Distinct();
     }
 
-    /// <summary>The fight's view, half its height in world units: at rest, and at its widest.</summary>
-    public const float NearSize = 8.5f, OrthographicSize = 10.8f;
+    /// <summary>The fight's view, half its height in world units on a 16:9 window: at rest, and at its widest.</summary>
+    public const float NearSize = 8.5f, OrthographicSize = 11.8f;
 
     private static CameraControl AddCamera(Node scene)
     {
@@ -62,7 +62,8 @@ public static class MatchScene
         // stands above the controls. At rest the view holds most knock-backs; it widens only as far as keeping both in
         // view needs, looking a moment ahead where a blow throws them, at most 9 % of its size in a tenth of a second, and
         // closes gently once they have stayed close for four and a half seconds. Fighters farther apart than the shift
-        // covers are framed by the follow itself, which keeps every target in view up to its widest; room is kept more
+        // covers are framed by the follow itself, which keeps every target in view up to its widest, and holds no size
+        // wider than 10.4, so that a rare far throw costs the fighters' height only while it lasts; room is kept more
         // above a fighter than beside it, for a raised fist.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
@@ -78,6 +79,7 @@ public static class MatchScene
             {
                 Least = NearSize,
                 Most = OrthographicSize,
+                HeldUpTo = 10.4f,
                 Room = new(2.3f, 3),
                 Hold = 4.5f,
                 Lag = (0.06f, 1.75f),
