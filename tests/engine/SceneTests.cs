@@ -200,10 +200,14 @@ public sealed class SceneTests : EngineTest
         Assert.True(steps[0].At < steps[1].At && steps[1].At < steps[2].At, $"{string.Join(", ", steps)}");
     }
 
-    // However slowly the camera catches up, a target thrown far keeps its margin inside the view.
-    [Fact]
-    public void AThrownTargetKeepsItsMarginInsideTheView()
+    // However slowly the camera catches up, a target thrown far keeps its margin inside the view: as wide on a window
+    // that shows more height, whose controls are drawn no larger.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 960)]
+    public void AThrownTargetKeepsItsMarginInsideTheView(int width, int height)
     {
+        Viewport.Resize(width, height);
         var hero = Scene.Child("hero").At(0, 0);
         var camera = Scene.Child("camera").Add(new Camera { OrthographicSize = 5 });
         camera.Node.Add(new FollowCamera { Lag = 10, Margin = 0.1f }).AddTarget(hero, Vector2.One, 0);

@@ -74,8 +74,9 @@ public sealed class FollowCamera : Component
     public Framing? Framing { get; init; }
 
     /// <summary>
-    /// The least room, as a share of the view's height, that the point the targets pull to keeps from the edges of the
-    /// view, the lag notwithstanding; none lets it lag as far as it will.
+    /// The least room, as a share of the view's height on a window of the reference shape, that the point the targets pull
+    /// to keeps from the edges of the view, the lag notwithstanding; none lets it lag as far as it will. A window of another
+    /// shape shows more along one side but draws the display's controls as large, so the room is as wide on every shape.
     /// </summary>
     public float Margin { get; init; }
 
@@ -145,7 +146,7 @@ public sealed class FollowCamera : Component
         // However fast the targets are thrown, what they pull to stays this far inside the view.
         if (Margin > 0 && camera is not null && influence != Vector2.Zero)
         {
-            var room = Vector2.Max(camera.View.Size / 2 - new Vector2(Margin * camera.View.Height), Vector2.Zero);
+            var room = Vector2.Max(camera.View.Size / 2 - new Vector2(Margin * 2 * camera.OrthographicSize), Vector2.Zero);
             var off = window + pull - Node.Position;
             Node.Position += off - Vector2.Clamp(off, -room, room);
         }
