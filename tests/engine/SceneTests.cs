@@ -127,13 +127,14 @@ public sealed class SceneTests : EngineTest
         Step(120);
         Assert.Equal(20, camera.View.Max.X, 0.001f);
     }
-    private static (Node Hero, Node Foe, Camera Camera, FollowCamera Follow) Pair(float apart, float heldUpTo = float.PositiveInfinity)
+    private static (Node Hero, Node Foe, Camera Camera, FollowCamera Follow) Pair(float apart, float heldUpTo = float.PositiveInfinity,
+        float headroom = 0)
     {
         var (hero, foe) = (Scene.Child("hero").At(0, 0), Scene.Child("foe").At(apart, 0));
         var camera = Scene.Child("camera").Add(new Camera { OrthographicSize = 5 });
         var follow = camera.Node.Add(new FollowCamera
         {
-            Framing = new() { Least = 5, Most = 10, Room = new(1, 1), Hold = 2, HeldUpTo = heldUpTo },
+            Framing = new() { Least = 5, Most = 10, Room = new(1, 1), Hold = 2, HeldUpTo = heldUpTo, Headroom = headroom },
         });
         follow.AddTarget(hero, Vector2.One, 0);
         follow.AddTarget(foe, Vector2.Zero, 0);
@@ -179,6 +180,22 @@ public sealed class SceneTests : EngineTest
         Assert.InRange(camera.OrthographicSize, 5.49f, 5.8f);
         Step(300);
         Assert.Equal(5, camera.OrthographicSize, 0.01f);
+    }
+
+    // Turned to a foe that falls below, the view keeps the headroom above the other while it can keep both in view, and
+    // gives it up only as far as keeping both needs.
+    [Theory]
+    [InlineData(-5.5f, -2)]
+    [InlineData(-8, -4)]
+    public void TheViewKeepsHeadroomAboveATargetAsFarAsKeepingBothAllows(float fallen, float height)
+    {
+        var (hero, foe, camera, follow) = Pair(2, headroom: 0.2f);
+        Step(60);
+        (follow.FindTarget(hero)!.Influence, follow.FindTarget(foe)!.Influence) = (Vector2.Zero, Vector2.One);
+        foe.At(2, fallen);
+        Step(120);
+        Assert.Equal(5, camera.OrthographicSize, 0.01f);
+        Assert.Equal(height, camera.Node.Position.Y, 0.05f);
     }
 
     // Whoever moved the view while it did not follow, the follow takes over from there at rest, not with a jump.

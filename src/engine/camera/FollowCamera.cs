@@ -26,6 +26,13 @@ public sealed record Framing
     public Vector2 Room { get; init; }
 
     /// <summary>
+    /// More room above each target, as a share of the view's height on a window of the reference shape, that the view moves
+    /// to keep where it can do so and keep every target in view: room for what is drawn over the top of the view. It never
+    /// widens the view, and the view eases to it.
+    /// </summary>
+    public float Headroom { get; init; }
+
+    /// <summary>
     /// The seconds for which the view keeps the widest size that its targets lately wanted: a blow that throws them apart
     /// and a flight back together within it leave the view as it was.
     /// </summary>
@@ -187,7 +194,8 @@ public sealed class FollowCamera : Component
         var view = perSize * size;
         var (low, high) = (most + framing.Room - view, least - framing.Room + view);
         var middle = (least + most) / 2;
-        return (new(Keep(goal.X, low.X, high.X, middle.X), Keep(goal.Y, low.Y, high.Y, middle.Y)), (low, high, middle));
+        float comfortable = MathF.Max(low.Y, MathF.Min(low.Y + framing.Headroom * 2 * size, high.Y));
+        return (new(Keep(goal.X, low.X, high.X, middle.X), Keep(goal.Y, comfortable, high.Y, middle.Y)), (low, high, middle));
     }
 
     // Targets too far apart for the widest view keep the middle between them.

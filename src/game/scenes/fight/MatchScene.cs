@@ -64,7 +64,8 @@ public static class MatchScene
         // closes gently once they have stayed close for four and a half seconds. Fighters farther apart than the shift
         // covers are framed by the follow itself, which keeps every target in view up to its widest, and holds no size
         // wider than 10.4, so that a rare far throw costs the fighters' height only while it lasts; room is kept more
-        // above a fighter than beside it, for a raised fist.
+        // above a fighter than beside it, for a raised fist, and more again where the view can, so that a fighter left
+        // above as the view turns to one falling below stays clear of the top panels.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
         node.Add(new Camera { OrthographicSize = NearSize, Bounds = World });
@@ -81,6 +82,7 @@ public static class MatchScene
                 Most = OrthographicSize,
                 HeldUpTo = 10.4f,
                 Room = new(2.3f, 3),
+                Headroom = 0.15f,
                 Hold = 4.5f,
                 Lag = (0.06f, 1.75f),
                 Lead = 0.1f,
