@@ -67,13 +67,13 @@ public static class HudBanners
         var stamp = banner.Child("Stamp").At(Landed.X, Landed.Y);
         var burst = Kit.Picture(stamp, "Effects/ko_burst", 800, 480).Node;
         var letters = Kit.Picture(stamp, "Effects/ko", 570, 285).Node;
-        Vector2? aside = null;
+        Vector2? landed = null, settled = null;
         banner.Add(new Flourish(age =>
         {
-            // Chosen as it lands, from where the fighters then lie: the place where it covers least of them once it has
-            // stepped back, the middle first.
-            if (age < Time.Step) aside = null;
-            aside ??= Aside(stamp, burst, game);
+            // It lands where it covers least of the fighters as they then lie, the middle first, and steps back to where it
+            // covers least of them as they lie by then: the fall of the loser and the camera's turn to it move them meanwhile.
+            if (age < Time.Step) (landed, settled) = (null, null);
+            landed ??= Aside(stamp, burst, game, 1);
             float falling = 1 - Flourish.Span(age, 0, impact, Ease.InQuad);
             float shock = age < impact ? 0 : 1 - Flourish.Span(age, impact, 0.6f);
             letters.Scaled(1 + 2 * falling).Alpha = 1 - falling;
@@ -81,22 +81,26 @@ public static class HudBanners
             burst.Scaled(Flourish.Span(age, impact, 0.36f, Ease.OutBack) * (1 + 0.02f * MathF.Sin(age * 9)));
             flash.Alpha = 0.7f * shock * shock;
 
-            // It steps back, so that neither fighter is hidden by it.
-            float back = Flourish.Span(age, 0.9f, 1.2f, Ease.InOutQuad);
-            stamp.Scaled(1 - 0.45f * back).Position = Landed + aside.Value;
+            float back = Flourish.Span(age, 0.6f, 0.9f, Ease.InOutQuad);
+            if (back > 0) settled ??= Aside(stamp, burst, game, SteppedBack);
+            stamp.Scaled(1 - (1 - SteppedBack) * back).Position = Landed + Vector2.Lerp(landed.Value, settled ?? landed.Value, back);
         }));
         return banner;
     }
 
     private static readonly Vector2 Landed = new(0, 40);
 
-    private static Vector2 Aside(Node stamp, Node burst, GameManager game)
+    private const float SteppedBack = 0.55f;
+
+    /// <summary>The place where the knock-out, at the given size, covers least of the fighters as they lie now.</summary>
+    private static Vector2 Aside(Node stamp, Node burst, GameManager game, float scale)
     {
         Rect[] fighters = [.. ((HeroControl?[])[game._Player, game._Enemy])
             .Select(fighter => fighter?.Node.FindChild("Body")?.FindChild("Skeleton")?.Get<Skeleton>().ScreenBounds)
             .OfType<Rect>()];
-        var (position, scale) = (stamp.Position, stamp.Scale);
-        stamp.Scaled(0.55f);
+        var (position, size, grown) = (stamp.Position, stamp.Scale, burst.Scale);
+        stamp.Scaled(scale);
+        burst.Scaled(1);
         var best = (Aside: Vector2.Zero, Covered: float.MaxValue);
         foreach (var aside in Asides)
         {
@@ -106,7 +110,7 @@ public static class HudBanners
             if (covered < best.Covered - 1) best = (aside, covered);
         }
 
-        (stamp.Position, stamp.Scale) = (position, scale);
+        (stamp.Position, stamp.Scale, burst.Scale) = (position, size, grown);
         return best.Aside;
     }
 }
