@@ -130,6 +130,28 @@ public sealed class ImpactTests
         Assert.Equal(1, pad.Alpha);
     }
 
+    // A fighter who flies at a control fades it before it gets there, but one who stops short of it leaves it faded only a
+    // moment, not as long as one who was behind it.
+    [Fact]
+    public void AControlFadedForAFighterWhoStopsShortOfItSoonComesBack()
+    {
+        using var game = Spar();
+        var pad = game.Find("Hud/Pad");
+        game.Stage(new(0, 4), new(4, 4));
+        game.Wait(1);
+        var (hero, way) = (game.Hero.Node, Vector2.Normalize(new Vector2(-14, -12)));
+        for (int step = 0; step < 60 && pad.Alpha == 1; step++)
+        {
+            hero.Position += way * 0.9f;
+            game.Step();
+        }
+
+        Assert.True(pad.Alpha < 1, "The pad never faded for a hero flying at it.");
+        hero.Position -= way * 3;
+        game.Step();
+        game.WaitUntil(() => pad.Alpha == 1, 0.45f);
+    }
+
     // A fighter who hovers at a control's edge, in and out of it, leaves it faded until it has been gone a while.
     [Fact]
     public void AControlStaysFadedAMomentAfterAFighterLeavesItSoThatItDoesNotBlink()
