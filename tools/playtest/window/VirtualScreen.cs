@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Skyfist.Playtesting;
 
@@ -41,6 +42,22 @@ public sealed class VirtualScreen : IDisposable
     }
 
     public Glance Look() => new(Pixels(), size);
+
+    /// <summary>Makes the program's window fill the screen, as a player who sizes it so would, and waits until it has.</summary>
+    public void Fill(RealGame program)
+    {
+        string want = $"{size.X}x{size.Y}";
+        for (var waiting = Stopwatch.StartNew(); waiting.Elapsed < TimeSpan.FromMinutes(1); Thread.Sleep(200))
+        {
+            if (program.Process.HasExited) throw new PlaytestException($"The program ended. {program.Output}");
+            if (Xdotool($"search --name ^{Window.Title}$") is not { Length: > 0 } found) continue;
+            string id = found.Split('\n')[0];
+            if (Regex.Match(Xdotool($"getwindowgeometry {id}"), @"Geometry: (\d+x\d+)").Groups[1].Value == want) return;
+            Xdotool($"windowmove {id} 0 0 windowsize {id} {size.X} {size.Y}");
+        }
+
+        throw new PlaytestException($"The window never took the size {want}.");
+    }
 
     /// <summary>Four bytes each, blue first, from the top-left corner.</summary>
     public ReadOnlySpan<byte> Pixels()
