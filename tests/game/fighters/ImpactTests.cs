@@ -152,6 +152,29 @@ public sealed class ImpactTests
         game.WaitUntil(() => pad.Alpha == 1, 0.45f);
     }
 
+    // The knock-out lands on the fight, then steps back to where it hides neither fighter as they lie by then, wherever
+    // they have gone since it landed.
+    [Theory]
+    [InlineData(4, -4)]
+    [InlineData(-4, 4)]
+    public void TheSteppedBackKnockOutHidesNeitherFighter(float heroFrom, float heroTo)
+    {
+        using var game = Spar();
+        game.Stage(new(heroFrom, 3), new(0, -5));
+        game.Wait(1);
+        game.Match._Output.ShowBGKO();
+        game.Wait(0.3f);
+        game.Stage(new(heroTo, 3), new(0, -5));
+        game.Wait(1.2f);
+        var burst = game.Find("Hud/KO/Stamp").AllInChildren<Graphic>().Select(graphic => graphic.Node.ScreenRect)
+            .Aggregate((one, other) => new(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max)));
+        foreach (var fighter in (HeroControl[])[game.Hero, game.Foe])
+        {
+            var body = SkeletonOf(fighter).ScreenBounds!.Value;
+            Assert.False(burst.Overlaps(body), $"The knock-out at {burst} hides {fighter.Node.Name} at {body}.");
+        }
+    }
+
     // A fighter who hovers at a control's edge, in and out of it, leaves it faded until it has been gone a while.
     [Fact]
     public void AControlStaysFadedAMomentAfterAFighterLeavesItSoThatItDoesNotBlink()
