@@ -115,7 +115,7 @@ public sealed class SceneTests : EngineTest
     {
         var hero = Scene.Child("hero").At(1, 0);
         var camera = Scene.Child("camera").Add(new Camera { Bounds = new Rect(-20, -20, 40, 40) });
-        camera.Node.Add(new FollowCamera { WindowSize = new(4, 4) }).AddTarget(hero, new(1, 0), 0);
+        camera.Node.Add(new FollowCamera { DeadZoneSize = new(4, 4) }).AddTarget(hero, new(1, 0), 0);
         Step(120);
         Assert.Equal(Vector2.Zero, camera.Node.Position);
 
@@ -127,47 +127,130 @@ public sealed class SceneTests : EngineTest
         Step(120);
         Assert.Equal(20, camera.View.Max.X, 0.001f);
     }
+    private static (Node Hero, Node Foe, Camera Camera, FollowCamera Follow) Pair(float apart, float heldUpTo = float.PositiveInfinity,
+        float headroom = 0)
+    {
+        var (hero, foe) = (Scene.Child("hero").At(0, 0), Scene.Child("foe").At(apart, 0));
+        var camera = Scene.Child("camera").Add(new Camera { OrthographicSize = 5 });
+        var follow = camera.Node.Add(new FollowCamera
+        {
+            Framing = new() { Least = 5, Most = 10, Room = new(1, 1), Hold = 2, HeldUpTo = heldUpTo, Headroom = headroom },
+        });
+        follow.AddTarget(hero, Vector2.One, 0);
+        follow.AddTarget(foe, Vector2.Zero, 0);
+        return (hero, foe, camera, follow);
+    }
 
+    // A foe that does not pull the view is still kept in it: the view widens only as far as that needs, never by more
+    // than a tenth in a tenth of a second, holds through a parting that comes back, and closes again once they stay close.
     [Fact]
-    public void TheViewClosesInOnTargetsThatStandCloseAndWidensAsTheyPart()
+    public void TheViewHoldsThroughAPartingThatComesBackAndWidensOnlyAsFarAsKeepingBothNeeds()
     {
-        var (hero, foe) = (Scene.Child("hero").At(0, 0), Scene.Child("foe").At(2, 0));
-        var camera = Scene.Child("camera").Add(new Camera { OrthographicSize = 10 });
-        var follow = camera.Node.Add(new FollowCamera { Sizes = (5, 10), Spans = (new(4, 4), new(14, 10)), WindowRest = new(0, -2) });
-        follow.AddTarget(hero, Vector2.One, 0);
-        follow.AddTarget(foe, Vector2.Zero, 0);
-        Step(240);
-        Assert.Equal(5, camera.OrthographicSize, 0.01f);
-        Assert.Equal(1, camera.Node.Position.Y, 0.01f);
-
-        foe.At(9, 0);
-        Step(10);
-        Assert.InRange(camera.OrthographicSize, 7, 7.5f);
-        foe.At(2, 8.8f);
-        Step(240);
-        Assert.Equal(9, camera.OrthographicSize, 0.01f);
-        foe.At(40, 0);
-        Step(240);
-        Assert.Equal(10, camera.OrthographicSize, 0.01f);
-        Assert.Equal(2, camera.Node.Position.Y, 0.01f);
-    }
-
-    // Targets that fly back together from far apart: beyond its settling room the view closes as fast as it widens.
-    [Theory]
-    [InlineData(float.PositiveInfinity, 6, 6.5f)]
-    [InlineData(0.5f, 5, 5.5f)]
-    public void AViewFarWiderThanItsTargetsWantClosesQuickly(float room, float least, float most)
-    {
-        var (hero, foe) = (Scene.Child("hero").At(0, 0), Scene.Child("foe").At(40, 0));
-        var camera = Scene.Child("camera").Add(new Camera { OrthographicSize = 10 });
-        var follow = camera.Node.Add(new FollowCamera { Sizes = (5, 10), Spans = (new(4, 4), new(14, 10)), SettleRoom = room });
-        follow.AddTarget(hero, Vector2.One, 0);
-        follow.AddTarget(foe, Vector2.Zero, 0);
+        var (_, foe, camera, _) = Pair(2);
+        Step(120);
+        foe.At(12, 0);
         Step(60);
+        Assert.Equal(5, camera.OrthographicSize);
+
+        foe.At(20, 0);
+        var sizes = new List<float>();
+        for (int i = 0; i < 90; i++, Step()) sizes.Add(camera.OrthographicSize);
+        Assert.Equal((10 + 1) / (16f / 9), camera.OrthographicSize, 0.05f);
+        Assert.True(camera.View.Min.X <= -0.99f && camera.View.Max.X >= 20.99f, $"{camera.View}");
+        Assert.All(sizes.Skip(6).Zip(sizes), pair => Assert.InRange(pair.First / pair.Second, 1, 1.1f));
+
         foe.At(2, 0);
-        Step(18);
-        Assert.InRange(camera.OrthographicSize, least, most);
+        Step(90);
+        Assert.Equal((10 + 1) / (16f / 9), camera.OrthographicSize, 0.05f);
+        Step(300);
+        Assert.Equal(5, camera.OrthographicSize, 0.01f);
     }
+
+    // Wider than it holds, the view closes again as soon as the targets come back, down to what it holds.
+    [Fact]
+    public void AViewWiderThanItHoldsClosesAsSoonAsItsTargetsComeBack()
+    {
+        var (_, foe, camera, _) = Pair(2, heldUpTo: 5.5f);
+        Step(120);
+        foe.At(20, 0);
+        Step(90);
+        Assert.Equal((10 + 1) / (16f / 9), camera.OrthographicSize, 0.05f);
+        foe.At(2, 0);
+        Step(90);
+        Assert.InRange(camera.OrthographicSize, 5.49f, 5.8f);
+        Step(300);
+        Assert.Equal(5, camera.OrthographicSize, 0.01f);
+    }
+
+    // Turned to a foe that falls below, the view keeps the headroom above the other while it can keep both in view, and
+    // gives it up only as far as keeping both needs.
+    [Theory]
+    [InlineData(-5.5f, -2)]
+    [InlineData(-8, -4)]
+    public void TheViewKeepsHeadroomAboveATargetAsFarAsKeepingBothAllows(float fallen, float height)
+    {
+        var (hero, foe, camera, follow) = Pair(2, headroom: 0.2f);
+        Step(60);
+        (follow.FindTarget(hero)!.Influence, follow.FindTarget(foe)!.Influence) = (Vector2.Zero, Vector2.One);
+        foe.At(2, fallen);
+        Step(120);
+        Assert.Equal(5, camera.OrthographicSize, 0.01f);
+        Assert.Equal(height, camera.Node.Position.Y, 0.05f);
+    }
+
+    // Whoever moved the view while it did not follow, the follow takes over from there at rest, not with a jump.
+    [Fact]
+    public void AFollowSwitchedBackOnEasesFromWhereTheViewIs()
+    {
+        var (_, foe, camera, follow) = Pair(2);
+        Step(60);
+        foe.At(-20, 0);
+        Step(10);
+        follow.Enabled = false;
+        (camera.OrthographicSize, camera.Node.Position, foe.Position) = (5, new(-6, 3), new(20, 0));
+        Step();
+        follow.Enabled = true;
+        var moves = new List<(float Size, Vector2 At)> { (camera.OrthographicSize, camera.Node.Position) };
+        for (int i = 0; i < 3; i++, moves.Add((camera.OrthographicSize, camera.Node.Position))) Step();
+        var steps = moves.Zip(moves.Skip(1), (a, b) => (Size: MathF.Abs(b.Size - a.Size), At: Vector2.Distance(a.At, b.At))).ToList();
+        Assert.True(steps[0].Size < steps[1].Size && steps[1].Size < steps[2].Size, $"{string.Join(", ", steps)}");
+        Assert.True(steps[0].At < steps[1].At && steps[1].At < steps[2].At, $"{string.Join(", ", steps)}");
+    }
+
+    // However slowly the camera catches up, a target thrown far keeps its margin inside the view: as wide on a window
+    // that shows more height, whose controls are drawn no larger.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 960)]
+    public void AThrownTargetKeepsItsMarginInsideTheView(int width, int height)
+    {
+        Viewport.Resize(width, height);
+        var hero = Scene.Child("hero").At(0, 0);
+        var camera = Scene.Child("camera").Add(new Camera { OrthographicSize = 5 });
+        camera.Node.Add(new FollowCamera { Lag = 10, Margin = 0.1f }).AddTarget(hero, Vector2.One, 0);
+        Step();
+        hero.At(30, 12);
+        Step();
+        Assert.Equal(30, camera.View.Max.X - 1, 0.001f);
+        Assert.Equal(12, camera.View.Max.Y - 1, 0.001f);
+    }
+
+    // A target joins with no pull, and its pull grows over the time it is given.
+    [Fact]
+    public void ATargetsInfluenceGrowsOverItsDuration()
+    {
+        var hero = Scene.Child("hero").At(0, 0);
+        var follow = Scene.Child("camera").Add(new Camera()).Node.Add(new FollowCamera());
+        follow.AddTarget(hero, new(1, 0.5f), 1);
+        Step(30);
+        var half = follow.FindTarget(hero)!.Influence;
+        Step(40);
+        Assert.InRange(half.X, 0.2f, 0.8f);
+        Assert.Equal(half.X / 2, half.Y, 0.001f);
+        Assert.Equal(new Vector2(1, 0.5f), follow.FindTarget(hero)!.Influence);
+    }
+
+
 
     [Fact]
     public void AZeroVectorNormalisesToZero() => Assert.Equal(Vector2.Zero, Vector2.Zero.Normalized());

@@ -23,6 +23,33 @@ public static class Maths
     /// <summary>The share of the way to a goal that smoothing with the time constant <paramref name="lag"/> covers.</summary>
     public static float Smoothing(float lag, float seconds) => lag <= 0 ? 1 : 1 - MathF.Exp(-seconds / lag);
 
+    /// <summary>
+    /// A step of a critically damped spring from <paramref name="value"/> to <paramref name="goal"/>, which arrives in
+    /// about <paramref name="lag"/> seconds and never faster than <paramref name="most"/> a second: it sets off and comes
+    /// to rest gently, and never overshoots.
+    /// </summary>
+    public static float SmoothDamp(float value, float goal, ref float speed, float lag, float most, float seconds)
+    {
+        if (seconds <= 0) return value;
+        lag = MathF.Max(lag, 0.0001f);
+        float omega = 2 / lag, x = omega * seconds, decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = Math.Clamp(value - goal, -most * lag, most * lag), temp = (speed + omega * change) * seconds;
+        speed = (speed - omega * temp) * decay;
+        float next = value - change + (change + temp) * decay;
+        if (goal - value > 0 == next > goal)
+            (next, speed) = (goal, 0);
+        return next;
+    }
+
+    public static Vector2 SmoothDamp(Vector2 value, Vector2 goal, ref Vector2 speed, float lag, float seconds)
+    {
+        var (x, y) = (speed.X, speed.Y);
+        var next = new Vector2(SmoothDamp(value.X, goal.X, ref x, lag, float.PositiveInfinity, seconds),
+            SmoothDamp(value.Y, goal.Y, ref y, lag, float.PositiveInfinity, seconds));
+        speed = new(x, y);
+        return next;
+    }
+
     /// <summary>Scales, then turns, then moves.</summary>
     public static Matrix3x2 Transform(Vector2 position, float degrees, Vector2 scale)
     {

@@ -50,14 +50,14 @@ public class TableTests : RunningGame
         Assert.All(heroes, hero => Assert.NotNull(Controller.heroAssets[hero.id]));
 
         // The fight lesson quotes the first hero's cooldowns, in the order in which it raises the controls, and the two
-        // balls of skill 5.
+        // orbs of skill 5.
         var lesson = (string[])typeof(TutManager).GetField("strTutContent_Tut_3", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
-        var quoted = lesson.Select(text => Regex.Match(text, @"[Cc]ooldown (\d+(\.\d+)?)s")).Where(match => match.Success)
+        var quoted = lesson.Select(text => Regex.Match(text, @"cooldown (\d+(\.\d+)?) s")).Where(match => match.Success)
             .Select(match => float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
         CoolDownState[] raised = [CoolDownState.skill_7_Dash, CoolDownState.skill_4, CoolDownState.skill_5,
             CoolDownState.skill_6_Defence, CoolDownState.skill_2, CoolDownState.skill_3];
         Assert.Equal(raised.Select(slot => heroes[0].lstTimeCoolDownSkill[(int)slot]), quoted);
-        Assert.Contains($"Shoots {heroes[0].lstNumberAtkOfSkill[(int)ManaOfSkill.skill_5]} balls", string.Join("\n", lesson));
+        Assert.Contains($"Shoot {heroes[0].lstNumberAtkOfSkill[(int)ManaOfSkill.skill_5]} orbs", string.Join("\n", lesson));
     }
 
     [Fact]

@@ -130,6 +130,51 @@ public sealed class ImpactTests
         Assert.Equal(1, pad.Alpha);
     }
 
+    // A fighter who flies at a control fades it before it gets there, but one who stops short of it leaves it faded only a
+    // moment, not as long as one who was behind it.
+    [Fact]
+    public void AControlFadedForAFighterWhoStopsShortOfItSoonComesBack()
+    {
+        using var game = Spar();
+        var pad = game.Find("Hud/Pad");
+        game.Stage(new(0, 4), new(4, 4));
+        game.Wait(1);
+        var (hero, way) = (game.Hero.Node, Vector2.Normalize(new Vector2(-14, -12)));
+        for (int step = 0; step < 60 && pad.Alpha == 1; step++)
+        {
+            hero.Position += way * 0.9f;
+            game.Step();
+        }
+
+        Assert.True(pad.Alpha < 1, "The pad never faded for a hero flying at it.");
+        hero.Position -= way * 3;
+        game.Step();
+        game.WaitUntil(() => pad.Alpha == 1, 0.45f);
+    }
+
+    // The knock-out lands on the fight, then steps back to where it hides neither fighter as they lie by then, wherever
+    // they have gone since it landed.
+    [Theory]
+    [InlineData(4, -4)]
+    [InlineData(-4, 4)]
+    public void TheSteppedBackKnockOutHidesNeitherFighter(float heroFrom, float heroTo)
+    {
+        using var game = Spar();
+        game.Stage(new(heroFrom, 3), new(0, -5));
+        game.Wait(1);
+        game.Match._Output.ShowBGKO();
+        game.Wait(0.3f);
+        game.Stage(new(heroTo, 3), new(0, -5));
+        game.Wait(1.2f);
+        var burst = game.Find("Hud/KO/Stamp").AllInChildren<Graphic>().Select(graphic => graphic.Node.ScreenRect)
+            .Aggregate((one, other) => new(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max)));
+        foreach (var fighter in (HeroControl[])[game.Hero, game.Foe])
+        {
+            var body = SkeletonOf(fighter).ScreenBounds!.Value;
+            Assert.False(burst.Overlaps(body), $"The knock-out at {burst} hides {fighter.Node.Name} at {body}.");
+        }
+    }
+
     // A fighter who hovers at a control's edge, in and out of it, leaves it faded until it has been gone a while.
     [Fact]
     public void AControlStaysFadedAMomentAfterAFighterLeavesItSoThatItDoesNotBlink()

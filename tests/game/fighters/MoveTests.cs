@@ -118,7 +118,8 @@ public sealed class MoveTests
         game.Foe.Skill_2();
         game.Wait(5);
         game.Stage(new(-5, 0), new(9, 8));
-        game.Wait(2);
+        // Long enough for a view widened by the blow to have held and closed in again.
+        game.Wait(12);
         Assert.Equal(view.Height, Camera.Main.View.Height, 0.05f);
         AssertNear(view.Centre + new Vector2(5, 0), Camera.Main.View.Centre, within: 1);
     }

@@ -16,7 +16,7 @@ public sealed class EndlessTests
             game.Wipe(HeroType.enemy, 1);
         }
 
-        Assert.Equal(["Kills: 15"], game.Texts("Caption"));
+        Assert.Equal(["Kills 15"], game.Texts("Caption"));
         game.Hero._HP.SubHP(500);
         game.Press(Key.Digit1);
         Assert.Equal((0, 3, 5), (game.Hero.Wounds(), run.numItems.Sum(), game.Data.gameData.hpItem));
@@ -34,7 +34,7 @@ public sealed class EndlessTests
         game.WaitForScene(StrScene.endlessMode);
         new FightBot(game).Play(() => Controller.instance.levelGameSelected == 2);
         Assert.False(game.Match.isGameOver);
-        game.WaitUntil(() => game.Texts("Caption").SequenceEqual(["Kills: 13"]));
+        game.WaitUntil(() => game.Texts("Caption").SequenceEqual(["Kills 13"]));
 
         game.Wipe(HeroType.player, 1);
         Assert.True(game.Shows("PopupGameOverEndless"));

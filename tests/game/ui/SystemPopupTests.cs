@@ -60,17 +60,18 @@ public sealed class SystemPopupTests
     }
 
     [Fact]
-    public void AToastAskedForWhileAnotherShowsIsDropped()
+    public void AToastAskedForWhileAnotherShowsTakesItsPlace()
     {
         using var game = Playtest.Start(Saves.AfterTutorial());
         game.Tap("Challenge");
         game.Tap("Endless");
-        game.Tap("Tower");
-        Assert.Equal(["You must pass level 15 to unlock this mode"], game.Texts("Toast"));
-
-        game.WaitUntil(() => !game.Shows("Toast"), 5);
+        game.Wait(1.5f);
         game.Tap("Tower");
         Assert.Equal(["You must pass level 20 to unlock this mode"], game.Texts("Toast"));
+
+        game.WaitUntil(() => !game.Shows("Toast"), 6);
+        game.Tap("Endless");
+        Assert.Equal(["You must pass level 15 to unlock this mode"], game.Texts("Toast"));
     }
 
     [Fact]

@@ -78,6 +78,71 @@ public sealed class Sightlines
 
     public const float Tall = 150;
 
+    /// <summary>
+    /// Frames in which the camera follows the fighters as a match is fought: outside slow motion and the glide back from
+    /// its close-up, which are scripted.
+    /// </summary>
+    [JsonInclude]
+    public int Following { get; private set; }
+
+    /// <summary>Of those, the frames in which both fighters are wholly on screen.</summary>
+    [JsonInclude]
+    public int BothInView { get; private set; }
+
+    /// <summary>Changes of the view's size, one way, of more than <see cref="Swing"/> from where the last one turned, over the following frames.</summary>
+    [JsonInclude]
+    public int Swings { get; private set; }
+
+    public const float Swing = 0.1f;
+
+    /// <summary>The largest change of the view's size within <see cref="Jerk"/> seconds of following, as a share of the smaller size.</summary>
+    [JsonInclude]
+    public float LargestJerk { get; private set; }
+
+    public const float Jerk = 0.1f;
+
+    /// <summary>The following frames by the height, in whole pixels on a window 720 high, of the smaller fighter as it stands.</summary>
+    [JsonInclude]
+    public Dictionary<int, int> Smaller { get; private set; } = [];
+
+    /// <summary>
+    /// Frames in which a cover stands faded while no fighter has come within <see cref="Near"/> pixels of it for a second:
+    /// a control that ghosts for nobody.
+    /// </summary>
+    [JsonInclude]
+    public int Ghosted { get; private set; }
+
+    public Dictionary<string, int> GhostedBy { get; } = [];
+
+    /// <summary>Following frames with a fighter out of view, by what was going on and the edge it crossed, to know what to mend.</summary>
+    public Dictionary<string, int> CutIn { get; } = [];
+
+    /// <summary>Pixels, on a window 720 high, within which a fighter counts as at a cover.</summary>
+    public const float Near = 48;
+
+    public float BothShare => Following == 0 ? 0 : (float)BothInView / Following;
+
+    /// <summary>The following frames, in minutes of play.</summary>
+    public float FollowingMinutes => Following * Time.Step / 60;
+
+    public float SwingsAMinute => FollowingMinutes == 0 ? 0 : Swings / FollowingMinutes;
+
+    /// <summary>The height of the smaller fighter that this share of the following frames reach or pass.</summary>
+    public float SmallerReachedIn(float share)
+    {
+        int total = Smaller.Values.Sum(), passed = 0;
+        foreach (var (height, count) in Smaller.OrderByDescending(pair => pair.Key))
+            if ((passed += count) >= share * total) return height;
+        return 0;
+    }
+
+    // The view's size over the last steps of following, and the leg of its change since it last turned.
+    private readonly Queue<float> recentSizes = [];
+    private int lastFollowed = LongAgo, turn;
+    private float legFrom, legFarthest;
+    private readonly Dictionary<string, int> nearAt = [];
+    private readonly Dictionary<HeroControl, Vector2> flights = [];
+
     /// <summary>The least height, in pixels on a window 720 high, at which a fighter within reach stood; and the most.</summary>
     [JsonInclude]
     public float LeastInReach { get; private set; } = float.MaxValue;
@@ -136,6 +201,7 @@ public sealed class Sightlines
             Look(match);
             return (left -= Time.Step) <= 0;
         }, seconds + 60);
+        EndLeg();
         return this;
     }
 
@@ -172,6 +238,11 @@ public sealed class Sightlines
         (InReach, TallInReach) = (InReach + other.InReach, TallInReach + other.TallInReach);
         (InReachGliding, TallGliding) = (InReachGliding + other.InReachGliding, TallGliding + other.TallGliding);
         (LeastInReach, MostInReach) = (MathF.Min(LeastInReach, other.LeastInReach), MathF.Max(MostInReach, other.MostInReach));
+        (Following, BothInView, Swings, Ghosted) = (Following + other.Following, BothInView + other.BothInView, Swings + other.Swings, Ghosted + other.Ghosted);
+        LargestJerk = MathF.Max(LargestJerk, other.LargestJerk);
+        foreach (var (height, count) in other.Smaller) Smaller[height] = Smaller.GetValueOrDefault(height) + count;
+        foreach (var (name, count) in other.CutIn) CutIn[name] = CutIn.GetValueOrDefault(name) + count;
+        foreach (var (name, count) in other.GhostedBy) GhostedBy[name] = GhostedBy.GetValueOrDefault(name) + count;
         foreach (var (name, count) in other.HiddenBy) HiddenBy[name] = HiddenBy.GetValueOrDefault(name) + count;
         foreach (var (name, count) in other.LostIn) LostIn[name] = LostIn.GetValueOrDefault(name) + count;
         foreach (var (name, count) in other.ShortIn) ShortIn[name] = ShortIn.GetValueOrDefault(name) + count;
@@ -188,6 +259,7 @@ public sealed class Sightlines
         Remember(match, hero, enemy);
         var screen = Viewport.Screen;
         Rect?[] bodies = [OnScreen(hero), OnScreen(enemy)];
+        WatchCovers(hero, enemy, bodies);
         bool inView = bodies[1] is { } foe && screen.Intersect(foe) == foe;
         if (!hero.isDead && !enemy.isDead) (AliveFrames, AliveInView) = (AliveFrames + 1, AliveInView + (inView ? 1 : 0));
         if (match.gameState != StoryModeState.playing) return;
@@ -200,16 +272,32 @@ public sealed class Sightlines
             LostIn[lost] = LostIn.GetValueOrDefault(lost) + 1;
         }
 
-        if (bodies[0] is { } me && screen.Intersect(me) == me) HeroInView++;
+        bool heroInView = bodies[0] is { } me && screen.Intersect(me) == me;
+        if (heroInView) HeroInView++;
+        if (!match.isSlow && Camera.Main!.Node.Find<FollowCamera>() is { Enabled: true })
+        {
+            Follow(hero, enemy, heroInView && inView);
+            if (!heroInView || !inView)
+            {
+                string cut = $"{Cause(match)} {(heroInView ? "opponent" : "hero")} {Edge(bodies[heroInView ? 1 : 0], screen)}";
+                CutIn[cut] = CutIn.GetValueOrDefault(cut) + 1;
+            }
+        }
         if (match.isSlow) (SlowFrames, OpponentInViewSlow) = (SlowFrames + 1, OpponentInViewSlow + (inView ? 1 : 0));
         else if (hero.DistanceToEnemy() <= Reach && !hero.isDead && !enemy.isDead) MeasureInReach(match, hero, enemy);
 
-        bool hidden = false, faded = false;
+        bool hidden = false, faded = false, ghosted = false;
         var hud = Scenes.Current.FindChild("Hud")!;
         Skeleton[] outlines = [Outline(hero), Outline(enemy)];
         foreach (string name in MatchScene.Covers)
         {
             if (hud.FindChild(name) is not { Active: true } cover) continue;
+            if (cover.Alpha <= FadedAlpha && step - nearAt.GetValueOrDefault(name, LongAgo) > 1 / Time.Step)
+            {
+                ghosted = true;
+                GhostedBy[name] = GhostedBy.GetValueOrDefault(name) + 1;
+            }
+
             // The box around a fighter spares the closer look at its parts for the rectangles that it reaches.
             if (!Drawn(cover).Any(rect => Enumerable.Range(0, 2).Any(i => bodies[i] is { } box && box.Overlaps(rect) && outlines[i].Touches(rect))))
                 continue;
@@ -223,6 +311,73 @@ public sealed class Sightlines
 
         if (hidden) Hidden++;
         else if (faded) Faded++;
+        if (ghosted) Ghosted++;
+    }
+
+    /// <summary>
+    /// Notes, at every frame whatever the match is doing, the covers that a fighter is near or flying at: one may go on as
+    /// far in the next step as it came in this one, by its own flight in the world, not by the camera's move.
+    /// </summary>
+    private void WatchCovers(HeroControl hero, HeroControl enemy, Rect?[] bodies)
+    {
+        if (Scenes.Current.FindChild("Hud") is not { } hud || Camera.Main is not { } camera) return;
+        float pixels = Viewport.PixelSize.Y / camera.View.Height;
+        HeroControl[] fighters = [hero, enemy];
+        var near = new float[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var at = fighters[i].Node.WorldPosition;
+            float flown = flights.TryGetValue(fighters[i], out var last) ? Vector2.Distance(last, at) : 0;
+            flights[fighters[i]] = at;
+            near[i] = Near * Viewport.PixelSize.Y / 720 + flown * pixels;
+        }
+
+        foreach (string name in MatchScene.Covers)
+            if (hud.FindChild(name) is { Active: true } cover && Drawn(cover).Any(rect => Enumerable.Range(0, 2).Any(i => bodies[i] is { } box
+                    && new Rect(box.Min - new Vector2(near[i]), box.Max + new Vector2(near[i])).Overlaps(rect) && Outline(fighters[i]).Touches(rect, near[i]))))
+                nearAt[name] = step;
+    }
+
+    private void Follow(HeroControl hero, HeroControl enemy, bool both)
+    {
+        Following++;
+        if (both) BothInView++;
+        var camera = Camera.Main!;
+        if (standing.TryGetValue(hero, out float one) && standing.TryGetValue(enemy, out float other))
+        {
+            int least = (int)(MathF.Min(one, other) * 720 / camera.View.Height);
+            Smaller[least] = Smaller.GetValueOrDefault(least) + 1;
+        }
+
+        float size = camera.OrthographicSize;
+        if (step != lastFollowed + 1)
+        {
+            // A scripted move came between: what the view does after it is a move of its own.
+            EndLeg();
+            recentSizes.Clear();
+            (legFrom, legFarthest, turn) = (size, size, 0);
+        }
+
+        lastFollowed = step;
+        recentSizes.Enqueue(size);
+        if (recentSizes.Count > MathF.Round(Jerk / Time.Step) + 1) recentSizes.Dequeue();
+        foreach (float before in recentSizes) LargestJerk = MathF.Max(LargestJerk, MathF.Max(size / before, before / size) - 1);
+
+        // A turn is a move back of more than a hundredth from the farthest the leg went, so that a tremble is no swing.
+        const float tremble = 1.01f;
+        if (turn == 0) turn = size > legFrom * tremble ? 1 : size < legFrom / tremble ? -1 : 0;
+        if (turn != 0 && (size - legFarthest) * turn > 0) legFarthest = size;
+        else if (turn > 0 ? size < legFarthest / tremble : turn < 0 && size > legFarthest * tremble)
+        {
+            EndLeg();
+            (legFrom, legFarthest, turn) = (legFarthest, size, -turn);
+        }
+    }
+
+    private void EndLeg()
+    {
+        if (turn != 0 && MathF.Max(legFrom, legFarthest) / MathF.Min(legFrom, legFarthest) - 1 > Swing) Swings++;
+        turn = 0;
     }
 
     private void MeasureInReach(GameManager match, HeroControl hero, HeroControl enemy)
@@ -280,9 +435,13 @@ public sealed class Sightlines
         $"{Frames} frames: hidden {HiddenShare:P1}, behind a faded cover {FadedShare:P1}, opponent in view {OpponentShare:P1} "
         + $"({NormalShare:P1} in normal time, {SlowShare:P1} of the {Share(SlowFrames):P1} in slow motion), hero in view {HeroShare:P1}, "
         + $"opponent in view in {AliveShare:P1} of the {AliveFrames} frames with both alive; "
+        + $"following {FollowingMinutes:F1} min: {SwingsAMinute:F1} swings of the view's size a minute, at most {LargestJerk:P0} in {Jerk} s, both in view {BothShare:P1}, "
+        + $"the smaller fighter {SmallerReachedIn(0.5f):F0} px at the median and {SmallerReachedIn(0.95f):F0} px in 95 %, a cover ghosting in {Share(Ghosted):P1}; "
         + $"within reach in {Share(InReach):P1}, at {LeastInReach:F0} to {MostInReach:F0} px high on 720, {Tall} px or more in {TallShare:P1}, and in {TallGlidingShare:P1} of the {InReachGliding} in the glide back from slow motion"
         + (HiddenBy.Count > 0 ? $" (hidden by {string.Join(", ", HiddenBy.Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
+        + (GhostedBy.Count > 0 ? $" (ghosting {string.Join(", ", GhostedBy.Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
         + (ShortIn.Count > 0 ? $" (less in {string.Join(", ", ShortIn.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {pair.Value}"))})" : "")
+        + (CutIn.Count > 0 ? $"; a fighter out of view while following in {string.Join(", ", CutIn.OrderByDescending(pair => pair.Value).Select(Lost))}" : "")
         + (LostIn.Count > 0 ? $"; opponent out of view in {string.Join(", ", LostIn.OrderByDescending(pair => pair.Value).Select(Lost))}" : "");
 
     private string Lost(KeyValuePair<string, int> pair) => $"{pair.Key} {Share(pair.Value):P1}";

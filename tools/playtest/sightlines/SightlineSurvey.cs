@@ -44,7 +44,7 @@ public sealed class SightlineSurvey : ICommand
 
                 if (fights > 1) Console.WriteLine($"{arena,-8} {shape,-5} all: {one}");
                 all.Add(one);
-                sound &= one.Hidden == 0 && (shape != "16:9" || (one.NormalShare >= 0.97f && one.TallShare >= 1));
+                sound &= one.Hidden == 0 && (shape != "16:9" || (one.NormalShare >= 0.97f && one.LargestJerk <= Sightlines.Swing && one.BothShare >= 0.985f));
             }
 
             Console.WriteLine($"every arena {shape,-5}: {all}");

@@ -20,26 +20,32 @@ public sealed class BurstCommand : ICommand
         ("tower", Saves.AfterTutorial(level: 30, team: [0, 1, 2], heroLevel: 12), ["Start", "UIMainMenu/Challenge", "UIChallenge/Tower", "UITowerMode/Play"]),
     ];
 
-    public string Usage => "burst FOLDER [--seconds S]";
+    public string Usage => "burst FOLDER [--seconds S] [--size WxH] [--only MODE]";
 
     public bool Run(Arguments arguments, int seed)
     {
         float seconds = arguments.Option("--seconds", 10f);
+        int[] sides = [.. (arguments.Option("--size") ?? "1280x720").Split('x').Select(side => int.TryParse(side, out int n) ? n : 0)];
+        if (sides is not [>= 1280, >= 720]) throw new UsageException("--size needs a width and a height of at least 1280x720, such as 2520x1080.");
+        string only = arguments.Option("--only") ?? "";
         string folder = arguments.Word("The folder for the frames");
         arguments.End();
-        using var screen = new VirtualScreen(Viewport.Reference);
-        foreach (var (mode, save, way) in Fights) Film(screen, seed, mode, save, way, seconds, Path.Combine(folder, mode));
+        var size = new Vector2(sides[0], sides[1]);
+        using var screen = new VirtualScreen(size);
+        foreach (var (mode, save, way) in Fights.Where(fight => fight.Mode.Contains(only, StringComparison.OrdinalIgnoreCase)))
+            Film(screen, size, seed, mode, save, way, seconds, Path.Combine(folder, mode));
         return true;
     }
 
-    private static void Film(VirtualScreen screen, int seed, string mode, Save save, string[] way, float seconds, string folder)
+    private static void Film(VirtualScreen screen, Vector2 size, int seed, string mode, Save save, string[] way, float seconds, string folder)
     {
-        Console.WriteLine($"Filming a fight in {mode} mode for {seconds} s...");
-        using var rehearsal = new Rehearsal(save, Viewport.Reference, seed);
+        Console.WriteLine($"Filming a fight in {mode} mode for {seconds} s at {size.X}x{size.Y}...");
+        using var rehearsal = new Rehearsal(save, size, seed);
         rehearsal.Tap(way);
         using var saved = new SavedGame();
         rehearsal.WriteSave(saved.Folder);
         using var program = saved.Start(screen);
+        screen.Fill(program);
         rehearsal.Perform(screen, program, () => true);
 
         // The loading screen and the fight's opening.
@@ -65,13 +71,12 @@ public sealed class BurstCommand : ICommand
         fighting.Cancel();
         keys.Wait();
         program.Quit();
-        foreach (var (i, pixels) in frames.Index()) Save(pixels, Path.Combine(folder, $"{i:000}.png"));
+        foreach (var (i, pixels) in frames.Index()) Save(pixels, size, Path.Combine(folder, $"{i:000}.png"));
         Console.WriteLine($"{frames.Count} frames in {filmed:0.0} s, in {folder}");
     }
 
-    private static void Save(byte[] pixels, string file)
+    private static void Save(byte[] pixels, Vector2 size, string file)
     {
-        var size = Viewport.Reference;
         using var picture = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Bgra8888, SKAlphaType.Opaque);
         pixels.AsSpan(0, picture.Width * picture.Height * 4).CopyTo(picture.GetPixelSpan());
         using var stream = File.Create(file);

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Skyfist.Playtesting;
 
@@ -49,6 +50,22 @@ public sealed class VirtualScreen : IDisposable
         for (int i = 0; i < pixels.Length; i += 4)
             if ((pixels[i] | pixels[i + 1] | pixels[i + 2]) != 0) return (i / 4 % (int)size.X, i / 4 / (int)size.X);
         return null;
+    }
+
+    /// <summary>Makes the program's window fill the screen, as a player who sizes it so would, and waits until it has.</summary>
+    public void Fill(RealGame program)
+    {
+        string want = $"{size.X}x{size.Y}";
+        for (var waiting = Stopwatch.StartNew(); waiting.Elapsed < TimeSpan.FromMinutes(1); Thread.Sleep(200))
+        {
+            if (program.Process.HasExited) throw new PlaytestException($"The program ended. {program.Output}");
+            if (Xdotool($"search --name ^{Window.Title}$") is not { Length: > 0 } found) continue;
+            string id = found.Split('\n')[0];
+            if (Regex.Match(Xdotool($"getwindowgeometry {id}"), @"Geometry: (\d+x\d+)").Groups[1].Value == want) return;
+            Xdotool($"windowmove {id} 0 0 windowsize {id} {size.X} {size.Y}");
+        }
+
+        throw new PlaytestException($"The window never took the size {want}.");
     }
 
     /// <summary>Four bytes each, blue first, from the top-left corner.</summary>

@@ -19,7 +19,7 @@ internal sealed class VideoPage(AdSpot spot, Action<bool> closed) : AdPage("AdVi
         void ShowProgress(float share)
         {
             bar.Value = share;
-            caption.Value = $"Reward in <color=yellow>{MathF.Max(MathF.Ceiling(Seconds * (1 - share)), 1)}</color>";
+            caption.Value = $"Reward in <color=yellow>{MathF.Max(MathF.Ceiling(Seconds * (1 - share)), 1)} s</color>";
         }
     }
 

@@ -4,9 +4,9 @@ namespace Skyfist.Game;
 public static class strContent
 {
     public const string strUnlockSlot_UIHero = "Do you want to unlock this slot?";
-    public const string strGoToShopGold = "Not enough <color=yellow>Gold</color>\nDo you want to go to the Shop?";
-    public const string strGoToShopGem = "Not enough <color=yellow>Gems</color>\nDo you want to go to the Shop?";
-    public const string strBuyStamina = "Not enough <color=yellow>Stamina</color>\nDo you want to buy some?";
+    public const string strGoToShopGold = "Not enough <color=yellow>Gold</color>.\nDo you want to go to the Shop?";
+    public const string strGoToShopGem = "Not enough <color=yellow>Gems</color>.\nDo you want to go to the Shop?";
+    public const string strBuyStamina = "Not enough <color=yellow>Stamina</color>.\nDo you want to buy some?";
 
     public const string strSaveRestored = "Your save was damaged, so the game goes on from the copy made before it.";
     public const string strSaveLost = "Your save was damaged and no good copy was left, so a new game begins.";

@@ -26,7 +26,7 @@ public static class strs
     public const string strAnimIdle = "idle";
     public const string strPlus = " +";
     public const string strMax = "Max";
-    public const string strKill = "Kills: ";
+    public const string strKill = "Kills ";
     public const string strFloor = "Floor ";
     public const string strYouWin = "You Win";
     public const string strYouLose = "You Lose";

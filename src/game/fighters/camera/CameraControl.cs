@@ -26,13 +26,13 @@ public sealed class CameraControl : Component
         ChangeTarget(oldEnemy, enemy = newEnemy, Vector2.Zero, duration);
 
     /// <summary>Takes the player's position less the enemy's.</summary>
-    public void ChangeOffSetCamWin(float distanceX, float distanceY) => followCamera.Window =
+    public void ChangeOffSetCamWin(float distanceX, float distanceY) => followCamera.DeadZoneShift =
         Vector2.Clamp(new(distanceX, distanceY), -distanceOffset, distanceOffset) * maxOffset / distanceOffset;
 
     public void ChangeOffSetCamWin_SlowMotion(bool isSlow, Vector2 pos)
     {
         // A camera that is not following is still on its way back, and what it shows now is nothing to return to.
-        if (followCamera.Enabled) beforeSlowMotion = (Node.Position, followCamera.Window, cam.OrthographicSize);
+        if (followCamera.Enabled) beforeSlowMotion = (Node.Position, followCamera.DeadZoneShift, cam.OrthographicSize);
         followCamera.Enabled = false;
         if (isSlow) Glide((pos, Vector2.Zero, orthographicSizeZoom));
         else Glide(beforeSlowMotion).Then(() => followCamera.Enabled = true);
@@ -67,12 +67,12 @@ public sealed class CameraControl : Component
 
     private Tween Glide((Vector2 Position, Vector2 Window, float Size) to)
     {
-        var (position, window, size) = (Node.Position, followCamera.Window, cam.OrthographicSize);
+        var (position, window, size) = (Node.Position, followCamera.DeadZoneShift, cam.OrthographicSize);
         slowMotionTween?.Kill();
         return slowMotionTween = Tween.To(Node, 0, 1, duration, t =>
         {
             Node.Position = Vector2.Lerp(position, to.Position, t);
-            followCamera.Window = Vector2.Lerp(window, to.Window, t);
+            followCamera.DeadZoneShift = Vector2.Lerp(window, to.Window, t);
             cam.OrthographicSize = float.Lerp(size, to.Size, t);
         }).On(TimeBase.Unscaled);
     }

@@ -19,14 +19,14 @@ public sealed partial class TutManager
     private static readonly string[] strTutContent_Tut_3 =
     [
         "Move your hero with the joystick",
-        "Normal attack: attack quickly to build combos and recover energy",
-        "Teleports a short distance towards the enemy. Cooldown 1.5s",
-        "Shoots orbs at the enemy. Uses 5% of energy, cooldown 2s",
-        "Shoots 2 balls at the enemy. Uses 10% of energy, cooldown 7s",
-        "Use it to block enemy attacks. Uses 5% of energy per second, cooldown 2s",
-        "Throws a fireball at the enemy. Uses 15% of energy, cooldown 5s",
-        "Fires a charged blast at the enemy. Uses 20% of energy, cooldown 7s",
-        "Use it to recover energy",
+        "Attack quickly to build combos and recover energy",
+        "Teleport a short distance towards the enemy (cooldown 1.5 s)",
+        "Shoot orbs at the enemy (5% of energy, cooldown 2 s)",
+        "Shoot 2 orbs at the enemy (10% of energy, cooldown 7 s)",
+        "Block enemy attacks (5% of energy a second, cooldown 2 s)",
+        "Throw a fireball at the enemy (15% of energy, cooldown 5 s)",
+        "Fire a charged blast at the enemy (20% of energy, cooldown 7 s)",
+        "Hold to recover energy",
     ];
 
     private static readonly string[] strTutContent_Tut_4 = ["Upgrade your hero"];

@@ -3,11 +3,11 @@ namespace Skyfist.Game;
 /// <summary>What takes over the whole screen: the slow-motion backdrop, "FIGHT!", the knock-out and the final darkness.</summary>
 public static class HudBanners
 {
-    public static void Build(Node hud, GameOutput output)
+    public static void Build(Node hud, GameOutput output, GameManager game)
     {
         output.bgSlow = SlowMotion(hud);
         output.bgFight = Fight(hud);
-        output.bgKO = KnockOut(hud);
+        output.bgKO = KnockOut(hud, game);
         output.bgDarkWinLose = Kit.Fill(hud, Color.Clear);
     }
 
@@ -56,16 +56,24 @@ public static class HudBanners
         return banner;
     }
 
-    private static Node KnockOut(Node hud)
+    /// <summary>Where the knock-out may land, in canvas units from the middle, each keeping it whole on a 16:9 window.</summary>
+    private static readonly Vector2[] Asides = [new(0, 0), new(0, 80), new(-230, 80), new(230, 80), new(-230, -90), new(230, -90), new(0, -150)];
+
+    private static Node KnockOut(Node hud, GameManager game)
     {
         const float impact = 0.16f;
         var banner = hud.Child("KO").Stretched();
         var flash = Kit.Fill(banner, Color.White).Node;
-        var stamp = banner.Child("Stamp").At(0, 40);
+        var stamp = banner.Child("Stamp").At(Landed.X, Landed.Y);
         var burst = Kit.Picture(stamp, "Effects/ko_burst", 800, 480).Node;
         var letters = Kit.Picture(stamp, "Effects/ko", 570, 285).Node;
+        Vector2? landed = null, settled = null;
         banner.Add(new Flourish(age =>
         {
+            // It lands where it covers least of the fighters as they then lie, the middle first, and steps back to where it
+            // covers least of them as they lie by then: the fall of the loser and the camera's turn to it move them meanwhile.
+            if (age < Time.Step) (landed, settled) = (null, null);
+            landed ??= Aside(stamp, burst, game, 1);
             float falling = 1 - Flourish.Span(age, 0, impact, Ease.InQuad);
             float shock = age < impact ? 0 : 1 - Flourish.Span(age, impact, 0.6f);
             letters.Scaled(1 + 2 * falling).Alpha = 1 - falling;
@@ -73,9 +81,36 @@ public static class HudBanners
             burst.Scaled(Flourish.Span(age, impact, 0.36f, Ease.OutBack) * (1 + 0.02f * MathF.Sin(age * 9)));
             flash.Alpha = 0.7f * shock * shock;
 
-            // It steps back so that the winner can be seen.
-            stamp.Scaled(1 - 0.45f * Flourish.Span(age, 0.9f, 1.2f, Ease.InOutQuad));
+            float back = Flourish.Span(age, 0.6f, 0.9f, Ease.InOutQuad);
+            if (back > 0) settled ??= Aside(stamp, burst, game, SteppedBack);
+            stamp.Scaled(1 - (1 - SteppedBack) * back).Position = Landed + Vector2.Lerp(landed.Value, settled ?? landed.Value, back);
         }));
         return banner;
+    }
+
+    private static readonly Vector2 Landed = new(0, 40);
+
+    private const float SteppedBack = 0.55f;
+
+    /// <summary>The place where the knock-out, at the given size, covers least of the fighters as they lie now.</summary>
+    private static Vector2 Aside(Node stamp, Node burst, GameManager game, float scale)
+    {
+        Rect[] fighters = [.. ((HeroControl?[])[game._Player, game._Enemy])
+            .Select(fighter => fighter?.Node.FindChild("Body")?.FindChild("Skeleton")?.Get<Skeleton>().ScreenBounds)
+            .OfType<Rect>()];
+        var (position, size, grown) = (stamp.Position, stamp.Scale, burst.Scale);
+        stamp.Scaled(scale);
+        burst.Scaled(1);
+        var best = (Aside: Vector2.Zero, Covered: float.MaxValue);
+        foreach (var aside in Asides)
+        {
+            stamp.Position = Landed + aside;
+            var area = burst.ScreenRect;
+            float covered = fighters.Sum(body => area.Intersect(body) is { Width: > 0, Height: > 0 } part ? part.Width * part.Height : 0);
+            if (covered < best.Covered - 1) best = (aside, covered);
+        }
+
+        (stamp.Position, stamp.Scale, burst.Scale) = (position, size, grown);
+        return best.Aside;
     }
 }

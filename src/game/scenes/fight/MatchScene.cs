@@ -36,7 +36,7 @@ public static class MatchScene
         var output = game._Output = hud.Add<GameOutput>();
         HudPanels.Build(hud, output, caption + Math.Max(Controller.instance.levelGameSelected, 1));
         HudControls.Build(hud, game, hud.Add(new GameInput(game)), output);
-        HudBanners.Build(hud, output);
+        HudBanners.Build(hud, output, game);
         hud.Add<MyInputManager>();
         if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
         hud.Add(new ClearView(game, [.. Covers.Select(name => hud.FindChild(name)!)]));
@@ -52,38 +52,43 @@ public static class MatchScene
         return heroes.Concat(enemies).Distinct();
     }
 
-    /// <summary>The fight's view, half its height in world units: with the fighters far apart, and within reach of each other's blows.</summary>
-    public const float OrthographicSize = 11.5f, NearSize = 5.2f;
-
-    /// <summary>
-    /// The room between the fighters, across and up, within which the view stays close, and from which it is at its widest.
-    /// </summary>
-    private static readonly (Vector2 Near, Vector2 Far) Spans = (new(5, 4.5f), new(18, 9));
+    /// <summary>The fight's view, half its height in world units on a 16:9 window: at rest, and at its widest.</summary>
+    public const float NearSize = 8.5f, OrthographicSize = 11.8f;
 
     private static CameraControl AddCamera(Node scene)
     {
-        // Across, the window's shift runs a little ahead of the distance between the fighters, so the view centres just
-        // past the opponent; at its widest, once a blow has thrown them far apart, it leaves the hero over two units clear
-        // of the edge on a 16:9 window and keeps an opponent up to about 34 units away in view. A short lag, and a margin
-        // that the followed hero never crosses, keep the hero in view when a blow throws the hero. Up and down the view centres between them, and rests so that a
-        // fighter on the floor stands above the controls. Within reach of each other's blows the view closes in, to less
-        // than half, so that the smallest fighter stands over 150 px on a window 720 high; it widens as they part, and
-        // closes quickly again when a thrown fighter flies back: the window, its shift and its rest shrink and grow with it, so that what is
-        // said here holds at every size.
+        // The dead zone shifts a little more than half the distance between the fighters, so that the view frames them
+        // both up to 14 apart and leans on the side of the opponent; up and down it rests so that a fighter on the floor
+        // stands above the controls. At rest the view holds most knock-backs; it widens only as far as keeping both in
+        // view needs, looking a moment ahead where a blow throws them, at most 9 % of its size in a tenth of a second, and
+        // closes gently once they have stayed close for four and a half seconds. Fighters farther apart than the shift
+        // covers are framed by the follow itself, which keeps every target in view up to its widest, and holds no size
+        // wider than 10.4, so that a rare far throw costs the fighters' height only while it lasts; room is kept more
+        // above a fighter than beside it, for a raised fist, and more again where the view can, so that a fighter left
+        // above as the view turns to one falling below stays clear of the top panels.
         var rest = new Vector2(0, -0.8f);
         var node = scene.Child("Camera").At(-rest.X, -rest.Y);
-        node.Add(new Camera { OrthographicSize = OrthographicSize, Bounds = World });
+        node.Add(new Camera { OrthographicSize = NearSize, Bounds = World });
         node.Add(new FollowCamera
         {
-            WindowRest = rest,
-            WindowUnit = new(40, 10),
-            WindowSize = new(0.6f, 0.4f),
-            Lag = 0.08f,
+            DeadZoneRest = rest,
+            DeadZoneUnit = new(22, 10),
+            DeadZoneSize = new(0.6f, 0.4f),
+            Lag = 0.12f,
             Margin = 0.14f,
-            Sizes = (NearSize, OrthographicSize),
-            Spans = Spans,
-            SizeLag = (0.05f, 0.2f),
-            SettleRoom = 0.4f,
+            Framing = new()
+            {
+                Least = NearSize,
+                Most = OrthographicSize,
+                HeldUpTo = 10.4f,
+                Room = new(2.3f, 3),
+                Headroom = 0.15f,
+                Hold = 4.5f,
+                Lag = (0.06f, 1.75f),
+                Lead = 0.1f,
+                Flight = 60,
+                Rate = 0.9f,
+            },
         });
         return node.Add<CameraControl>();
     }

@@ -9,20 +9,20 @@ public enum NotifiState
     notEnoughLvUnlockModeChallenge,
 }
 
-/// <summary>The scene's toast. One shows at a time; a request made meanwhile is dropped.</summary>
+/// <summary>The scene's toast. One shows at a time; a request made meanwhile takes its place, so that no tap goes unanswered.</summary>
 public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
 {
     private const float duration = 0.25f;
     private const string notUnselectHeroWhenOnly1Hero = "Your team needs at least 1 hero to play";
     private const string youMustUnlockSlotP2 = "You must unlock slot P2 first";
     private const string infoEndlessMode = "Every day you get 3 tickets to play Endless mode";
-    private const string notEnoughPurify = "Not enough Purify";
+    private const string notEnoughPurify = "No purifications left today";
     private const string notEnoughLvUnlockModeChallenge = "You must pass level {0} to unlock this mode";
 
     // The shortest hold, and how many letters a player reads in a second besides.
     private const float timeDelayHideNotifi = 1.2f, lettersPerSecond = 16;
 
-    private bool isShow;
+    private Routine? hiding;
 
     public static NotifiManager instance { get => field.OrNull()!; private set; }
 
@@ -38,8 +38,9 @@ public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
 
     public void ShowNotifi(NotifiState notifiState, int param)
     {
-        if (isShow) return;
-        isShow = true;
+        // What shows gives way to the newer request, which scales in afresh from where the panel stands.
+        hiding?.Stop();
+        Tween.KillAll(objNotifi);
         txtNotifi.Value = notifiState switch
         {
             NotifiState.notUnselectHeroWhenOnly1Hero => notUnselectHeroWhenOnly1Hero,
@@ -48,9 +49,10 @@ public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
             NotifiState.notEnoughPurify => notEnoughPurify,
             _ => string.Format(notEnoughLvUnlockModeChallenge, param),
         };
-        objNotifi.Active = true;
         var hold = Wait.Seconds(Math.Max(timeDelayHideNotifi, 1 + txtNotifi.Value.Length / lettersPerSecond));
-        objNotifi.Scaled(0).ScaleTo(1, duration).Eased(Ease.OutBack).On(TimeBase.Real).Then(() => StartRoutine(HoldAndHide(hold)));
+        if (!objNotifi.Active || objNotifi.Scale.X <= 0) objNotifi.Scaled(0);
+        objNotifi.Active = true;
+        objNotifi.ScaleTo(1, duration).Eased(Ease.OutBack).On(TimeBase.Real).Then(() => hiding = StartRoutine(HoldAndHide(hold)));
     }
 
     protected override void Awake() => instance = this;
@@ -59,6 +61,6 @@ public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
     private IEnumerable<Wait> HoldAndHide(Wait hold)
     {
         yield return hold;
-        objNotifi.ScaleTo(0, duration).Eased(Ease.InBack).Then(() => isShow = objNotifi.Active = false);
+        objNotifi.ScaleTo(0, duration).Eased(Ease.InBack).Then(() => objNotifi.Active = false);
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class PopupFighting
         Kit.Picture(panel, "Ui/versus").At(0, 90).Node.Add(new Motion { Throb = 0.04f });
 
         var buttons = Kit.Row(panel, 350).At(0, -212);
-        Kit.VideoButton(buttons, "FightWithBuff", $"Fight +{Data.damageBuffWhenWatchVideo * 100:0}% attack", ButtonVideo, 360);
+        Kit.VideoButton(buttons, "FightWithBuff", $"Fight +{Data.damageBuffWhenWatchVideo * 100:0}% Attack", ButtonVideo, 360);
         objButtonFight = Kit.Button(buttons, "Fight", ButtonKind.Go, "Fight", ButtonFight, "attack", 290).Node;
     }
 

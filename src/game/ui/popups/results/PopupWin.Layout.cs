@@ -10,7 +10,7 @@ public sealed partial class PopupWin
         BuildRewards(contents, 3).At(0, -94);
 
         var buttons = BuildButtons(ButtonKind.Plain, 272);
-        btnX2Reward = Kit.VideoButton(buttons, "Double", "Reward x2", ButtonWatchVideo, 250);
+        btnX2Reward = Kit.VideoButton(buttons, "Double", "Claim x2", ButtonWatchVideo, 250);
         objButtonX2Reward = btnX2Reward.Node;
         Kit.Button(buttons, "Next", ButtonKind.Go, "Next", ButtonNext, "next", 250);
     }

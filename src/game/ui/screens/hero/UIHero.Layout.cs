@@ -58,8 +58,8 @@ public sealed partial class UIHero
         objButtonUpgrade = Price(prices, "UpgradeGold", "gold", out txtPriceUpgradeHero_Gold, ButtonUpgrade_Gold, HalfButton);
         Price(prices, "UpgradeGem", "gem", out txtPriceUpgradeHero_Gem, ButtonUpgrade_Gem, HalfButton);
         var team = objBought.Child("Team").At(0, -226);
-        objButtonSelect = Kit.Button(team, "Select", ButtonKind.Go, "Join team", ButtonSelect, "check", ButtonWidth).Node;
-        objButtonUnselect = Kit.Button(team, "Unselect", ButtonKind.Plain, "Leave team", ButtonUnselect, "cross", ButtonWidth).Node;
+        objButtonSelect = Kit.Button(team, "Select", ButtonKind.Go, "Join Team", ButtonSelect, "check", ButtonWidth).Node;
+        objButtonUnselect = Kit.Button(team, "Unselect", ButtonKind.Plain, "Leave Team", ButtonUnselect, "cross", ButtonWidth).Node;
 
         objNotBuy = panel.Child("NotOwned");
         BuildHeading(objNotBuy, "lock", "Unlock");

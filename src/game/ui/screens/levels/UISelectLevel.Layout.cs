@@ -31,13 +31,13 @@ public sealed partial class UISelectLevel
         AddTab("Normal", "attack_stat", "orange", ButtonNormal);
         AddTab("Hard", "skull", "red", ButtonHard);
 
-        objButtonShowStarReward = BuildMilestone("StarRewards", "Ui/card", "Star reward", ButtonShowPopupStarReward);
+        objButtonShowStarReward = BuildMilestone("StarRewards", "Ui/card", "Star Rewards", ButtonShowPopupStarReward);
         starBar = Kit.Bar(objButtonShowStarReward, "Progress", 196, 34, Palette.Gold).At(-30, -18);
         starBar.Node.ClickThrough = true;
         txtNumberShowStarReward = Kit.Label(starBar.Node, "", 24);
         Kit.Icon(starBar.Node, "Ui/star_on", 56).At(Anchor.Left, -12, 2);
 
-        objButtonReceiveStarReward = BuildMilestone("ClaimStars", "Ui/button_green", "Claim reward!", ButtonClaimStarReward);
+        objButtonReceiveStarReward = BuildMilestone("ClaimStars", "Ui/button_green", "Claim Reward!", ButtonClaimStarReward);
         txtNumberReceiveStarReward = Kit.Chip(objButtonReceiveStarReward, "Progress", "Ui/star_on", -42, -14, 200);
         Kit.Sparkles(objButtonReceiveStarReward, 340, 80, 6);
 

@@ -54,7 +54,7 @@ public sealed class AnimHeroInSlot_Main : Component
         Kit.Label(plate, $"{strs.strPlayerID}{id + 1}", 26).At(Anchor.Left, 32, 2).Tinted(Palette.Gold);
         var txtName = Kit.Label(plate, "", 26).At(18, 2).Sized(128, 0);
 
-        var selectHero = Kit.IconButton(spot, $"AddHero{id}", "add", "Add hero", () => ButtonSelectHero(id), 116).At(0, 110).Node;
+        var selectHero = Kit.IconButton(spot, $"AddHero{id}", "add", "Add Hero", () => ButtonSelectHero(id), 116).At(0, 110).Node;
 
         var unlock = Kit.Tappable(spot, $"UnlockSlot{id}", 180, 200, () => ButtonUnlockSlot(id)).At(0, 112).Node;
         Kit.Icon(unlock, "Ui/round_button", 132).At(0, 36);
