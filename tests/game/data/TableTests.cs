@@ -52,7 +52,7 @@ public class TableTests : RunningGame
         // The fight lesson quotes the first hero's cooldowns, in the order in which it raises the controls, and the two
         // orbs of skill 5.
         var lesson = (string[])typeof(TutManager).GetField("strTutContent_Tut_3", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
-        var quoted = lesson.Select(text => Regex.Match(text, @"Cooldown (\d+(\.\d+)?) s")).Where(match => match.Success)
+        var quoted = lesson.Select(text => Regex.Match(text, @"Cooldown\s(\d+(\.\d+)?)\ss")).Where(match => match.Success)
             .Select(match => float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
         CoolDownState[] raised = [CoolDownState.skill_7_Dash, CoolDownState.skill_4, CoolDownState.skill_5,
             CoolDownState.skill_6_Defence, CoolDownState.skill_2, CoolDownState.skill_3];

@@ -11,7 +11,7 @@ public static class Data
         new("Upgrade Heroes", "Upgrade your heroes {4}", true, [new(1, 28, 1)]),
         new("Spin the Wheel", "Spin the lucky wheel {4}", true, [new(1, 0, 500)]),
         new("Play Endless", "Play Endless mode {4}", true, [new(1, 1, 2)]),
-        new("Tower Reward", "Claim the tower's daily reward {4}", true, [new(1, 1, 2)]),
+        new("Tower Reward", "Claim the tower's reward {4}", true, [new(1, 1, 2)]),
         new("Complete Quests", "Complete {0} daily quest{1}", true, [new(7, 1, 5)]),
     ];
 

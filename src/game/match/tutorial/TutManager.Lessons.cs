@@ -16,16 +16,17 @@ public sealed partial class TutManager
         "Earn enough stars to win rewards.",
     ];
 
+    // No line breaks inside a cooldown: its word, number and unit are joined by no-break spaces.
     private static readonly string[] strTutContent_Tut_3 =
     [
         "Move your hero with the joystick.",
         "Attack quickly to build combos and recover energy.",
-        "Teleport a short distance towards the enemy. Cooldown 1.5 s.",
-        "Shoot orbs at the enemy. Costs 5% of energy. Cooldown 2 s.",
-        "Shoot 2 orbs at the enemy. Costs 10% of energy. Cooldown 7 s.",
-        "Block enemy attacks. Costs 5% of energy a second. Cooldown 2 s.",
-        "Throw a fireball at the enemy. Costs 15% of energy. Cooldown 5 s.",
-        "Fire a charged blast at the enemy. Costs 20% of energy. Cooldown 7 s.",
+        "Teleport a short distance towards the enemy. Cooldown\u00a01.5\u00a0s.",
+        "Shoot orbs at the enemy. Costs 5% of energy. Cooldown\u00a02\u00a0s.",
+        "Shoot 2 orbs at the enemy. Costs 10% of energy. Cooldown\u00a07\u00a0s.",
+        "Block enemy attacks. Costs 5% of energy a second. Cooldown\u00a02\u00a0s.",
+        "Throw a fireball at the enemy. Costs 15% of energy. Cooldown\u00a05\u00a0s.",
+        "Fire a charged blast at the enemy. Costs 20% of energy. Cooldown\u00a07\u00a0s.",
         "Hold to recover energy.",
     ];
 
