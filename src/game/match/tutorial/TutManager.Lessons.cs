@@ -6,7 +6,7 @@ public sealed partial class TutManager
 {
     private const int FightResultStep = 12;
 
-    private static readonly string[] strTutContent_Tut_1 = ["Click to claim your daily login reward."];
+    private static readonly string[] strTutContent_Tut_1 = ["Click to claim your daily gift."];
 
     private static readonly string[] strTutContent_Tut_2 =
     [
