@@ -52,7 +52,7 @@ public class TableTests : RunningGame
         // The fight lesson quotes the first hero's cooldowns, in the order in which it raises the controls, and the two
         // orbs of skill 5.
         var lesson = (string[])typeof(TutManager).GetField("strTutContent_Tut_3", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
-        var quoted = lesson.Select(text => Regex.Match(text, @"cooldown (\d+(\.\d+)?) s")).Where(match => match.Success)
+        var quoted = lesson.Select(text => Regex.Match(text, @"Cooldown\s(\d+(\.\d+)?)\ss")).Where(match => match.Success)
             .Select(match => float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
         CoolDownState[] raised = [CoolDownState.skill_7_Dash, CoolDownState.skill_4, CoolDownState.skill_5,
             CoolDownState.skill_6_Defence, CoolDownState.skill_2, CoolDownState.skill_3];
@@ -70,13 +70,16 @@ public class TableTests : RunningGame
         Assert.DoesNotContain(names, name => name.Contains("  "));
     }
 
-    // A goal's words agree with its number.
+    // A goal's words agree with its number, and a goal of one repeat says "once".
     [Theory]
-    [InlineData(1, "Watch 1 video", "Defeat 1 enemy", "Summon 1 hero")]
-    [InlineData(5, "Watch 5 videos", "Defeat 5 enemies", "Summon 5 heroes")]
-    public void AGoalReadsInTheNumberOfItsNeed(int need, string video, string enemy, string hero) =>
-        Assert.Equal([video, enemy, hero], new[] { Data.quest_Achievements[2], Data.quest_Achievements[0], Data.quest_Achievements[6] }
-            .Select(feat => DailyQuest.Goal(feat.questDes, $"{need}", need)));
+    [InlineData(1, "Watch 1 video", "Defeat 1 enemy", "Summon 1 hero", "Upgrade your heroes once", "Play Endless mode once")]
+    [InlineData(2, "Watch 2 videos", "Defeat 2 enemies", "Summon 2 heroes", "Upgrade your heroes 2 times", "Play Endless mode 2 times")]
+    [InlineData(5, "Watch 5 videos", "Defeat 5 enemies", "Summon 5 heroes", "Upgrade your heroes 5 times", "Play Endless mode 5 times")]
+    public void AGoalReadsInTheNumberOfItsNeed(int need, string video, string enemy, string hero, string upgrade, string endless) =>
+        Assert.Equal([video, enemy, hero, upgrade, endless],
+            new[] { Data.quest_Achievements[2], Data.quest_Achievements[0], Data.quest_Achievements[6] }.Select(feat => feat.questDes)
+                .Concat([Data.quest_DailyQuest[3].questDes, Data.quest_Achievements[11].questDes])
+                .Select(format => DailyQuest.Goal(format, $"{need}", need)));
 
     [Fact]
     public void AHeroWithANegativeGoldPriceCannotBeHad()

@@ -25,7 +25,7 @@ public sealed class StoryTests
         // The spent button keeps its place, so the others do not jump, and the cells come to show all that was granted.
         game.Wait(2);
         Assert.Equal(places, Places());
-        Assert.Equal(["Doubled!"], game.Texts("PopupWin/Double"));
+        Assert.Equal(["Doubled"], game.Texts("PopupWin/Double"));
         Assert.Contains("x110", game.FindAll("PopupWin/Reward").SelectMany(cell => cell.AllInChildren<Text>()).Select(text => text.Value));
         game.Tap("Next");
         game.WaitUntil(() => game.Events.Contains("EasyPlayLevel2"));

@@ -129,7 +129,7 @@ public sealed class TutorialTests
         var pupil = new Pupil(game);
         pupil.Follow(() => game.Data.tutData is { curState: TutState.tut_3_GamePlay, curTut: 11 });
         game.Wait(10);
-        Assert.Equal(["Hold to recover energy"], game.Texts("Lesson"));
+        Assert.Equal(["Hold to recover energy."], game.Texts("Lesson"));
         Assert.Equal(game.Match._Player._HP.maxHP, game.Match._Player._HP.curHP);
 
         game.Tap("TapToContinue");

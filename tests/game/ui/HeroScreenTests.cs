@@ -90,12 +90,12 @@ public sealed class HeroScreenTests
     {
         using var game = Start(Saves.AfterTutorial(gem: 100, heroes: [1]));
         game.TapAll("Hero", "Slot2");
-        Assert.Contains("You must unlock slot P2 first", game.Texts("Main"));
+        Assert.Contains("You must unlock slot P2 first.", game.Texts("Main"));
         game.WaitUntil(() => !game.Shows("Toast"), 5);
 
         game.TapAll("Slot1", "PopupBuy/Yes", "Select", "Unselect");
         Assert.Equal([-1, 0, -2], game.Data.gameData.lstHerosSelected);
-        Assert.Contains("Your team needs at least 1 hero to play", game.Texts("Main"));
+        Assert.Contains("Your team needs at least 1 hero to play.", game.Texts("Main"));
 
         game.TapAll("Slot0", "Hero1", "Select", "Slot1", "Hero0", "Unselect");
         Assert.Equal([1, -1, -2], game.Data.gameData.lstHerosSelected);

@@ -11,7 +11,7 @@ public sealed class ModeScreenTests
     {
         using var game = Playtest.Start(Saves.AfterTutorial(level: frontier));
         game.TapAll("Challenge", mode);
-        Assert.Contains($"You must pass level {need} to unlock this mode", game.Texts("Main"));
+        Assert.Contains($"You must pass level {need} to unlock this mode.", game.Texts("Main"));
         Assert.Equal(nameof(UIChallenge), ScreenManager.instance.CurrentScreen!.Name);
     }
 
@@ -55,7 +55,7 @@ public sealed class ModeScreenTests
         using var game = Playtest.Start(Saves.AfterTutorial(level: 16));
         game.TapAll("Challenge", "Endless", "Info");
         game.Wait(3.5f);
-        Assert.Equal(["Every day you get 3 tickets to play Endless mode"], game.Texts("Toast"));
+        Assert.Equal(["Every day you get 3 tickets to play Endless mode."], game.Texts("Toast"));
         game.WaitUntil(() => !game.Shows("Toast"), 2);
     }
 

@@ -89,7 +89,7 @@ public sealed class QuestTests
         game.Tap($"{row}/Go");
         game.Wait(1);
         Assert.Equal((false, true), (game.Shows(target), game.Shows("PopupQuest")));
-        Assert.Contains($"You must pass level {unlock} to unlock this mode", game.Texts("Toast"));
+        Assert.Contains($"You must pass level {unlock} to unlock this mode.", game.Texts("Toast"));
 
         game.Data.gameData.levelMode.levelGames[0] = unlock + 1;
         game.Tap($"{row}/Go");

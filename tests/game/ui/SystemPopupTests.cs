@@ -67,11 +67,11 @@ public sealed class SystemPopupTests
         game.Tap("Endless");
         game.Wait(1.5f);
         game.Tap("Tower");
-        Assert.Equal(["You must pass level 20 to unlock this mode"], game.Texts("Toast"));
+        Assert.Equal(["You must pass level 20 to unlock this mode."], game.Texts("Toast"));
 
         game.WaitUntil(() => !game.Shows("Toast"), 6);
         game.Tap("Endless");
-        Assert.Equal(["You must pass level 15 to unlock this mode"], game.Texts("Toast"));
+        Assert.Equal(["You must pass level 15 to unlock this mode."], game.Texts("Toast"));
     }
 
     [Fact]

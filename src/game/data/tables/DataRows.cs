@@ -9,10 +9,12 @@ public sealed class DailyQuest(string questName, string questDes, bool isShowBut
 
     /// <summary>
     /// Fills a goal's format: {0} is the need as shown, and {1}, {2} and {3} end a word in the number of the need ("s",
-    /// "ies" and "es" for many, "", "y" and "" for one), so that a goal of one reads "Watch 1 video".
+    /// "ies" and "es" for many, "", "y" and "" for one), so that a goal of one reads "Watch 1 video"; {4} counts
+    /// repeats, "once" for one and "5 times" for five.
     /// </summary>
     public static string Goal(string format, string shown, int need) =>
-        string.Format(format, shown, need == 1 ? "" : "s", need == 1 ? "y" : "ies", need == 1 ? "" : "es");
+        string.Format(format, shown, need == 1 ? "" : "s", need == 1 ? "y" : "ies", need == 1 ? "" : "es",
+            need == 1 ? "once" : $"{shown} times");
 
     public bool isShowButtonGo = isShowButtonGo;
     public Quest_Data[] quest_Datas = quest_Datas;

@@ -46,7 +46,8 @@ public sealed class BGBlackTut
     private void ShowContent(string text, Vector2 side, Node? control)
     {
         txtContent.Value = text;
-        objContent.Size = new Vector2(Kit.BubbleIndent, 0) + (text.Length < 18 ? new(200, 96) : new(420, text.Length < 56 ? 108 : 136));
+        // Up to 18 letters, full stop included, fit the small bubble.
+        objContent.Size = new Vector2(Kit.BubbleIndent, 0) + (text.Length <= 18 ? new(200, 96) : new(420, text.Length < 56 ? 108 : 136));
         objContent.Find<LessonPlace>()?.Destroy();
         tail.Active = control is not null;
         if (control is not null) objContent.Add(new LessonPlace(control, side, tail));

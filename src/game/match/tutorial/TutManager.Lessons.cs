@@ -6,31 +6,32 @@ public sealed partial class TutManager
 {
     private const int FightResultStep = 12;
 
-    private static readonly string[] strTutContent_Tut_1 = ["Click to claim your daily login reward"];
+    private static readonly string[] strTutContent_Tut_1 = ["Click to claim your daily gift."];
 
     private static readonly string[] strTutContent_Tut_2 =
     [
-        "Easy mode: for beginners, to learn the basics of fighting",
-        "Normal mode: unlocks when you pass level 20",
-        "Hard mode: unlocks when you pass level 30",
-        "Rewards for earning enough stars",
+        "Easy mode: for beginners, to learn the basics of fighting.",
+        "Normal mode: unlocks when you pass level 20.",
+        "Hard mode: unlocks when you pass level 30.",
+        "Earn enough stars to win rewards.",
     ];
 
+    // No line breaks inside a cooldown: its word, number and unit are joined by no-break spaces.
     private static readonly string[] strTutContent_Tut_3 =
     [
-        "Move your hero with the joystick",
-        "Attack quickly to build combos and recover energy",
-        "Teleport a short distance towards the enemy (cooldown 1.5 s)",
-        "Shoot orbs at the enemy (5% of energy, cooldown 2 s)",
-        "Shoot 2 orbs at the enemy (10% of energy, cooldown 7 s)",
-        "Block enemy attacks (5% of energy a second, cooldown 2 s)",
-        "Throw a fireball at the enemy (15% of energy, cooldown 5 s)",
-        "Fire a charged blast at the enemy (20% of energy, cooldown 7 s)",
-        "Hold to recover energy",
+        "Move your hero with the joystick.",
+        "Attack quickly to build combos and recover energy.",
+        "Teleport a short distance towards the enemy. Cooldown\u00a01.5\u00a0s.",
+        "Shoot orbs at the enemy. Costs 5% of energy. Cooldown\u00a02\u00a0s.",
+        "Shoot 2 orbs at the enemy. Costs 10% of energy. Cooldown\u00a07\u00a0s.",
+        "Block enemy attacks. Costs 5% of energy a second. Cooldown\u00a02\u00a0s.",
+        "Throw a fireball at the enemy. Costs 15% of energy. Cooldown\u00a05\u00a0s.",
+        "Fire a charged blast at the enemy. Costs 20% of energy. Cooldown\u00a07\u00a0s.",
+        "Hold to recover energy.",
     ];
 
-    private static readonly string[] strTutContent_Tut_4 = ["Upgrade your hero"];
-    private static readonly string[] strTutContent_Tut_5 = ["Spin"];
+    private static readonly string[] strTutContent_Tut_4 = ["Upgrade your hero."];
+    private static readonly string[] strTutContent_Tut_5 = ["Spin the wheel."];
     private static readonly string[] strTutContent_Tut_6 = ["Let's fight!"];
 
     // The side of its control on which each text stands, so that it stays beside it in a window of any shape.

@@ -13,11 +13,11 @@ public enum NotifiState
 public sealed class NotifiManager(Node objNotifi, Text txtNotifi) : Component
 {
     private const float duration = 0.25f;
-    private const string notUnselectHeroWhenOnly1Hero = "Your team needs at least 1 hero to play";
-    private const string youMustUnlockSlotP2 = "You must unlock slot P2 first";
-    private const string infoEndlessMode = "Every day you get 3 tickets to play Endless mode";
-    private const string notEnoughPurify = "No purifications left today";
-    private const string notEnoughLvUnlockModeChallenge = "You must pass level {0} to unlock this mode";
+    private const string notUnselectHeroWhenOnly1Hero = "Your team needs at least 1 hero to play.";
+    private const string youMustUnlockSlotP2 = "You must unlock slot P2 first.";
+    private const string infoEndlessMode = "Every day you get 3 tickets to play Endless mode.";
+    private const string notEnoughPurify = "You can purify again tomorrow.";
+    private const string notEnoughLvUnlockModeChallenge = "You must pass level {0} to unlock this mode.";
 
     // The shortest hold, and how many letters a player reads in a second besides.
     private const float timeDelayHideNotifi = 1.2f, lettersPerSecond = 16;

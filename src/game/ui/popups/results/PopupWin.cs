@@ -26,7 +26,7 @@ public sealed partial class PopupWin : ResultPopup<PopupWin>
         if (instance is not { } popup) return;
         popup.btnX2Reward.Interactable = false;
         popup.objButtonX2Reward.Grey = true;
-        popup.btnX2Reward.Caption().Value = "Doubled!";
+        popup.btnX2Reward.Caption().Value = "Doubled";
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ public sealed partial class PopupStarReward
         txtMode = Kit.Label(total, "", 36).At(0, 170);
         Kit.Picture(total, "Ui/star_on", 170, 170).At(0, 50).Node.Add(new Motion { Bob = 5, Period = 2.4f });
         txtStars = Kit.Label(total, "", 72).At(0, -76).Tinted(Palette.Gold);
-        Kit.Paragraph(total, "Win levels to earn more", 22, 190, 64).At(0, -164);
+        Kit.Paragraph(total, "Win levels to earn more.", 22, 190, 64).At(0, -164);
 
         var list = dialog.Child("Milestones").At(122, -16);
         itemStarRewards = [.. Enumerable.Range(0, Data.starRewardData[0].starRewardOfModes.Length).Select(index =>

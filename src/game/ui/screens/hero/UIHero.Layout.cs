@@ -33,7 +33,7 @@ public sealed partial class UIHero
         animHeroNotBuy = Kit.GroundedFigure(objTabAnimHeroNotBuy, 0, 36, 1.08f);
         Kit.Sparkles(objTabAnimHeroNotBuy, 340, 300, 6).At(0, 200);
 
-        objCommingSoon = Kit.Ribbon(stage, "Coming soon", 440).At(0, 220).Node;
+        objCommingSoon = Kit.Ribbon(stage, "Coming Soon", 440).At(0, 220).Node;
         objCommingSoon.Name = "ComingSoon";
 
         foreach (var (x, _, _) in AnimHeroInSlot_ShopHero.Places)

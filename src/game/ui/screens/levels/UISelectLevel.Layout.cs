@@ -37,7 +37,7 @@ public sealed partial class UISelectLevel
         txtNumberShowStarReward = Kit.Label(starBar.Node, "", 24);
         Kit.Icon(starBar.Node, "Ui/star_on", 56).At(Anchor.Left, -12, 2);
 
-        objButtonReceiveStarReward = BuildMilestone("ClaimStars", "Ui/button_green", "Claim Reward!", ButtonClaimStarReward);
+        objButtonReceiveStarReward = BuildMilestone("ClaimStars", "Ui/button_green", "Claim Reward", ButtonClaimStarReward);
         txtNumberReceiveStarReward = Kit.Chip(objButtonReceiveStarReward, "Progress", "Ui/star_on", -42, -14, 200);
         Kit.Sparkles(objButtonReceiveStarReward, 340, 80, 6);
 

@@ -25,11 +25,11 @@ public sealed partial class UIMainMenu
     {
         Kit.Badge(InColumn(-1, 0, "DailyGift", "gift", "Daily Gift", ButtonDailyGift), RedPointType.dailyGift);
         Kit.Badge(InColumn(-1, 1, "Quest", "quest", "Quests", ButtonQuest), RedPointType.questAll);
-        Kit.Badge(objButtonSpin = InColumn(-1, 2, "Spin", "wheel", "Spin", ButtonSpin), RedPointType.spin);
+        Kit.Badge(objButtonSpin = InColumn(-1, 2, "Spin", "wheel", "Lucky Wheel", ButtonSpin), RedPointType.spin);
         InColumn(-1, 3, "GemShop", "Sprites/Products/gem_3", "Gems", ButtonShop_Gem);
         InColumn(1, 0, "Pass", "pass", "Sky Pass", ButtonZozivoPass);
         InColumn(1, 1, "OfferWall", "offers", "Free Gems", BtnOfferWallClick);
-        objStarterPack = InColumn(1, 2, "Starter", "starter", "Starter", ButtonStarterPack);
+        objStarterPack = InColumn(1, 2, "Starter", "starter", "Starter Pack", ButtonStarterPack);
         Kit.Sparkles(objStarterPack, 90, 60, 3);
     }
 

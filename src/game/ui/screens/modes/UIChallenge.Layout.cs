@@ -17,7 +17,7 @@ public sealed partial class UIChallenge
         card.Get<Image>().Color = open ? Color.White : Color.Hex(0xa09ac0);
         var locked = card.FindChild("Locked")!;
         locked.Active = !open;
-        locked.FindChild("Label")!.Get<Text>().Value = $"Pass level {unlockLevel}";
+        locked.FindChild("Label")!.Get<Text>().Value = $"Pass Level {unlockLevel}";
     }
 
     private Node BuildCard(string name, int side, string blurb, Action onClick)

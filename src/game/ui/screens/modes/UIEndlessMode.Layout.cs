@@ -48,7 +48,7 @@ public sealed partial class UIEndlessMode
 
     private void BuildBuff(Node spot)
     {
-        string boost = $"+{Data.damageBuffWhenWatchVideo * 100:0}% attack";
+        string boost = $"+{Data.damageBuffWhenWatchVideo * 100:0}% Attack";
         btnBuffPower = Kit.VideoButton(spot, "BuffPower", boost, ButtonWatchVideoToFight, 380, 104);
         btnBuffPower.Caption().At(34, 16).Size = 36;
         Kit.Label(btnBuffPower.Node, "Uses a ticket", 22).At(34, -18).Tinted(Palette.Gold);
