@@ -81,7 +81,7 @@ public static class MatchScene
                 Least = NearSize,
                 Most = OrthographicSize,
                 HeldUpTo = 10.4f,
-                Room = new(2.3f, 3),
+                Room = new(2.5f, 3),
                 Headroom = 0.15f,
                 Hold = 4.5f,
                 Lag = (0.06f, 1.75f),
