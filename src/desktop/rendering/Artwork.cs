@@ -8,12 +8,9 @@ internal enum Finish { Colour, Grey, Flat }
 /// <summary>One sprite, in one <see cref="Finish"/>, at each of the <see cref="Levels"/> that it has been rasterised at.</summary>
 internal sealed class Artwork
 {
-    private const int SmallSide = 512, SmallArea = 80_000;
-
     public Artwork(Sprite sprite, Finish finish)
     {
         (Master, Finish, Size) = (Master.Of(sprite), finish, sprite.Size);
-        IsSmall = MathF.Max(Size.X, Size.Y) <= SmallSide && Size.X * Size.Y <= SmallArea;
         Versions = [.. Enumerable.Range(0, Levels.Count).Select(level => new Version(this, level))];
     }
 
@@ -22,7 +19,7 @@ internal sealed class Artwork
     public Finish Finish { get; }
 
     /// <summary>A small picture lives in the atlas at its native level and all below, which are made together.</summary>
-    public bool IsSmall { get; }
+    public bool IsSmall => Master.IsSmall;
 
     public Version[] Versions { get; }
     public Version Native => Versions[Levels.Native];

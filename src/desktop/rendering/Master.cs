@@ -6,8 +6,8 @@ using Svg.Skia;
 namespace Skyfist.Desktop;
 
 /// <summary>
-/// Where a sprite's pixels come from: the drawing that its file makes or, far faster, a packed copy at its native size.
-/// Any thread may ask.
+/// Where a sprite's pixels come from: the drawing that its file makes or, far faster, a packed copy at its native size,
+/// which only a large picture has. Any thread may ask.
 /// </summary>
 /// <remarks>
 /// The game's build records each picture of the art as its drawing, in a file beside it (<c>.skp</c>), which is read
@@ -23,6 +23,12 @@ public sealed class Master
     /// </summary>
     private const int RecordedFile = 128 * 1024;
 
+    /// <summary>
+    /// A picture no larger than this lives in the atlas for good once it is painted, and is not unpacked again; drawing it
+    /// anew takes well under a millisecond, so it keeps no packed copy.
+    /// </summary>
+    private const int SmallSide = 512, SmallArea = 80_000;
+
     private static readonly ConcurrentDictionary<string, Master> ByFile = [];
     private static long packedBytes, recordedBytes;
 
@@ -37,6 +43,7 @@ public sealed class Master
     private Master(Sprite sprite)
     {
         this.sprite = sprite;
+        IsSmall = MathF.Max(sprite.Size.X, sprite.Size.Y) <= SmallSide && sprite.Size.X * sprite.Size.Y <= SmallArea;
         packed = new(() =>
         {
             using var raster = Redraw(1);
@@ -52,17 +59,23 @@ public sealed class Master
     /// <summary>The bytes of the drawings kept of pictures that had to be read, as the native side counts them.</summary>
     public static long RecordedBytes => Interlocked.Read(ref recordedBytes);
 
+    /// <summary>A small picture lives in the atlas, and is drawn from its file at every size.</summary>
+    public bool IsSmall { get; }
+
     public static Master Of(Sprite sprite) => ByFile.GetOrAdd(sprite.File, static (_, sprite) => new Master(sprite), sprite);
 
-    /// <summary>Makes the packed copy now, rather than when it is first needed.</summary>
-    public void Pack() => _ = packed.Value;
+    /// <summary>Makes the packed copy of a large picture now, rather than when it is first needed.</summary>
+    public void Pack()
+    {
+        if (!IsSmall) _ = packed.Value;
+    }
 
     /// <summary>
-    /// Paints the picture at a scale. <paramref name="waitedFor"/> tells that a frame waits for it, which has a picture
-    /// at its own size unpacked side by side; in the background one thread does it, which leaves no garbage.
+    /// Paints the picture at a scale. <paramref name="waitedFor"/> tells that a frame waits for it, which has a large
+    /// picture at its own size unpacked side by side; in the background one thread does it, which leaves no garbage.
     /// </summary>
     public Raster Paint(float scale, bool waitedFor = false) =>
-        scale == 1 ? Raster.Unpack(PixelsAt(1), packed.Value, waitedFor) : Redraw(scale);
+        scale == 1 && !IsSmall ? Raster.Unpack(PixelsAt(1), packed.Value, waitedFor) : Redraw(scale);
 
     private Raster Redraw(float scale)
     {

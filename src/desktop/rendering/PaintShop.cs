@@ -31,7 +31,7 @@ internal sealed class PaintShop : IDisposable
         Opened();
     }
 
-    /// <summary>Has a picture's packed copy made and, if it is small, its native version painted.</summary>
+    /// <summary>Has a large picture's packed copy made, or a small one's native version painted.</summary>
     public void Stock(Artwork artwork)
     {
         Interlocked.Increment(ref stocking);

@@ -10,21 +10,24 @@ public sealed class MasterTests : EngineTest
 
     private const string Picture = """<rect width="100%" height="100%" fill="#08f"/><circle cx="150" cy="150" r="100" fill="#f80" opacity="0.5"/>""";
 
-    // At its own size a picture comes from its packed copy, unpacked by one thread or side by side; at any other, from
-    // the drawing recorded the first time, or, for a large file, read again. Either way, and again, it is the picture that
-    // the file draws.
+    // At its own size a picture too large for the atlas comes from its packed copy, unpacked by one thread or side by
+    // side; at any other size, or a small picture at any, from the drawing recorded the first time, or, for a large file,
+    // read again. Either way, and again, it is the picture that the file draws.
     [Theory]
-    [InlineData(1f, false, false)]
-    [InlineData(1f, true, false)]
-    [InlineData(0.5f, false, false)]
-    [InlineData(2f, true, false)]
-    [InlineData(1f, false, true)]
-    [InlineData(0.5f, true, true)]
-    public void APictureComesOutTheSameHoweverAndHoweverOftenItIsPainted(float scale, bool waitedFor, bool large)
+    [InlineData(1f, false, false, Side)]
+    [InlineData(1f, true, false, Side)]
+    [InlineData(0.5f, false, false, Side)]
+    [InlineData(2f, true, false, Side)]
+    [InlineData(1f, false, true, Side)]
+    [InlineData(0.5f, true, true, Side)]
+    [InlineData(1f, true, false, 200)]
+    [InlineData(1f, false, true, 200)]
+    public void APictureComesOutTheSameHoweverAndHoweverOftenItIsPainted(float scale, bool waitedFor, bool large, int side)
     {
         // A comment makes the file too large to keep its drawing recorded when its packed copy is made.
         string body = large ? $"<!-- {new string('x', 200 * 1024)} -->{Picture}" : Picture;
-        var master = Master.Of(WriteSprite(large ? "large-disc" : "disc", Side, Side, body));
+        var master = Master.Of(WriteSprite($"{(large ? "large-disc" : "disc")}-{side}", side, side, body));
+        Assert.Equal(side < Side, master.IsSmall);
         using var first = master.Paint(scale, waitedFor);
         using var again = master.Paint(scale, !waitedFor);
 
