@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -50,8 +50,8 @@ static void Write(string baked, byte[] picture, SKData drawing)
     using (var file = File.Create(writing))
     {
         file.Write(Mark);
-        file.Write(SHA256.HashData(picture));
-        file.Write(SHA256.HashData(drawing.AsSpan()));
+        file.Write(XxHash128.Hash(picture));
+        file.Write(XxHash128.Hash(drawing.AsSpan()));
         drawing.SaveTo(file);
     }
 
@@ -60,13 +60,13 @@ static void Write(string baked, byte[] picture, SKData drawing)
 
 static bool MadeFrom(string baked, byte[] picture)
 {
-    Span<byte> start = stackalloc byte[Mark.Length + SHA256.HashSizeInBytes];
+    Span<byte> start = stackalloc byte[Mark.Length + 16];
     using var file = File.OpenRead(baked);
     return file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length && start.StartsWith(Mark)
-        && start[Mark.Length..].SequenceEqual(SHA256.HashData(picture));
+        && start[Mark.Length..].SequenceEqual(XxHash128.Hash(picture));
 }
 
 internal static partial class Program
 {
-    private static ReadOnlySpan<byte> Mark => "Skyfist drawing 1\n"u8;
+    private static ReadOnlySpan<byte> Mark => "Skyfist drawing 2\n"u8;
 }

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -84,9 +84,13 @@ public sealed class Master
     }
 
     /// <summary>What a recording opens with, before the hash of its picture's bytes and the hash of its drawing's.</summary>
-    private static ReadOnlySpan<byte> RecordingMark => "Skyfist drawing 1\n"u8;
+    private static ReadOnlySpan<byte> RecordingMark => "Skyfist drawing 2\n"u8;
 
-    private const int HashBytes = SHA256.HashSizeInBytes;
+    /// <summary>
+    /// The hashes find a recording made from other bytes, or damaged: anyone who could write one on purpose could change
+    /// the game's code as well. So they need no cryptography, whose library alone would keep 5 MB of the process's memory.
+    /// </summary>
+    private const int HashBytes = 16;
 
     private static int toldOfRecordings;
 
@@ -94,8 +98,8 @@ public sealed class Master
     public static void WriteRecording(Stream to, ReadOnlySpan<byte> picture, SKData drawing)
     {
         to.Write(RecordingMark);
-        to.Write(SHA256.HashData(picture));
-        to.Write(SHA256.HashData(drawing.AsSpan()));
+        to.Write(XxHash128.Hash(picture));
+        to.Write(XxHash128.Hash(drawing.AsSpan()));
         drawing.SaveTo(to);
     }
 
@@ -132,10 +136,12 @@ public sealed class Master
         int start = RecordingMark.Length + 2 * HashBytes;
         if (bytes.Length <= start || !bytes.StartsWith(RecordingMark)) return null;
         Span<byte> hash = stackalloc byte[HashBytes];
-        using (var picture = File.OpenRead(file)) SHA256.HashData(picture, hash);
+        var ofPicture = new XxHash128();
+        using (var picture = File.OpenRead(file)) ofPicture.Append(picture);
+        ofPicture.GetCurrentHash(hash);
         var made = bytes[RecordingMark.Length..];
         if (!hash.SequenceEqual(made[..HashBytes])) return null;
-        SHA256.HashData(bytes[start..], hash);
+        XxHash128.Hash(bytes[start..], hash);
         return hash.SequenceEqual(made[HashBytes..(2 * HashBytes)]) ? recording.Subset((ulong)start, (ulong)(bytes.Length - start)) : null;
     }
 
