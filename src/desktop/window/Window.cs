@@ -31,6 +31,10 @@ public sealed unsafe class Window : IDisposable
         if (OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "wayland,x11");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)) throw new DisplayException("There is no display to open a window on");
 
+        // The renderer draws flat and clips with scissors: a depth buffer the size of the window would take memory for nothing.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 0);
+
         var size = FirstSize();
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         window = SDL_CreateWindow(Title, (int)size.X, (int)size.Y, flags);
