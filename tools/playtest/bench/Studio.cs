@@ -38,7 +38,7 @@ public sealed class Studio : IDisposable
     /// <summary>The megabytes of what the program keeps, by what keeps them, as the system and the program itself count them.</summary>
     public IEnumerable<(string What, double Megabytes)> Holdings()
     {
-        var (anonymous, code, graphics, libraries) = (0L, 0L, 0L, 0L);
+        var (anonymous, mainHeap, code, graphics, libraries) = (0L, 0L, 0L, 0L, 0L);
         string file = "";
         foreach (string line in File.ReadLines("/proc/self/smaps"))
         {
@@ -47,6 +47,7 @@ public sealed class Studio : IDisposable
             else if (words is ["Rss:", var kilobytes, ..])
             {
                 long bytes = long.Parse(kilobytes) * 1024;
+                if (file == "[heap]") mainHeap += bytes;
                 if (!file.StartsWith('/')) anonymous += bytes;
                 else if (file.StartsWith("/memfd:doublemapper")) code += bytes;
                 else if (file.Contains("dri") || file.Contains("LLVM") || file.Contains("libGL") || file.Contains("gallium")) graphics += bytes;
@@ -69,6 +70,7 @@ public sealed class Studio : IDisposable
             ("    of them outside the atlas", renderer.Sprites.Held.LooseBytes / 1e6),
             ("  drawings kept of pictures read from their files", Master.RecordedBytes / 1e6),
             ("  the rest: the runtime's, the drawing libraries' and the sound's own", (anonymous - counted) / 1e6),
+            ("    of it the C library's main heap: drawing and its shaders", mainHeap / 1e6),
             ("code compiled at run time, mapped twice", code / 1e6),
             ("mapped graphics libraries (software drawing)", graphics / 1e6),
             ("other mapped files and libraries", libraries / 1e6),
