@@ -31,7 +31,7 @@ public static class App
         // The first frame has four slow beginnings, which are made side by side: the pictures, the desktop's code, the game
         // and the window. Whatever of that code is not compiled by the first frame is compiled there, as it would have been.
         var mixer = new Mixer(Sound.Load);
-        foreach (string picture in TitleArt) Task.Run(() => Art(picture).Pack());
+        foreach (string picture in TitleArt) Task.Run(() => Art(picture).Pack(quickly: true));
         Task.Run(Warmup.CompileDesktop);
 
         // A game that cannot open its window has not been played: it leaves no save behind.

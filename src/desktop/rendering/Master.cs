@@ -33,7 +33,10 @@ public sealed class Master
     private static long packedBytes, recordedBytes;
 
     private readonly Sprite sprite;
-    private readonly Lazy<byte[][]> packed;
+
+    // Taken while the packed copy is made, so that it is made once.
+    private readonly Lock packing = new();
+    private byte[][]? packed;
 
     private readonly Lock recording = new();
 
@@ -44,13 +47,6 @@ public sealed class Master
     {
         this.sprite = sprite;
         IsSmall = MathF.Max(sprite.Size.X, sprite.Size.Y) <= SmallSide && sprite.Size.X * sprite.Size.Y <= SmallArea;
-        packed = new(() =>
-        {
-            using var raster = Redraw(1);
-            var pieces = raster.Pack();
-            Interlocked.Add(ref packedBytes, pieces.Sum(piece => (long)piece.Length));
-            return pieces;
-        });
     }
 
     /// <summary>The bytes of all the packed copies made so far.</summary>
@@ -64,18 +60,50 @@ public sealed class Master
 
     public static Master Of(Sprite sprite) => ByFile.GetOrAdd(sprite.File, static (_, sprite) => new Master(sprite), sprite);
 
-    /// <summary>Makes the packed copy of a large picture now, rather than when it is first needed.</summary>
-    public void Pack()
+    /// <summary>
+    /// Makes the packed copy of a large picture now, rather than when it is first needed: <paramref name="quickly"/> for
+    /// one that a frame is about to wait for.
+    /// </summary>
+    public void Pack(bool quickly = false)
     {
-        if (!IsSmall) _ = packed.Value;
+        if (!IsSmall) Packed(quickly)?.Dispose();
     }
 
     /// <summary>
     /// Paints the picture at a scale. <paramref name="waitedFor"/> tells that a frame waits for it, which has a large
-    /// picture at its own size unpacked side by side; in the background one thread does it, which leaves no garbage.
+    /// picture at its own size unpacked side by side, or packed quickly the first time; in the background one thread does
+    /// it, which leaves no garbage.
     /// </summary>
-    public Raster Paint(float scale, bool waitedFor = false) =>
-        scale == 1 && !IsSmall ? Raster.Unpack(PixelsAt(1), packed.Value, waitedFor) : Redraw(scale);
+    public Raster Paint(float scale, bool waitedFor = false)
+    {
+        if (scale != 1 || IsSmall) return Redraw(scale);
+        return Packed(waitedFor) ?? Raster.Unpack(PixelsAt(1), packed!, waitedFor);
+    }
+
+    /// <summary>
+    /// Makes the packed copy, if there is none yet, and hands back the picture that it was made from rather than unpack
+    /// it again. A frame that waits has it packed quickly; the background packs harder.
+    /// </summary>
+    private Raster? Packed(bool quickly)
+    {
+        lock (packing)
+        {
+            if (packed is not null) return null;
+            var raster = Redraw(1);
+            try
+            {
+                packed = raster.Pack(quickly);
+            }
+            catch
+            {
+                raster.Dispose();
+                throw;
+            }
+
+            Interlocked.Add(ref packedBytes, packed.Sum(piece => (long)piece.Length));
+            return raster;
+        }
+    }
 
     private Raster Redraw(float scale)
     {

@@ -17,10 +17,11 @@ public sealed class Raster : IDisposable
     private const int PackedPiece = 1 << 18;
 
     /// <summary>
-    /// How hard pieces are packed, and the window of the packing, no larger than a piece. The art's large pictures come
-    /// out 15 % smaller than at quality 2, and unpack a little faster, for about 4 ms more of packing each in the warm-up.
+    /// How hard pieces are packed, quickly for a frame that waits and harder in the background, and the window of the
+    /// packing, no larger than a piece. The harder packing leaves the art's large pictures 15 % smaller, and unpacks a
+    /// little faster, for some 4 ms more a megabyte of pixels.
     /// </summary>
-    private const int PackQuality = 5, PackWindow = 18;
+    private const int QuickQuality = 2, HardQuality = 5, PackWindow = 18;
 
     private static long liveBytes;
 
@@ -87,7 +88,7 @@ public sealed class Raster : IDisposable
     /// are put straight with the memory that is never moved: in the young heap, each collection of the warm-up's garbage
     /// would copy them again.
     /// </summary>
-    public byte[][] Pack()
+    public byte[][] Pack(bool quickly = false)
     {
         var pixels = Bitmap.GetPixelSpan();
         var pieces = new byte[(pixels.Length + PackedPiece - 1) / PackedPiece][];
@@ -97,7 +98,7 @@ public sealed class Raster : IDisposable
             for (int piece = 0; piece < pieces.Length; piece++)
             {
                 var part = pixels.Slice(piece * PackedPiece, Math.Min(PackedPiece, pixels.Length - piece * PackedPiece));
-                if (!BrotliEncoder.TryCompress(part, room, out int written, PackQuality, PackWindow)) throw new InvalidOperationException("A picture could not be packed.");
+                if (!BrotliEncoder.TryCompress(part, room, out int written, quickly ? QuickQuality : HardQuality, PackWindow)) throw new InvalidOperationException("A picture could not be packed.");
                 pieces[piece] = GC.AllocateUninitializedArray<byte>(written, pinned: true);
                 room.AsSpan(0, written).CopyTo(pieces[piece]);
             }
