@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Skyfist.Playtesting;
 
 /// <summary>What the program takes of the machine: memory, and time to its first frame.</summary>
@@ -58,6 +60,24 @@ public static class Footprint
             new("memory after 100 changes over that after 10", megabytes[^1] / megabytes[4], AtMost: 1.1),
         ];
     }
+
+    /// <summary>
+    /// The time from the start to a title whose button answers at once (the warm-up done), and the process's high-water
+    /// mark after the menus, from the content folder that the bench chose: see <see cref="Bench"/> for the art doubled.
+    /// </summary>
+    public static IEnumerable<Figure> Title(int seed)
+    {
+        var clock = Stopwatch.StartNew();
+        using var studio = new Studio(seed);
+        studio.WarmUp();
+        double seconds = clock.Elapsed.TotalSeconds;
+        studio.Start();
+        studio.Game.TakeStep = studio.StepAndDraw;
+        Script.Menus(studio.Game);
+        return [new(UsableTitle, seconds), new(TitleHighWater, Status("VmHWM:"))];
+    }
+
+    public const string UsableTitle = "seconds to a usable title", TitleHighWater = "high-water megabytes after the menus";
 
     /// <summary>A line of the process's status from the system, in megabytes.</summary>
     private static double Status(string name) => File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith(name))
