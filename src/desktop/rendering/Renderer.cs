@@ -8,18 +8,19 @@ public sealed class Renderer : IDisposable
 {
     private readonly IDevice device;
     private readonly GlyphCache glyphs;
-    private readonly DrawList list, upcoming;
+    private readonly DrawList list, upcoming, hidden;
     private readonly List<Vertex> vertices = [];
     private readonly List<Batch> batches = [];
     private int openLayer = -1;
     private Node? scene, foreseen;
+    private bool stockedScene;
 
     public Renderer(IDevice device)
     {
         this.device = device;
         glyphs = new GlyphCache(device);
         Sprites = new SpriteCache(device);
-        (list, upcoming) = (new DrawList(glyphs), new DrawList(glyphs));
+        (list, upcoming, hidden) = (new DrawList(glyphs), new DrawList(glyphs), new DrawList(glyphs));
     }
 
     public SpriteCache Sprites { get; }
@@ -71,7 +72,22 @@ public sealed class Renderer : IDisposable
         // A new scene has just left the last one's pictures and rigs behind. Handing them back takes a while, and the
         // first frame of a scene has enough to do.
         if (Scenes.Current != scene) _ = Task.Run(Linux.TrimHeap);
+        else if (!stockedScene) StockHidden();
+        stockedScene = Scenes.Current == scene;
         scene = Scenes.Current;
+    }
+
+    /// <summary>
+    /// On a scene's second frame, has what it holds hidden stocked in the background: the screens that it made as it
+    /// started and has not shown yet, and whatever else it keeps out of sight for later.
+    /// </summary>
+    private void StockHidden()
+    {
+        hidden.Foresee(Scenes.Current);
+        var sprites = new HashSet<Sprite>();
+        foreach (ref readonly var quad in hidden.Quads)
+            if (quad.Picture is Sprite sprite) sprites.Add(sprite);
+        Sprites.Stock(sprites);
     }
 
     public void Dispose()

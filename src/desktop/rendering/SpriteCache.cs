@@ -73,7 +73,8 @@ public sealed class SpriteCache : IDisposable
     /// </summary>
     public void Stock(IEnumerable<Sprite> sprites, bool grey = false)
     {
-        foreach (var sprite in sprites) stock.Enqueue(Find(sprite, grey ? Finish.Grey : Finish.Colour));
+        foreach (var sprite in sprites)
+            if (Find(sprite, grey ? Finish.Grey : Finish.Colour) is { Native.Patch: null } artwork) stock.Enqueue(artwork);
         OrderStock();
     }
 
