@@ -42,6 +42,10 @@ public sealed class Renderer : IDisposable
 
         Sprites.Foresee(list.Expected);
 
+        // What the scene holds out of sight is kept as though it were drawn: a picture dropped to make room would have
+        // its next showing wait for its painting, as the slow motion's full-screen lines did in every fight.
+        if (stockedScene) Sprites.Foresee(hidden.Quads);
+
         // What lies under the last quad that hides the whole screen is not seen, and waits for no texture; it is painted
         // in the background, as the screen that hides it is mostly on its way out.
         var all = list.Quads;
@@ -73,13 +77,15 @@ public sealed class Renderer : IDisposable
         // first frame of a scene has enough to do.
         if (Scenes.Current != scene) _ = Task.Run(Linux.TrimHeap);
         else if (!stockedScene) StockHidden();
+
         stockedScene = Scenes.Current == scene;
         scene = Scenes.Current;
     }
 
     /// <summary>
     /// On a scene's second frame, has what it holds hidden stocked in the background: the screens that it made as it
-    /// started and has not shown yet, and whatever else it keeps out of sight for later.
+    /// started and has not shown yet, and whatever else it keeps out of sight for later. From then on, those pictures are
+    /// kept for as long as the scene lasts.
     /// </summary>
     private void StockHidden()
     {

@@ -289,14 +289,14 @@ public sealed class RendererTests : EngineTest
     public void ATextureWrittenStripByStripCountsAgainstTheRoom()
     {
         var image = canvas.Child("backdrop").Stretched().Add<Image>();
-        foreach (int i in Enumerable.Range(0, 8))
+        foreach (int i in Enumerable.Range(0, 10))
         {
             image.Sprite = WriteSprite($"full{i}", 1280, 720, Red);
             renderer.Draw();
         }
 
         image.Node.Active = false;
-        long room = 8L * (1280 + 2 * Raster.Border) * (720 + 2 * Raster.Border);
+        long room = 10L * (1280 + 2 * Raster.Border) * (720 + 2 * Raster.Border);
         canvas.Add(new Prospect(WriteSprite("coming", 1500, 1500, Green)));
         DrawUntilSettled(() => Assert.InRange(device.TexturePixels, 1, room));
     }
