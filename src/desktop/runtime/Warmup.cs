@@ -25,15 +25,17 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
     private readonly List<Task> jobs = [];
     private Task<Queue<Func<Task>>>? plan;
     private Queue<Func<Task>>? waiting;
+    private Task? check;
     private int frames;
     private bool returning;
 
     /// <summary>All is read and compiled, and the garbage of it collected.</summary>
     public bool IsDone { get; private set; }
 
-    /// <summary>Once a frame. A file that turned out to be broken is reported here.</summary>
+    /// <summary>Once a frame, and on after the warm-up is done. A file that turned out to be broken is reported here.</summary>
     public void Continue()
     {
+        if (check is { IsFaulted: true }) check.GetAwaiter().GetResult();
         if (IsDone || ++frames < FramesBefore) return;
         if (returning)
         {
@@ -50,20 +52,22 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
             if (job.IsFaulted) job.GetAwaiter().GetResult();
 
         returning = sprites.IsSettled && waiting.Count == 0 && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
-        if (returning) ReturnMemory();
+        if (!returning) return;
+        ReturnMemory();
+
+        // Every picture is checked, so that a broken one is named as the game starts rather than when a scene shows it.
+        // Nothing of it is kept, and one whose recording matches is not even parsed; the check waits for the rest, so that
+        // the title is ready as soon with pictures on disk that no scene shows as without them.
+        check = Task.Run(() =>
+        {
+            foreach (string picture in Assets.Files("art", "svg")) Master.Of(Assets.Sprite(picture)).Check();
+        });
     }
 
     /// <summary>The jobs, in the order in which they start.</summary>
     private Queue<Func<Task>> Plan()
     {
         Queue<Func<Task>> plan = [];
-
-        // Every picture is checked, so that a broken one is named now rather than when a scene shows it; nothing of it is
-        // kept, and one whose recording matches is not even read.
-        plan.Enqueue(() => Task.Run(() =>
-        {
-            foreach (string picture in Assets.Files("art", "svg")) Master.Of(Assets.Sprite(picture)).Check();
-        }));
 
         // Of the sounds, the music, the longest to decode, comes first, so that it is ready when the title's button
         // starts it.

@@ -301,6 +301,33 @@ public sealed class RendererTests : EngineTest
         DrawUntilSettled(() => Assert.InRange(device.TexturePixels, 1, room));
     }
 
+    /// <summary>
+    /// A picture that the scene holds out of sight, as a fight holds its slow motion's lines, is painted beside the frames
+    /// and kept while other large pictures come and go, more than the room holds: the frame that shows it makes nothing.
+    /// </summary>
+    [Fact]
+    public void APictureTheSceneHoldsHiddenIsAtHandWhenItShows()
+    {
+        var lines = canvas.Child("lines").Stretched().Hidden();
+        lines.Add(new Image { Sprite = WriteSprite("lines", 1200, 700, Green) });
+        var image = canvas.Child("backdrop").Stretched().Add<Image>();
+        foreach (int i in Enumerable.Range(0, 12))
+        {
+            image.Sprite = WriteSprite($"full{i}", 1280, 720, Red);
+            renderer.Draw();
+        }
+
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            renderer.Draw();
+            return renderer.Sprites.IsSettled;
+        }, TimeSpan.FromMinutes(1)));
+        (image.Node.Active, lines.Active) = (false, true);
+        int made = device.TexturesMade;
+        renderer.Draw();
+        Assert.Equal((made, SKColors.Lime), (device.TexturesMade, screen.GetPixel(640, 360)));
+    }
+
     // A picture stocked in grey, as the buttons are, is at hand in grey: the frame that first greys it writes nothing. One
     // stocked in colour alone is painted grey then.
     [Theory]
