@@ -40,6 +40,12 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
         if (returning)
         {
             IsDone = garbage.HasCompacted;
+
+            // Every picture is checked, so that a broken one is named as the game starts rather than when a scene shows
+            // it. Nothing of it is kept, and one whose recording matches is not even parsed; the check waits for the rest
+            // and for the compaction, so that the title is ready as soon with pictures on disk that no scene shows as
+            // without them, and what the check leaves is young garbage.
+            if (IsDone) check = Task.Run(CheckArt);
             return;
         }
 
@@ -52,16 +58,12 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
             if (job.IsFaulted) job.GetAwaiter().GetResult();
 
         returning = sprites.IsSettled && waiting.Count == 0 && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
-        if (!returning) return;
-        ReturnMemory();
+        if (returning) ReturnMemory();
+    }
 
-        // Every picture is checked, so that a broken one is named as the game starts rather than when a scene shows it.
-        // Nothing of it is kept, and one whose recording matches is not even parsed; the check waits for the rest, so that
-        // the title is ready as soon with pictures on disk that no scene shows as without them.
-        check = Task.Run(() =>
-        {
-            foreach (string picture in Assets.Files("art", "svg")) Master.Of(Assets.Sprite(picture)).Check();
-        });
+    private static void CheckArt()
+    {
+        foreach (string picture in Assets.Files("art", "svg")) Master.Of(Assets.Sprite(picture)).Check();
     }
 
     /// <summary>The jobs, in the order in which they start.</summary>
