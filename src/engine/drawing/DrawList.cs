@@ -46,6 +46,9 @@ public sealed class DrawList(IGlyphSource glyphs)
     private bool foreseeing;
 
     public IGlyphSource Glyphs { get; } = glyphs;
+
+    /// <summary>The list is of a tree that is still asleep (<see cref="Foresee"/>).</summary>
+    public bool IsForeseeing => foreseeing;
     public ReadOnlySpan<Quad> Quads => CollectionsMarshal.AsSpan(quads);
 
     /// <summary>Pictures that are not drawn but are soon to be, each at its native size (<see cref="Prospect"/>).</summary>

@@ -16,6 +16,23 @@ public static class SceneParts
         TutManager.Build(scene);
     }
 
+    /// <summary>
+    /// Names what the views that a scene may open show, by building a copy of each under its prospect, switched off and
+    /// never woken: the renderer stocks the pictures of what a scene holds hidden beside its frames, so that a popup or a
+    /// screen opened for the first time paints nothing in the frame that shows it. The view that opens is still made as it
+    /// first opens, from the game as it then stands. What a view only learns as it opens, such as the prizes that it
+    /// shows, is named beside: the icons of all products, and the pictures that stars and tabs swap as they light up.
+    /// </summary>
+    public static void ForeseeViews(Node scene, IEnumerable<string> views)
+    {
+        var ahead = scene.Child("Prospect").Hidden();
+        foreach (string view in views) Assets.Template(view)!.Instantiate(ahead);
+        var controller = Controller.instance;
+        Sprite[] swapped = [controller.sprStarLight, controller.sprStarDark, controller.sprButtonLight, controller.sprButtonDark];
+        var icons = DataManager.instance.productData.lstProduct.Select(product => Assets.Sprite(product.uiPath));
+        scene.Child("Prospect").Add(new Prospect([.. icons.Concat(swapped).Distinct()]));
+    }
+
     /// <summary>A loading bar with its caption, at the foot of a canvas.</summary>
     public static Slider AddLoadingBar(Node canvas)
     {

@@ -1,0 +1,115 @@
+using SkiaSharp;
+using Skyfist.Desktop;
+
+namespace Skyfist.Tests;
+
+/// <summary>
+/// The real game drawn frame by frame: once a scene has settled, whatever the player's next tap opens over it shows in
+/// frames that paint no picture themselves.
+/// </summary>
+public sealed class FirstShowTests
+{
+    /// <summary>
+    /// The menu's buttons, each opening a popup or a screen that has not been shown yet, and its close or back button after each. The
+    /// scene is let settle before each tap.
+    /// </summary>
+    [Fact]
+    public void WhatAMenuButtonOpensFirstPaintsNothingInAFrame()
+    {
+        using var drawn = new DrawnGame(Saves.AfterTutorial(level: 40, heroes: [1, 2]));
+        var painted = new List<(string, int)>();
+        foreach (var (button, opened) in new[]
+        {
+            ("Settings", "PopupSetting"), ("DailyGift", "PopupDailyGift"), ("Quest", "PopupQuest"), ("Spin", "PopupSpin"),
+            ("GemShop", "PopupShopIAP"), ("Pass", "PopupZozivoPass"), ("Starter", "PopupStarter"), ("Hero", "UIHero"),
+            ("Campaign", "UISelectLevel"), ("Challenge", "UIChallenge"),
+        })
+        {
+            drawn.Settle();
+            drawn.Game.Tap(button);
+            drawn.Game.Wait(1);
+            Assert.True(drawn.Game.Shows(opened), opened);
+            painted.Add((opened, drawn.PaintedSinceSettled));
+            drawn.Game.Tap(drawn.Game.CanTap($"{opened}/Close") ? $"{opened}/Close" : $"{opened}/Back");
+            Assert.True(drawn.Game.TryWaitUntil(() => !drawn.Game.Shows(opened) && drawn.Game.CanTap(button), 5), $"{opened} stays open.");
+        }
+
+        Assert.All(painted, opened => Assert.Equal(0, opened.Item2));
+    }
+
+    /// <summary>The popups that a story fight opens over itself: on pause, on the hero's fall, on a win and on a loss.</summary>
+    [Fact]
+    public void APopupThatAFightOpensFirstPaintsNothingInAFrame()
+    {
+        using var drawn = new DrawnGame(Saves.AfterTutorial(level: 4));
+        drawn.Game.EnterMatch(SceneState.storyMode, 3);
+        drawn.Game.WaitForFight();
+        var painted = new List<(string, int)>();
+        foreach (var (popup, open, close) in new (string, Action, Action)[]
+        {
+            ("PopupPause", PopupPause.Show, PopupPause.Dismiss),
+            ("PopupRevival", () => PopupRevival.Show(0, () => { }, () => { }), PopupRevival.Dissmiss),
+            ("PopupWin", () => PopupWin.Show(3, [], () => { }, () => { }, () => { }), PopupWin.Dissmiss),
+            ("PopupLose", () => PopupLose.Show(() => { }, () => { }, () => { }, () => { }), PopupLose.Dissmiss),
+        })
+        {
+            drawn.Settle();
+            open();
+            drawn.Game.Wait(1);
+            Assert.True(drawn.Game.Shows(popup), popup);
+            painted.Add((popup, drawn.PaintedSinceSettled));
+            close();
+            drawn.Game.WaitUntil(() => !drawn.Game.Shows(popup));
+        }
+
+        Assert.All(painted, opened => Assert.Equal(0, opened.Item2));
+    }
+
+    /// <summary>A game on the menu whose every step is drawn by a renderer of its own, which has stocked nothing yet.</summary>
+    private sealed class DrawnGame : IDisposable
+    {
+        private readonly SKBitmap screen = new(1280, 720);
+        private readonly MemoryDevice device = new();
+        private readonly Renderer renderer;
+        private int settled;
+
+        public DrawnGame(Save save)
+        {
+            device.Target = new SKCanvas(screen);
+            renderer = new Renderer(device);
+            Game = new Playtest();
+            Game.TakeStep = () =>
+            {
+                Runtime.Step();
+                renderer.Draw();
+            };
+            Game.Boot(save);
+            Game.PressStart();
+        }
+
+        public Playtest Game { get; }
+
+        public int PaintedSinceSettled => renderer.Sprites.PaintedForFrames - settled;
+
+        /// <summary>Draws the scene as it stands until every picture that was ordered has arrived.</summary>
+        public void Settle()
+        {
+            var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+            do
+            {
+                renderer.Draw();
+                Assert.True(DateTime.UtcNow < deadline, "The pictures did not settle within a minute.");
+            }
+            while (!renderer.Sprites.IsSettled);
+            settled = renderer.Sprites.PaintedForFrames;
+        }
+
+        public void Dispose()
+        {
+            Game.Dispose();
+            renderer.Dispose();
+            device.Target.Dispose();
+            screen.Dispose();
+        }
+    }
+}
