@@ -25,7 +25,8 @@ public static class SceneParts
     /// </summary>
     public static void ForeseeViews(Node scene, IEnumerable<string> views)
     {
-        var ahead = scene.Child("Prospect").Hidden();
+        // A canvas, as the views are laid out against the window, like those that open.
+        var ahead = scene.Canvas("Prospect", Layer.Popups).Hidden();
         foreach (string view in views) Assets.Template(view)!.Instantiate(ahead);
         var controller = Controller.instance;
         Sprite[] swapped = [controller.sprStarLight, controller.sprStarDark, controller.sprButtonLight, controller.sprButtonDark];
