@@ -65,18 +65,17 @@ public sealed class FirstShowTests
         Assert.All(painted, opened => Assert.Equal(0, opened.Item2));
     }
 
-    /// <summary>A game on the menu whose every step is drawn by a renderer of its own, which has stocked nothing yet.</summary>
+    /// <summary>
+    /// A game on the menu whose every step is drawn by a renderer of its own, which has stocked nothing yet.
+    /// Only which pictures are painted and when counts here, so no pixel is put down on a screen.
+    /// </summary>
     private sealed class DrawnGame : IDisposable
     {
-        private readonly SKBitmap screen = new(1280, 720);
-        private readonly MemoryDevice device = new();
-        private readonly Renderer renderer;
+        private readonly Renderer renderer = new(new Blind());
         private int settled;
 
         public DrawnGame(Save save)
         {
-            device.Target = new SKCanvas(screen);
-            renderer = new Renderer(device);
             Game = new Playtest();
             Game.TakeStep = () =>
             {
@@ -91,16 +90,19 @@ public sealed class FirstShowTests
 
         public int PaintedSinceSettled => renderer.Sprites.PaintedForFrames - settled;
 
-        /// <summary>Draws the scene as it stands until every picture that was ordered has arrived.</summary>
+        /// <summary>
+        /// Draws the scene as it stands until every picture that was ordered has arrived: two frames at least, as a scene
+        /// orders what it holds hidden on its second.
+        /// </summary>
         public void Settle()
         {
             var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
-            do
+            for (int frame = 0; frame < 2 || !renderer.Sprites.IsSettled; frame++)
             {
                 renderer.Draw();
                 Assert.True(DateTime.UtcNow < deadline, "The pictures did not settle within a minute.");
             }
-            while (!renderer.Sprites.IsSettled);
+
             settled = renderer.Sprites.PaintedForFrames;
         }
 
@@ -108,8 +110,39 @@ public sealed class FirstShowTests
         {
             Game.Dispose();
             renderer.Dispose();
-            device.Target.Dispose();
-            screen.Dispose();
+        }
+    }
+
+    /// <summary>A device whose textures hold nothing and whose drawing shows nowhere.</summary>
+    private sealed class Blind : IDevice
+    {
+        public ITexture CreateTexture(int width, int height) => new Nothing();
+
+        public void Clear()
+        {
+        }
+
+        public void Draw(in Brush brush, ReadOnlySpan<Vertex> quads)
+        {
+        }
+
+        public void OpenLayer(SKRectI area, float opacity)
+        {
+        }
+
+        public void CloseLayer()
+        {
+        }
+
+        private sealed class Nothing : ITexture
+        {
+            public void Write(int x, int y, SKBitmap pixels)
+            {
+            }
+
+            public void Dispose()
+            {
+            }
         }
     }
 }
