@@ -84,13 +84,13 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// On a scene's second frame, has what it holds hidden stocked in the background: the screens that it made as it
-    /// started and has not shown yet, and whatever else it keeps out of sight for later. From then on, those pictures are
-    /// kept for as long as the scene lasts.
+    /// started and has not shown yet, and whatever else it keeps out of sight for later, which from then on is kept for as
+    /// long as the scene lasts; and what its prospects name to be stocked only.
     /// </summary>
     private void StockHidden()
     {
         hidden.Foresee(Scenes.Current);
-        var sprites = new HashSet<Sprite>();
+        var sprites = new HashSet<Sprite>(hidden.Stocked);
         foreach (ref readonly var quad in hidden.Quads)
             if (quad.Picture is Sprite sprite) sprites.Add(sprite);
         Sprites.Stock(sprites);

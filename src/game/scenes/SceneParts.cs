@@ -17,21 +17,45 @@ public static class SceneParts
     }
 
     /// <summary>
-    /// Names what the views that a scene may open show, by building a copy of each under its prospect, switched off and
-    /// never woken: the renderer stocks the pictures of what a scene holds hidden beside its frames, so that a popup or a
-    /// screen opened for the first time paints nothing in the frame that shows it. The view that opens is still made as it
-    /// first opens, from the game as it then stands. What a view only learns as it opens, such as the prizes that it
-    /// shows, is named beside: the icons of all products, and the pictures that stars and tabs swap as they light up.
+    /// Names the pictures that the views a scene may open show, so that the renderer has them at hand before any opens and
+    /// a popup or a screen opened for the first time paints nothing in the frame that shows it. A popup shows on the frame
+    /// that opens it, so its pictures are kept ready; a screen comes in under the fade that brings it, so its pictures are
+    /// only stocked, and its large ones, such as its backdrop, cost no texture until it opens. Each view is built, switched
+    /// off and never woken, on a canvas as those that open are; its pictures are read off what it would draw, and the copy
+    /// is thrown away, so that the scene keeps names and no views. What a view only learns as it opens, such as the prizes
+    /// that it shows, is named beside: the icons of all products, and the pictures that stars and tabs swap as they light up.
     /// </summary>
     public static void ForeseeViews(Node scene, IEnumerable<string> views)
     {
-        // A canvas, as the views are laid out against the window, like those that open.
-        var ahead = scene.Canvas("Prospect", Layer.Popups).Hidden();
-        foreach (string view in views) Assets.Template(view)!.Instantiate(ahead);
+        var ahead = scene.Canvas("Ahead", Layer.Popups).Hidden();
+        var drawn = new DrawList(new NoGlyphs());
+        var (popups, screens) = (new HashSet<Sprite>(), new HashSet<Sprite>());
+        foreach (string view in views)
+        {
+            var copy = Assets.Template(view)!.Instantiate(ahead);
+            var pictures = copy.Find<BaseScreen>() is null ? popups : screens;
+            drawn.Foresee(ahead);
+            foreach (ref readonly var quad in drawn.Quads)
+                if (quad.Picture is Sprite sprite) pictures.Add(sprite);
+            copy.Destroy();
+        }
+
+        ahead.Destroy();
         var controller = Controller.instance;
-        Sprite[] swapped = [controller.sprStarLight, controller.sprStarDark, controller.sprButtonLight, controller.sprButtonDark];
-        var icons = DataManager.instance.productData.lstProduct.Select(product => Assets.Sprite(product.uiPath));
-        scene.Child("Prospect").Add(new Prospect([.. icons.Concat(swapped).Distinct()]));
+        popups.UnionWith([controller.sprStarLight, controller.sprStarDark, controller.sprButtonLight, controller.sprButtonDark]);
+        popups.UnionWith(DataManager.instance.productData.lstProduct.Select(product => Assets.Sprite(product.uiPath)));
+        screens.ExceptWith(popups);
+        var prospect = scene.Child("Prospect");
+        prospect.Add(new Prospect([.. popups]));
+        prospect.Add(new Prospect([.. screens]) { IsKept = false });
+    }
+
+    /// <summary>Letters of no size: only the pictures of a view are looked for, not where its words fall.</summary>
+    private sealed class NoGlyphs : IGlyphSource
+    {
+        private readonly Glyph none = new(Vector2.Zero, Vector2.Zero, 0);
+
+        public Glyph Get(FontFace face, int size, int outline, char character) => none;
     }
 
     /// <summary>A loading bar with its caption, at the foot of a canvas.</summary>

@@ -10,8 +10,9 @@ namespace Skyfist.Tests;
 public sealed class FirstShowTests
 {
     /// <summary>
-    /// The menu's buttons, each opening a popup or a screen that has not been shown yet, and its close or back button after each. The
-    /// scene is let settle before each tap.
+    /// The menu's buttons, each opening a popup or a screen that has not been shown yet, and its close or back button after
+    /// each. The scene is let settle before each tap. A popup shows on the frame that opens it; a screen comes in under a
+    /// fade of 0.7 s, which the painters are given in full, as frames drawn here take far less time than the game's.
     /// </summary>
     [Fact]
     public void WhatAMenuButtonOpensFirstPaintsNothingInAFrame()
@@ -26,10 +27,12 @@ public sealed class FirstShowTests
         })
         {
             drawn.Settle();
+            drawn.Patient = opened.StartsWith("UI");
             drawn.Game.Tap(button);
             drawn.Game.Wait(1);
             Assert.True(drawn.Game.Shows(opened), opened);
             painted.Add((opened, drawn.PaintedSinceSettled));
+            drawn.Patient = false;
             drawn.Game.Tap(drawn.Game.CanTap($"{opened}/Close") ? $"{opened}/Close" : $"{opened}/Back");
             Assert.True(drawn.Game.TryWaitUntil(() => !drawn.Game.Shows(opened) && drawn.Game.CanTap(button), 5), $"{opened} stays open.");
         }
@@ -81,6 +84,7 @@ public sealed class FirstShowTests
             {
                 Runtime.Step();
                 renderer.Draw();
+                if (Patient) DrawUntilSettled(frames: 0);
             };
             Game.Boot(save);
             Game.PressStart();
@@ -90,20 +94,27 @@ public sealed class FirstShowTests
 
         public int PaintedSinceSettled => renderer.Sprites.PaintedForFrames - settled;
 
+        /// <summary>Whether each step lets the painters finish all that was ordered before the next.</summary>
+        public bool Patient { get; set; }
+
         /// <summary>
         /// Draws the scene as it stands until every picture that was ordered has arrived: two frames at least, as a scene
         /// orders what it holds hidden on its second.
         /// </summary>
         public void Settle()
         {
+            DrawUntilSettled(frames: 2);
+            settled = renderer.Sprites.PaintedForFrames;
+        }
+
+        private void DrawUntilSettled(int frames)
+        {
             var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
-            for (int frame = 0; frame < 2 || !renderer.Sprites.IsSettled; frame++)
+            for (int frame = 0; frame < frames || !renderer.Sprites.IsSettled; frame++)
             {
                 renderer.Draw();
                 Assert.True(DateTime.UtcNow < deadline, "The pictures did not settle within a minute.");
             }
-
-            settled = renderer.Sprites.PaintedForFrames;
         }
 
         public void Dispose()

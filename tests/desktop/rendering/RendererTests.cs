@@ -328,6 +328,26 @@ public sealed class RendererTests : EngineTest
         Assert.Equal((made, SKColors.Lime), (device.TexturesMade, screen.GetPixel(640, 360)));
     }
 
+    /// <summary>
+    /// Pictures named only to be stocked, as a screen's are: a small one is in the atlas when it shows, and a large one,
+    /// such as a backdrop, holds no texture until then.
+    /// </summary>
+    [Fact]
+    public void APictureNamedOnlyToBeStockedTakesNoTextureUntilItShows()
+    {
+        var (small, large) = (WriteSprite("small", 100, 100, Green), WriteSprite("large", 1280, 720, Red));
+        canvas.Add(new Prospect(small, large) { IsKept = false });
+        renderer.Draw();
+        DrawUntilSettled();
+        Assert.Equal(0, renderer.Sprites.Held.LooseBytes);
+
+        long atlas = device.TexturePixels;
+        int waited = renderer.Sprites.PaintedForFrames;
+        canvas.Child("small").Sized(100, 100).Add(new Image { Sprite = small });
+        renderer.Draw();
+        Assert.Equal((waited, atlas), (renderer.Sprites.PaintedForFrames, device.TexturePixels));
+    }
+
     // A picture stocked in grey, as the buttons are, is at hand in grey: the frame that first greys it writes nothing. One
     // stocked in colour alone is painted grey then.
     [Theory]
