@@ -27,20 +27,13 @@ public static class SceneParts
     /// </summary>
     public static void ForeseeViews(Node scene, IEnumerable<string> views)
     {
-        var ahead = scene.Canvas("Ahead", Layer.Popups).Hidden();
-        var drawn = new DrawList(new NoGlyphs());
         var (popups, screens) = (new HashSet<Sprite>(), new HashSet<Sprite>());
         foreach (string view in views)
         {
-            var copy = Assets.Template(view)!.Instantiate(ahead);
-            var pictures = copy.Find<BaseScreen>() is null ? popups : screens;
-            drawn.Foresee(ahead);
-            foreach (ref readonly var quad in drawn.Quads)
-                if (quad.Picture is Sprite sprite) pictures.Add(sprite);
-            copy.Destroy();
+            var (isScreen, pictures) = PicturesOf(scene, view);
+            (isScreen ? screens : popups).UnionWith(pictures);
         }
 
-        ahead.Destroy();
         var controller = Controller.instance;
         popups.UnionWith([controller.sprStarLight, controller.sprStarDark, controller.sprButtonLight, controller.sprButtonDark]);
         popups.UnionWith(DataManager.instance.productData.lstProduct.Select(product => Assets.Sprite(product.uiPath)));
@@ -48,6 +41,29 @@ public static class SceneParts
         var prospect = scene.Child("Prospect");
         prospect.Add(new Prospect([.. popups]));
         prospect.Add(new Prospect([.. screens]) { IsKept = false });
+    }
+
+    /// <summary>
+    /// The pictures of each view, read once a run: building all of them again whenever the menu comes back would hold up
+    /// that frame and leave megabytes of garbage. A view is laid out from the tables but for the team that a mode's screen
+    /// shows, and a screen comes in under its fade.
+    /// </summary>
+    private static readonly Dictionary<string, (bool IsScreen, Sprite[] Pictures)> ViewPictures = [];
+
+    static SceneParts() => Runtime.Cleared += ViewPictures.Clear;
+
+    private static (bool IsScreen, Sprite[] Pictures) PicturesOf(Node scene, string view)
+    {
+        if (ViewPictures.TryGetValue(view, out var known)) return known;
+        var ahead = scene.Canvas("Ahead", Layer.Popups).Hidden();
+        var copy = Assets.Template(view)!.Instantiate(ahead);
+        var drawn = new DrawList(new NoGlyphs());
+        drawn.Foresee(ahead);
+        var pictures = new HashSet<Sprite>();
+        foreach (ref readonly var quad in drawn.Quads)
+            if (quad.Picture is Sprite sprite) pictures.Add(sprite);
+        ahead.Destroy();
+        return ViewPictures[view] = (copy.Find<BaseScreen>() is not null, [.. pictures]);
     }
 
     /// <summary>Letters of no size: only the pictures of a view are looked for, not where its words fall.</summary>
