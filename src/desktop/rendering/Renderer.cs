@@ -35,7 +35,12 @@ public sealed class Renderer : IDisposable
         // few pictures a frame, as the room for them allows.
         if (Scenes.Upcoming is { } next)
         {
-            if (next != foreseen) upcoming.Foresee(foreseen = next);
+            if (next != foreseen)
+            {
+                upcoming.Foresee(foreseen = next);
+                Sprites.Stock(upcoming.Stocked.Distinct());
+            }
+
             Sprites.Foresee(upcoming.Quads);
             Sprites.Foresee(upcoming.Expected);
         }
@@ -85,12 +90,13 @@ public sealed class Renderer : IDisposable
     /// <summary>
     /// On a scene's second frame, has what it holds hidden stocked in the background: the screens that it made as it
     /// started and has not shown yet, and whatever else it keeps out of sight for later, which from then on is kept for as
-    /// long as the scene lasts; and what its prospects name to be stocked only.
+    /// long as the scene lasts; and what its prospects name to be stocked only, unless that was stocked while a loading bar
+    /// held the scene back.
     /// </summary>
     private void StockHidden()
     {
         hidden.Foresee(Scenes.Current);
-        var sprites = new HashSet<Sprite>(hidden.Stocked);
+        var sprites = new HashSet<Sprite>(Scenes.Current == foreseen ? [] : hidden.Stocked);
         foreach (ref readonly var quad in hidden.Quads)
             if (quad.Picture is Sprite sprite) sprites.Add(sprite);
         Sprites.Stock(sprites);

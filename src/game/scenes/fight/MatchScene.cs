@@ -50,7 +50,11 @@ public static class MatchScene
         hud.Add<MyInputManager>();
         if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
         hud.Add(new ClearView(game, [.. Covers.Select(name => hud.FindChild(name)!)]));
-        scene.Child("Prospect").Add(new Prospect([.. FighterTemplates.Sheets(KnownFighters(game))]));
+        var fighters = KnownFighters(game).ToList();
+        scene.Child("Prospect").Add(new Prospect([.. FighterTemplates.Sheets(fighters)]));
+
+        // What the fighters' skills throw and their auras, which show only once the fight is under way.
+        scene.Child("Prospect").Add(new Prospect([.. FighterEffects.Pictures(fighters)]) { IsKept = false });
         SceneParts.ForeseeViews(scene, Popups.Select(popup => $"Popups/{popup}"));
     }
 
