@@ -7,8 +7,9 @@ namespace Skyfist.Engine;
 public sealed class Prospect(params Sprite[] sprites) : Graphic
 {
     /// <summary>
-    /// Whether the pictures are kept ready all the while. Those that are not are only stocked, once the scene has started:
-    /// for what first shows under a cover, such as a screen behind the fade that brings it, which leaves time to unpack.
+    /// Whether the pictures are kept ready all the while. Those that are not are only stocked, while a loading bar holds
+    /// the scene back or else on its second frame: for what first shows under a cover, such as a screen behind the fade
+    /// that brings it, or some while after the scene starts, which leaves time to unpack them.
     /// </summary>
     public bool IsKept { get; init; } = true;
 
