@@ -53,8 +53,12 @@ public static class MatchScene
         var fighters = KnownFighters(game).ToList();
         scene.Child("Prospect").Add(new Prospect([.. FighterTemplates.Sheets(fighters)]));
 
-        // What the fighters' skills throw and their auras, which show only once the fight is under way.
-        scene.Child("Prospect").Add(new Prospect([.. FighterEffects.Pictures(fighters)]) { IsKept = false });
+        // What the fighters' skills throw and their auras, which show only once the fight is under way; and in the modes
+        // whose enemies come as they come, all that any enemy may bring, so that one stepping in is painted from its packed
+        // copy rather than read from its file by the frame that shows it.
+        var coming = game is StoryMode ? fighters : [.. fighters.Union(FighterTemplates.Enemies)];
+        var later = FighterEffects.Pictures(coming).Concat(FighterTemplates.Sheets(coming.Except(fighters)));
+        scene.Child("Prospect").Add(new Prospect([.. later]) { IsKept = false });
         SceneParts.ForeseeViews(scene, Popups.Select(popup => $"Popups/{popup}"));
     }
 
