@@ -236,6 +236,27 @@ public sealed class RendererTests : EngineTest
         Assert.Equal((made, SKColors.Lime), (device.TexturesMade, screen.GetPixel(640, 360)));
     }
 
+    /// <summary>A bar of a scene held back that is still empty when the scene is let in has its picture at hand as it fills.</summary>
+    [Fact]
+    public void AnEmptyBarOfAHeldBackSceneIsReadyAsItFills()
+    {
+        var fill = WriteSprite("fill", 300, 40, Green);
+        Image? bar = null;
+        Scenes.Register("Next", scene => bar = scene.Canvas("canvas", 0).Child("bar").Sized(300, 40).Add(new Image { Sprite = fill, FillAmount = 0 }));
+        var load = Scenes.Load("Next");
+        load.AllowActivation = false;
+        Step();
+        DrawUntilSettled();
+
+        load.AllowActivation = true;
+        Step();
+        renderer.Draw();
+        int waited = renderer.Sprites.PaintedForFrames;
+        bar!.FillAmount = 1;
+        renderer.Draw();
+        Assert.Equal((waited, SKColors.Lime), (renderer.Sprites.PaintedForFrames, screen.GetPixel(640, 360)));
+    }
+
     /// <summary>
     /// Eight backdrops of a scene held back, as behind a loading bar, are painted a few at a time: never more than two
     /// windows' worth ordered and not yet in textures, and the one ordered last. All are at hand when it is let in.
