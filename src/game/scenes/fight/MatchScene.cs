@@ -57,7 +57,7 @@ public static class MatchScene
         // whose enemies come as they come, all that any enemy may bring, so that one stepping in is painted from its packed
         // copy rather than read from its file by the frame that shows it.
         var coming = game is StoryMode ? fighters : [.. fighters.Union(FighterTemplates.Enemies)];
-        var later = FighterEffects.Pictures(coming).Concat(FighterTemplates.Sheets(coming.Except(fighters)));
+        var later = FighterTemplates.Sheets(coming.Except(fighters)).Concat(FighterEffects.Pictures(coming));
         scene.Child("Prospect").Add(new Prospect([.. later]) { IsKept = false });
         SceneParts.ForeseeViews(scene, Popups.Select(popup => $"Popups/{popup}"));
     }
