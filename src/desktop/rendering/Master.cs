@@ -61,6 +61,20 @@ public sealed class Master
     public static Master Of(Sprite sprite) => ByFile.GetOrAdd(sprite.File, static (_, sprite) => new Master(sprite), sprite);
 
     /// <summary>
+    /// Reads the picture as far as it takes to know that it can be painted, and keeps nothing: its recording's hashes,
+    /// or where it has no recording that matches, the picture itself. A broken file is named by this, not by a frame.
+    /// </summary>
+    public void Check() => ContentException.Guard(sprite.File, file =>
+    {
+        string baked = Path.ChangeExtension(file, ".skp");
+        using (var recording = File.Exists(baked) ? SKData.Create(baked) : null)
+        using (var drawing = recording is null ? null : Drawing(recording, file))
+            if (drawing is not null) return true;
+        using var picture = Recording(file) ?? Read(file);
+        return true;
+    });
+
+    /// <summary>
     /// Makes the packed copy of a large picture now, rather than when it is first needed: <paramref name="quickly"/> for
     /// one that a frame is about to wait for.
     /// </summary>

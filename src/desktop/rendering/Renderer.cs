@@ -8,18 +8,19 @@ public sealed class Renderer : IDisposable
 {
     private readonly IDevice device;
     private readonly GlyphCache glyphs;
-    private readonly DrawList list, upcoming;
+    private readonly DrawList list, upcoming, hidden;
     private readonly List<Vertex> vertices = [];
     private readonly List<Batch> batches = [];
     private int openLayer = -1;
     private Node? scene, foreseen;
+    private bool stockedScene;
 
     public Renderer(IDevice device)
     {
         this.device = device;
         glyphs = new GlyphCache(device);
         Sprites = new SpriteCache(device);
-        (list, upcoming) = (new DrawList(glyphs), new DrawList(glyphs));
+        (list, upcoming, hidden) = (new DrawList(glyphs), new DrawList(glyphs), new DrawList(glyphs));
     }
 
     public SpriteCache Sprites { get; }
@@ -34,12 +35,21 @@ public sealed class Renderer : IDisposable
         // few pictures a frame, as the room for them allows.
         if (Scenes.Upcoming is { } next)
         {
-            if (next != foreseen) upcoming.Foresee(foreseen = next);
+            if (next != foreseen)
+            {
+                upcoming.Foresee(foreseen = next);
+                Sprites.Stock(upcoming.Stocked.Distinct());
+            }
+
             Sprites.Foresee(upcoming.Quads);
             Sprites.Foresee(upcoming.Expected);
         }
 
         Sprites.Foresee(list.Expected);
+
+        // What the scene holds out of sight is kept as though it were drawn: a picture dropped to make room would have
+        // its next showing wait for its painting, as the slow motion's full-screen lines did in every fight.
+        if (stockedScene) Sprites.Foresee(hidden.Quads);
 
         // What lies under the last quad that hides the whole screen is not seen, and waits for no texture; it is painted
         // in the background, as the screen that hides it is mostly on its way out.
@@ -71,7 +81,25 @@ public sealed class Renderer : IDisposable
         // A new scene has just left the last one's pictures and rigs behind. Handing them back takes a while, and the
         // first frame of a scene has enough to do.
         if (Scenes.Current != scene) _ = Task.Run(Linux.TrimHeap);
+        else if (!stockedScene) StockHidden();
+
+        stockedScene = Scenes.Current == scene;
         scene = Scenes.Current;
+    }
+
+    /// <summary>
+    /// On a scene's second frame, has what it holds hidden stocked in the background: the screens that it made as it
+    /// started and has not shown yet, and whatever else it keeps out of sight for later, which from then on is kept for as
+    /// long as the scene lasts; and what its prospects name to be stocked only, unless that was stocked while a loading bar
+    /// held the scene back.
+    /// </summary>
+    private void StockHidden()
+    {
+        hidden.Foresee(Scenes.Current);
+        var sprites = new HashSet<Sprite>(Scenes.Current == foreseen ? [] : hidden.Stocked);
+        foreach (ref readonly var quad in hidden.Quads)
+            if (quad.Picture is Sprite sprite) sprites.Add(sprite);
+        Sprites.Stock(sprites);
     }
 
     public void Dispose()

@@ -13,8 +13,11 @@ namespace Skyfist.Desktop;
 /// </remarks>
 internal sealed class Residency(IDevice device) : IDisposable
 {
-    /// <summary>The room outside the atlas, in windows full of pixels.</summary>
-    private const int ScreensKept = 8;
+    /// <summary>
+    /// The room outside the atlas, in windows full of pixels: a fight's arena, fighters and full-screen effects, kept
+    /// all the while, with room left for the versions of a fighter that come and go with each blow.
+    /// </summary>
+    private const int ScreensKept = 10;
 
     /// <summary>A picture unseen for this long is given up for another of its size even when there is room for both.</summary>
     private const int ForgottenInFrames = 300;

@@ -39,6 +39,9 @@ public sealed class SpriteCache : IDisposable
     private readonly PaintShop shop = new();
     private readonly Queue<Artwork> stock = [];
 
+    /// <summary>The buttons met so far, whose grey is stocked as soon as they are.</summary>
+    private readonly HashSet<Sprite> buttons = [];
+
     // Kept from frame to frame, so that a frame that must paint makes no garbage for its lists.
     private readonly HashSet<Artwork.Version> missing = [];
     private readonly List<Task<List<(Artwork.Version, Raster)>>> jobs = [];
@@ -70,7 +73,8 @@ public sealed class SpriteCache : IDisposable
     /// </summary>
     public void Stock(IEnumerable<Sprite> sprites, bool grey = false)
     {
-        foreach (var sprite in sprites) stock.Enqueue(Find(sprite, grey ? Finish.Grey : Finish.Colour));
+        foreach (var sprite in sprites)
+            if (Find(sprite, grey ? Finish.Grey : Finish.Colour) is { Native.Patch: null } artwork) stock.Enqueue(artwork);
         OrderStock();
     }
 
@@ -87,6 +91,7 @@ public sealed class SpriteCache : IDisposable
         foreach (ref readonly var quad in quads)
         {
             if (quad.Picture is not Sprite sprite) continue;
+            StockGreyOf(sprite);
             var best = Best(sprite, quad);
             if (best.Patch is not null) residency.Seen(best);
             else if (exact) missing.Add(best.Source);
@@ -111,6 +116,7 @@ public sealed class SpriteCache : IDisposable
         foreach (ref readonly var quad in quads)
         {
             if (quad.Picture is not Sprite sprite) continue;
+            StockGreyOf(sprite);
             var best = Best(sprite, quad);
             var native = best.Artwork.Native;
             if (best.Patch is not null || HasStandIn(best))
@@ -149,6 +155,16 @@ public sealed class SpriteCache : IDisposable
     /// <summary>Whether a version that is not ready has another, no coarser than the native one, to show meanwhile.</summary>
     private static bool HasStandIn(Artwork.Version best) =>
         best.Nearest is { } near && near.Level >= Math.Min(best.Level, Levels.Native);
+
+    /// <summary>
+    /// A button is greyed while it cannot be pressed, as soon as a popup opens over it: its grey is stocked once the
+    /// button is shown or foreseen, before any popup can call for it.
+    /// </summary>
+    private void StockGreyOf(Sprite sprite)
+    {
+        if (!Path.GetFileName(sprite.File.AsSpan()).StartsWith("button_") || !buttons.Add(sprite)) return;
+        stock.Enqueue(Find(sprite, Finish.Grey));
+    }
 
     private void OrderStock()
     {

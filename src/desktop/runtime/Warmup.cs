@@ -9,8 +9,10 @@ using System.Runtime.InteropServices;
 namespace Skyfist.Desktop;
 
 /// <summary>
-/// Readies all art, sound and code in the background while the title and the loading bar show. It begins once the first
-/// frames are out, which would otherwise wait for the threads that it starts and the garbage that they leave.
+/// Readies the sound and code in the background while the title and the loading bar show. It begins once the first
+/// frames are out, which would otherwise wait for the threads that it starts and the garbage that they leave. The art is
+/// not read here: each scene has its renderer ready what it shows and what it names as coming, so that what is on disk
+/// and never shown costs nothing.
 /// </summary>
 public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
 {
@@ -20,26 +22,30 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
     /// <summary>The jobs that run at once, beside the pictures being stocked: each leaves garbage that holds up the frames.</summary>
     private const int JobsAtOnce = 2;
 
-    /// <summary>Art in the order in which a player meets it; the rest follows.</summary>
-    private static readonly string[] Soonest = ["Backdrops/loading", "Ui/", "Backdrops/main", "Icons/", "Sprites/", "Backdrops/"];
-
     private readonly List<Task> jobs = [];
     private Task<Queue<Func<Task>>>? plan;
     private Queue<Func<Task>>? waiting;
-    private Task<List<Sprite>>? art;
+    private Task? check;
     private int frames;
-    private bool stocked, returning;
+    private bool returning;
 
     /// <summary>All is read and compiled, and the garbage of it collected.</summary>
     public bool IsDone { get; private set; }
 
-    /// <summary>Once a frame. A file that turned out to be broken is reported here.</summary>
+    /// <summary>Once a frame, and on after the warm-up is done. A file that turned out to be broken is reported here.</summary>
     public void Continue()
     {
+        if (check is { IsFaulted: true }) check.GetAwaiter().GetResult();
         if (IsDone || ++frames < FramesBefore) return;
         if (returning)
         {
             IsDone = garbage.HasCompacted;
+
+            // Every picture is checked, so that a broken one is named as the game starts rather than when a scene shows
+            // it. Nothing of it is kept, and one whose recording matches is not even parsed; the check waits for the rest
+            // and for the compaction, so that the title is ready as soon with pictures on disk that no scene shows as
+            // without them, and what the check leaves is young garbage.
+            if (IsDone) check = Task.Run(CheckArt);
             return;
         }
 
@@ -50,22 +56,20 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
         while (jobs.Count(job => !job.IsCompleted) < JobsAtOnce && waiting.TryDequeue(out var start)) jobs.Add(start());
         foreach (var job in jobs)
             if (job.IsFaulted) job.GetAwaiter().GetResult();
-        if (!stocked && art is { IsCompletedSuccessfully: true })
-        {
-            stocked = true;
-            sprites.Stock(art.Result);
-            sprites.Stock(art.Result.Where(IsButton), grey: true);
-        }
 
-        returning = stocked && sprites.IsSettled && waiting.Count == 0 && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
+        returning = sprites.IsSettled && waiting.Count == 0 && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
         if (returning) ReturnMemory();
+    }
+
+    private static void CheckArt()
+    {
+        foreach (string picture in Assets.Files("art", "svg")) Master.Of(Assets.Sprite(picture)).Check();
     }
 
     /// <summary>The jobs, in the order in which they start.</summary>
     private Queue<Func<Task>> Plan()
     {
         Queue<Func<Task>> plan = [];
-        plan.Enqueue(() => art = Task.Run(() => Assets.Files("art", "svg").OrderBy(Urgency).Select(Assets.Sprite).ToList()));
 
         // Of the sounds, the music, the longest to decode, comes first, so that it is ready when the title's button
         // starts it.
@@ -76,7 +80,7 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
         return plan;
     }
 
-    // Reading the art leaves much garbage, which neither .NET nor the C library would hand back to the system unasked. It
+    // Reading the pictures of the first scenes leaves much garbage, which neither .NET nor the C library would hand back to the system unasked. It
     // is collected beside the frames: a compacting collection of all of it would hold one up by tens of milliseconds.
     // Once it is gone, the holes that it left among what lives are closed, between two frames of the title: left for the
     // runtime, that compaction, some 10 ms, would fall on the first loading bar after, or in a fight.
@@ -92,11 +96,6 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
             garbage.CompactSoon();
         });
     }
-
-    /// <summary>Buttons are greyed while they cannot be pressed, as soon as a popup opens.</summary>
-    private static bool IsButton(Sprite sprite) => Path.GetFileName(sprite.File).StartsWith("button_");
-
-    private static int Urgency(string path) => Array.FindIndex(Soonest, path.StartsWith) is >= 0 and var rank ? rank : Soonest.Length;
 
     private static void ReadRigsFontsAndArenas()
     {

@@ -41,15 +41,22 @@ public struct Quad
 public sealed class DrawList(IGlyphSource glyphs)
 {
     private readonly List<Quad> quads = [], expected = [];
+    private readonly List<Sprite> stocked = [];
     private readonly SceneWalk<Graphic> walk = new(forPointers: false);
     private Placement place;
     private bool foreseeing;
 
     public IGlyphSource Glyphs { get; } = glyphs;
+
+    /// <summary>The list is of a tree that is still asleep (<see cref="Foresee"/>).</summary>
+    public bool IsForeseeing => foreseeing;
     public ReadOnlySpan<Quad> Quads => CollectionsMarshal.AsSpan(quads);
 
     /// <summary>Pictures that are not drawn but are soon to be, each at its native size (<see cref="Prospect"/>).</summary>
     public ReadOnlySpan<Quad> Expected => CollectionsMarshal.AsSpan(expected);
+
+    /// <summary>Pictures that may be drawn later, to be stocked but not kept ready (<see cref="Prospect.IsKept"/>).</summary>
+    public IReadOnlyList<Sprite> Stocked => stocked;
 
     /// <summary>Replaces the list with the game as it stands.</summary>
     public void Capture() => Capture(walk.Collect());
@@ -69,6 +76,7 @@ public sealed class DrawList(IGlyphSource glyphs)
     {
         quads.Clear();
         expected.Clear();
+        stocked.Clear();
         foreach (ref readonly var item in items)
         {
             place = item.Place;
@@ -76,8 +84,12 @@ public sealed class DrawList(IGlyphSource glyphs)
         }
     }
 
-    /// <summary>Asks for a picture to be ready, without drawing it.</summary>
-    public void Expect(Sprite sprite) => expected.Add(new Quad { Picture = sprite, Density = 1 });
+    /// <summary>Asks for a picture to be ready, or when not <paramref name="kept"/> only stocked, without drawing it.</summary>
+    public void Expect(Sprite sprite, bool kept = true)
+    {
+        if (kept) expected.Add(new Quad { Picture = sprite, Density = 1 });
+        else stocked.Add(sprite);
+    }
 
     /// <summary>Starts a layer, which cannot hold another: see <see cref="LayerMark"/>.</summary>
     public void OpenLayer() => quads.Add(new Quad { Mark = LayerMark.Open, Clip = place.Clip });

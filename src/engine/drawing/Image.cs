@@ -21,14 +21,16 @@ public sealed class Image : Graphic
     {
         if (Cover && Sprite is not null)
             rect = Rect.Around(rect.Centre, Sprite.Size * MathF.Max(rect.Width / Sprite.Size.X, rect.Height / Sprite.Size.Y));
-        if (FillMethod == FillMethod.Radial && FillAmount < 1)
+        // A tree that has not woken names its picture whole, however little of it shows yet: a bar still empty fills later.
+        float fill = list.IsForeseeing ? 1 : FillAmount;
+        if (FillMethod == FillMethod.Radial && fill < 1)
         {
             DrawRadial(list, toScreen, rect);
             return;
         }
 
-        float hidden = 1 - FillAmount;
-        var share = FillMethod == FillMethod.FromRight ? new Rect(hidden, 0, FillAmount, 1) : new Rect(0, 0, FillAmount, 1);
+        float hidden = 1 - fill;
+        var share = FillMethod == FillMethod.FromRight ? new Rect(hidden, 0, fill, 1) : new Rect(0, 0, fill, 1);
         var shown = new Rect(rect.At(share.Min), rect.At(share.Max));
         if (Sprite?.Slices is { } slices) DrawSliced(list, toScreen, shown, Sprite.Size, slices);
         else list.Add(Sprite, shown, share, toScreen, Paint);

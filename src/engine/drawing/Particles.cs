@@ -54,6 +54,9 @@ public sealed class Particles : Graphic
     {
         var space = LeavesBehind ? Camera.WorldToScreen : toScreen;
         var shape = Rect.Around(Vector2.Zero, Sprite.Size / Sprite.Size.X);
+
+        // A tree that has not woken has no particles yet: one at the largest size names the picture that they will show.
+        if (list.IsForeseeing) list.Add(Sprite, shape, Matrix3x2.CreateScale(Width.Max) * space, Paint);
         foreach (var particle in alive)
         {
             float t = particle.Age / particle.Life;

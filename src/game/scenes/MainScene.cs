@@ -23,5 +23,8 @@ public static class MainScene
         List<string> pictures = ["Backdrops/main", "Ui/beam", "Ui/rays", "Ui/wheel"];
         if (Backdrops.TryGetValue(Controller.instance.screenState, out string? other)) pictures.Add($"Backdrops/{other}");
         scene.Child("Prospect").Add(new Prospect([.. pictures.Select(Assets.Sprite)]));
+
+        // Any screen or popup may be the next tap's.
+        SceneParts.ForeseeViews(scene, View.All);
     }
 }

@@ -236,6 +236,27 @@ public sealed class RendererTests : EngineTest
         Assert.Equal((made, SKColors.Lime), (device.TexturesMade, screen.GetPixel(640, 360)));
     }
 
+    /// <summary>A bar of a scene held back that is still empty when the scene is let in has its picture at hand as it fills.</summary>
+    [Fact]
+    public void AnEmptyBarOfAHeldBackSceneIsReadyAsItFills()
+    {
+        var fill = WriteSprite("fill", 300, 40, Green);
+        Image? bar = null;
+        Scenes.Register("Next", scene => bar = scene.Canvas("canvas", 0).Child("bar").Sized(300, 40).Add(new Image { Sprite = fill, FillAmount = 0 }));
+        var load = Scenes.Load("Next");
+        load.AllowActivation = false;
+        Step();
+        DrawUntilSettled();
+
+        load.AllowActivation = true;
+        Step();
+        renderer.Draw();
+        int waited = renderer.Sprites.PaintedForFrames;
+        bar!.FillAmount = 1;
+        renderer.Draw();
+        Assert.Equal((waited, SKColors.Lime), (renderer.Sprites.PaintedForFrames, screen.GetPixel(640, 360)));
+    }
+
     /// <summary>
     /// Eight backdrops of a scene held back, as behind a loading bar, are painted a few at a time: never more than two
     /// windows' worth ordered and not yet in textures, and the one ordered last. All are at hand when it is let in.
@@ -289,16 +310,63 @@ public sealed class RendererTests : EngineTest
     public void ATextureWrittenStripByStripCountsAgainstTheRoom()
     {
         var image = canvas.Child("backdrop").Stretched().Add<Image>();
-        foreach (int i in Enumerable.Range(0, 8))
+        foreach (int i in Enumerable.Range(0, 10))
         {
             image.Sprite = WriteSprite($"full{i}", 1280, 720, Red);
             renderer.Draw();
         }
 
         image.Node.Active = false;
-        long room = 8L * (1280 + 2 * Raster.Border) * (720 + 2 * Raster.Border);
+        long room = 10L * (1280 + 2 * Raster.Border) * (720 + 2 * Raster.Border);
         canvas.Add(new Prospect(WriteSprite("coming", 1500, 1500, Green)));
         DrawUntilSettled(() => Assert.InRange(device.TexturePixels, 1, room));
+    }
+
+    /// <summary>
+    /// A picture that the scene holds out of sight, as a fight holds its slow motion's lines, is painted beside the frames
+    /// and kept while other large pictures come and go, more than the room holds: the frame that shows it makes nothing.
+    /// </summary>
+    [Fact]
+    public void APictureTheSceneHoldsHiddenIsAtHandWhenItShows()
+    {
+        var lines = canvas.Child("lines").Stretched().Hidden();
+        lines.Add(new Image { Sprite = WriteSprite("lines", 1200, 700, Green) });
+        var image = canvas.Child("backdrop").Stretched().Add<Image>();
+        foreach (int i in Enumerable.Range(0, 12))
+        {
+            image.Sprite = WriteSprite($"full{i}", 1280, 720, Red);
+            renderer.Draw();
+        }
+
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            renderer.Draw();
+            return renderer.Sprites.IsSettled;
+        }, TimeSpan.FromMinutes(1)));
+        (image.Node.Active, lines.Active) = (false, true);
+        int made = device.TexturesMade;
+        renderer.Draw();
+        Assert.Equal((made, SKColors.Lime), (device.TexturesMade, screen.GetPixel(640, 360)));
+    }
+
+    /// <summary>
+    /// Pictures named only to be stocked, as a screen's are: a small one is in the atlas when it shows, and a large one,
+    /// such as a backdrop, holds no texture until then.
+    /// </summary>
+    [Fact]
+    public void APictureNamedOnlyToBeStockedTakesNoTextureUntilItShows()
+    {
+        var (small, large) = (WriteSprite("small", 100, 100, Green), WriteSprite("large", 1280, 720, Red));
+        canvas.Add(new Prospect(small, large) { IsKept = false });
+        renderer.Draw();
+        DrawUntilSettled();
+        Assert.Equal(0, renderer.Sprites.Held.LooseBytes);
+
+        long atlas = device.TexturePixels;
+        int waited = renderer.Sprites.PaintedForFrames;
+        canvas.Child("small").Sized(100, 100).Add(new Image { Sprite = small });
+        renderer.Draw();
+        Assert.Equal((waited, atlas), (renderer.Sprites.PaintedForFrames, device.TexturePixels));
     }
 
     // A picture stocked in grey, as the buttons are, is at hand in grey: the frame that first greys it writes nothing. One

@@ -104,13 +104,18 @@ public static class DrawingCost
             }
         }
 
-        /// <summary>The longest that collections held a frame up: within it, or past its time to spare after it.</summary>
+        /// <summary>
+        /// The longest that collections held a frame up: within it, or past its time to spare after it. The loading scene,
+        /// which asks for a full collection by design while its bar fills, is neither fight nor menu, and is told apart.
+        /// </summary>
         public Figure Held(string stretch)
         {
-            var held = frames.MaxBy(frame => frame.Cost.HeldUp);
-            int over = frames.Count(frame => frame.Cost.HeldUp > HeldAtMost);
+            var judged = frames.FindAll(frame => frame.Cost.Scene != StrScene.gameLoading);
+            var held = judged.MaxBy(frame => frame.Cost.HeldUp);
+            int over = judged.Count(frame => frame.Cost.HeldUp > HeldAtMost);
+            double loading = frames.Except(judged).Select(frame => frame.Cost.HeldUp).DefaultIfEmpty().Max();
             return new($"longest a collection held a frame, {stretch}", held.Cost.HeldUp, AtMost: HeldAtMost, Worst: true,
-                Note: $"ms; {over} of {frames.Count} frames over {HeldAtMost} ms; {held.Doing}, {held.Cost}");
+                Note: $"ms; {over} of {judged.Count} frames over {HeldAtMost} ms, and in the loading scene at most {loading:0.0}; {held.Doing}, {held.Cost}");
         }
 
         /// <summary>The frames a second of the worst frame, judged only where other programs left the machine to the game.</summary>

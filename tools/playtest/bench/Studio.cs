@@ -22,6 +22,7 @@ public sealed class Studio : IDisposable
         Task.Run(Warmup.CompileDesktop);
         (renderer, events) = (new Renderer(device = new CountingDevice(window.Device)), new WindowEvents(window));
         Game = new Playtest(seed) { Speakers = mixer };
+        if (Content is { } content) Game.ContentFolder = content;
         Game.Boot(Script.Veteran);
         Game.Step(App.StepsUnseen - 1);
         renderer.Draw();
@@ -31,6 +32,9 @@ public sealed class Studio : IDisposable
     }
 
     public Playtest Game { get; }
+
+    /// <summary>The content folder that studios play from, where it is not the built one.</summary>
+    public static string? Content { get; set; }
 
     /// <summary>Called after every frame that the studio makes, the warm-up's included.</summary>
     public Action? AfterFrame { get; set; }
@@ -93,12 +97,18 @@ public sealed class Studio : IDisposable
     /// </summary>
     public void Start()
     {
-        for (; !warmup.IsDone; Thread.Sleep(10)) Draw();
+        WarmUp();
         var step = Game.TakeStep;
         Game.TakeStep = StepAndDraw;
         Game.PressStart();
         Game.WaitForScene(StrScene.main);
         Game.TakeStep = step;
+    }
+
+    /// <summary>Draws the title until the warm-up is done, and its button answers at once.</summary>
+    public void WarmUp()
+    {
+        for (; !warmup.IsDone; Thread.Sleep(10)) Draw();
     }
 
     /// <summary>A frame with no step, and the collection that may follow it.</summary>

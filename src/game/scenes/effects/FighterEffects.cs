@@ -75,9 +75,19 @@ public static class FighterEffects
         return look;
     }
 
+    /// <summary>The pictures of the fighters' skills and auras, each named once.</summary>
+    public static IEnumerable<Sprite> Pictures(IEnumerable<Template> fighters) => fighters
+        .Select(fighter => EffectStyle.Of(Assets.Rig(fighter.Name)))
+        .SelectMany(style => style.Shapes.SelectMany(shape => new[] { $"{shape}_body", $"{shape}_core" }).Append(style.Mote))
+        .Concat(AuraFrames)
+        .Distinct()
+        .Select(Fx.Sprite);
+
+    private static readonly string[] AuraFrames = ["aura_1", "aura_2", "aura_3"];
+
     public static Node Aura(Node body, EnergyTint tint)
     {
-        Sprite[] frames = [Fx.Sprite("aura_1"), Fx.Sprite("aura_2"), Fx.Sprite("aura_3")];
+        Sprite[] frames = [.. AuraFrames.Select(Fx.Sprite)];
         var aura = body.Child("Aura").Hidden();
         aura.SortingOrder = Layer.Fighters - 1;
         Fx.Glow(aura, tint, 7.5f, 0.6f).At(0, 0.3f);
@@ -91,6 +101,9 @@ public static class FighterEffects
             Speed = (-8, -4),
             Width = (0.5f, 0.9f),
         });
+        // While the aura shows, all its flames are kept at hand, not only the one shown: each would otherwise be dropped
+        // for want of room between its turns, and painted again by the frame that shows it.
+        aura.Add(new Prospect(frames));
         aura.Add(new Flourish(age =>
         {
             flames.Sprite = frames[(int)(age * 12) % frames.Length];

@@ -14,6 +14,16 @@ public static class MatchScene
         "ItemHP", "ItemMana", "ItemBean", "Pause", "PlayerPanel", "EnemyPanel", "Caption",
     ];
 
+    /// <summary>
+    /// The popups that a fight opens over itself, and those that their buttons open in turn: the question before a
+    /// purchase and the one before leaving.
+    /// </summary>
+    private static readonly string[] Popups =
+    [
+        nameof(PopupPause), nameof(PopupRevival), nameof(PopupWin), nameof(PopupLose), nameof(PopupKeepLevel),
+        nameof(PopupWin_Tower), nameof(PopupLose_Tower), nameof(PopupGameOverEndless), nameof(PopupQuestion), nameof(PopupExit),
+    ];
+
     public static void Story(Node scene) => Build(scene, new StoryMode(), "Story", strs.level);
 
     public static void Endless(Node scene) => Build(scene, new EndlessMode(), "Endless", strs.strKill);
@@ -40,7 +50,16 @@ public static class MatchScene
         hud.Add<MyInputManager>();
         if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
         hud.Add(new ClearView(game, [.. Covers.Select(name => hud.FindChild(name)!)]));
-        scene.Child("Prospect").Add(new Prospect([.. FighterTemplates.Sheets(KnownFighters(game))]));
+        var fighters = KnownFighters(game).ToList();
+        scene.Child("Prospect").Add(new Prospect([.. FighterTemplates.Sheets(fighters)]));
+
+        // What the fighters' skills throw and their auras, which show only once the fight is under way; and in the modes
+        // whose enemies come as they come, all that any enemy may bring, so that one stepping in is painted from its packed
+        // copy rather than read from its file by the frame that shows it.
+        var coming = game is StoryMode ? fighters : [.. fighters.Union(FighterTemplates.Enemies)];
+        var later = FighterTemplates.Sheets(coming.Except(fighters)).Concat(FighterEffects.Pictures(coming));
+        scene.Child("Prospect").Add(new Prospect([.. later]) { IsKept = false });
+        SceneParts.ForeseeViews(scene, Popups.Select(popup => $"Popups/{popup}"));
     }
 
     /// <summary>The team, and the enemies of a story level: those of the other modes are drawn as they come.</summary>

@@ -6,6 +6,15 @@ public abstract class View : Component
     /// <summary>Whether the banner may show while this view is the newest.</summary>
     public bool isShowBanner;
 
+    /// <summary>The resource of every view, as <see cref="RegisterAll"/> names them.</summary>
+    public static IReadOnlyList<string> All { get; } =
+    [
+        .. typeof(View).Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(View)))
+            .Select(type => $"{(type.IsSubclassOf(typeof(BaseScreen)) ? "Screens" : "Popups")}/{type.Name}")
+            .Order(StringComparer.Ordinal),
+    ];
+
     public virtual void Init() => AdsManager.Instance.isShowBanner = isShowBanner;
 
     /// <summary>Makes every view a resource, under "Screens/" or "Popups/" and the name of its class.</summary>

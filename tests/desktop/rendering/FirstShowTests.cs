@@ -1,0 +1,159 @@
+using SkiaSharp;
+using Skyfist.Desktop;
+
+namespace Skyfist.Tests;
+
+/// <summary>
+/// The real game drawn frame by frame: once a scene has settled, whatever the player's next tap opens over it shows in
+/// frames that paint no picture themselves.
+/// </summary>
+public sealed class FirstShowTests
+{
+    /// <summary>
+    /// The menu's buttons, each opening a popup or a screen that has not been shown yet, and its close or back button after
+    /// each. The scene is let settle before each tap. A popup shows on the frame that opens it; a screen comes in under a
+    /// fade of 0.7 s, which the painters are given in full, as frames drawn here take far less time than the game's.
+    /// </summary>
+    [Fact]
+    public void WhatAMenuButtonOpensFirstPaintsNothingInAFrame()
+    {
+        using var drawn = new DrawnGame(Saves.AfterTutorial(level: 40, heroes: [1, 2]));
+        var painted = new List<(string, int)>();
+        foreach (var (button, opened) in new[]
+        {
+            ("Settings", "PopupSetting"), ("DailyGift", "PopupDailyGift"), ("Quest", "PopupQuest"), ("Spin", "PopupSpin"),
+            ("GemShop", "PopupShopIAP"), ("Pass", "PopupZozivoPass"), ("Starter", "PopupStarter"), ("Hero", "UIHero"),
+            ("Campaign", "UISelectLevel"), ("Challenge", "UIChallenge"),
+        })
+        {
+            drawn.Settle();
+            drawn.Patient = opened.StartsWith("UI");
+            drawn.Game.Tap(button);
+            drawn.Game.Wait(1);
+            Assert.True(drawn.Game.Shows(opened), opened);
+            painted.Add((opened, drawn.PaintedSinceSettled));
+            drawn.Patient = false;
+            drawn.Game.Tap(drawn.Game.CanTap($"{opened}/Close") ? $"{opened}/Close" : $"{opened}/Back");
+            Assert.True(drawn.Game.TryWaitUntil(() => !drawn.Game.Shows(opened) && drawn.Game.CanTap(button), 5), $"{opened} stays open.");
+        }
+
+        Assert.All(painted, opened => Assert.Equal(0, opened.Item2));
+    }
+
+    /// <summary>The popups that a story fight opens over itself: on pause, on the hero's fall, on a win and on a loss.</summary>
+    [Fact]
+    public void APopupThatAFightOpensFirstPaintsNothingInAFrame()
+    {
+        using var drawn = new DrawnGame(Saves.AfterTutorial(level: 4));
+        drawn.Game.EnterMatch(SceneState.storyMode, 3);
+        drawn.Game.WaitForFight();
+        var painted = new List<(string, int)>();
+        foreach (var (popup, open, close) in new (string, Action, Action)[]
+        {
+            ("PopupPause", PopupPause.Show, PopupPause.Dismiss),
+            ("PopupRevival", () => PopupRevival.Show(0, () => { }, () => { }), PopupRevival.Dissmiss),
+            ("PopupWin", () => PopupWin.Show(3, [], () => { }, () => { }, () => { }), PopupWin.Dissmiss),
+            ("PopupLose", () => PopupLose.Show(() => { }, () => { }, () => { }, () => { }), PopupLose.Dissmiss),
+        })
+        {
+            drawn.Settle();
+            open();
+            drawn.Game.Wait(1);
+            Assert.True(drawn.Game.Shows(popup), popup);
+            painted.Add((popup, drawn.PaintedSinceSettled));
+            close();
+            drawn.Game.WaitUntil(() => !drawn.Game.Shows(popup));
+        }
+
+        Assert.All(painted, opened => Assert.Equal(0, opened.Item2));
+    }
+
+    /// <summary>
+    /// A game on the menu whose every step is drawn by a renderer of its own, which has stocked nothing yet.
+    /// Only which pictures are painted and when counts here, so no pixel is put down on a screen.
+    /// </summary>
+    private sealed class DrawnGame : IDisposable
+    {
+        private readonly Renderer renderer = new(new Blind());
+        private int settled;
+
+        public DrawnGame(Save save)
+        {
+            Game = new Playtest();
+            Game.TakeStep = () =>
+            {
+                Runtime.Step();
+                renderer.Draw();
+                if (Patient) DrawUntilSettled(frames: 0);
+            };
+            Game.Boot(save);
+            Game.PressStart();
+        }
+
+        public Playtest Game { get; }
+
+        public int PaintedSinceSettled => renderer.Sprites.PaintedForFrames - settled;
+
+        /// <summary>Whether each step lets the painters finish all that was ordered before the next.</summary>
+        public bool Patient { get; set; }
+
+        /// <summary>
+        /// Draws the scene as it stands until every picture that was ordered has arrived: two frames at least, as a scene
+        /// orders what it holds hidden on its second.
+        /// </summary>
+        public void Settle()
+        {
+            DrawUntilSettled(frames: 2);
+            settled = renderer.Sprites.PaintedForFrames;
+        }
+
+        private void DrawUntilSettled(int frames)
+        {
+            var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+            for (int frame = 0; frame < frames || !renderer.Sprites.IsSettled; frame++)
+            {
+                renderer.Draw();
+                Assert.True(DateTime.UtcNow < deadline, "The pictures did not settle within a minute.");
+            }
+        }
+
+        public void Dispose()
+        {
+            Game.Dispose();
+            renderer.Dispose();
+        }
+    }
+
+    /// <summary>A device whose textures hold nothing and whose drawing shows nowhere.</summary>
+    private sealed class Blind : IDevice
+    {
+        public ITexture CreateTexture(int width, int height) => new Nothing();
+
+        public void Clear()
+        {
+        }
+
+        public void Draw(in Brush brush, ReadOnlySpan<Vertex> quads)
+        {
+        }
+
+        public void OpenLayer(SKRectI area, float opacity)
+        {
+        }
+
+        public void CloseLayer()
+        {
+        }
+
+        private sealed class Nothing : ITexture
+        {
+            public void Write(int x, int y, SKBitmap pixels)
+            {
+            }
+
+            public void Dispose()
+            {
+            }
+        }
+    }
+}
