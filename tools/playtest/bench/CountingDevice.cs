@@ -43,7 +43,8 @@ public sealed class CountingDevice(IDevice device) : IDevice
             Covered += Math.Min(area, (double)clip.Width * clip.Height);
         }
 
-        device.Draw(brush, quads);
+        // The device knows its own textures only: handed the counter's, it would draw plain colour where the pictures go.
+        device.Draw(brush.Texture is Texture counted ? brush with { Texture = counted.Inner } : brush, quads);
     }
 
     // Laying a layer down covers its area once more.
@@ -57,6 +58,8 @@ public sealed class CountingDevice(IDevice device) : IDevice
 
     private sealed class Texture(CountingDevice counter, ITexture texture, long bytes) : ITexture
     {
+        public ITexture Inner => texture;
+
         public void Write(int x, int y, SKBitmap pixels)
         {
             counter.Written += (double)pixels.Width * pixels.Height;
