@@ -40,6 +40,9 @@ public static class App
         using var window = OpenWindow(booting);
         save.Release();
         using var renderer = new Renderer(window.Device);
+
+        // The window opens in half the time that the game takes to boot, which leaves room to ready the drawing.
+        window.Device.Rehearse();
         booting.GetAwaiter().GetResult();
 
         window.Measure();

@@ -21,8 +21,8 @@ public interface IDevice
 {
     ITexture CreateTexture(int width, int height);
 
-    /// <summary>Before a frame's first drawing, when its textures have been written.</summary>
-    void BeginFrame()
+    /// <summary>Draws, out of sight before the first frame, each kind of drawing that the game will ask for.</summary>
+    void Rehearse()
     {
     }
 

@@ -55,7 +55,6 @@ public sealed class Renderer : IDisposable
         bool covered = false;
         foreach (ref readonly var quad in all[shown..]) covered |= Add(quad);
 
-        device.BeginFrame();
         if (!covered) device.Clear();
         var points = CollectionsMarshal.AsSpan(vertices);
         for (int i = 0; i < batches.Count; i++)

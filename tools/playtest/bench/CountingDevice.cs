@@ -29,7 +29,7 @@ public sealed class CountingDevice(IDevice device) : IDevice
         return new Texture(this, device.CreateTexture(width, height), 4L * width * height);
     }
 
-    public void BeginFrame() => device.BeginFrame();
+    public void Rehearse() => device.Rehearse();
 
     public void Clear() => device.Clear();
 

@@ -21,6 +21,7 @@ public sealed class Studio : IDisposable
         mixer = new Mixer(Sound.Load);
         Task.Run(Warmup.CompileDesktop);
         (renderer, events) = (new Renderer(device = new CountingDevice(window.Device)), new WindowEvents(window));
+        device.Rehearse();
         Game = new Playtest(seed) { Speakers = mixer };
         Game.Boot(Script.Veteran);
         Game.Step(App.StepsUnseen - 1);
