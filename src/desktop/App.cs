@@ -52,6 +52,7 @@ public static class App
         window.Present();
 
         var garbage = new Garbage();
+        Heap.Collector = garbage.CollectAllSoon;
         var warmup = new Warmup(renderer.Sprites, mixer, garbage);
         using var speakers = new Speakers(mixer);
         Loop(window, renderer, warmup, garbage);

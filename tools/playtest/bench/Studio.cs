@@ -24,6 +24,7 @@ public sealed class Studio : IDisposable
         device.Rehearse();
         Game = new Playtest(seed) { Speakers = mixer };
         Game.Boot(Script.Veteran);
+        Heap.Collector = garbage.CollectAllSoon;
         Game.Step(App.StepsUnseen - 1);
         renderer.Draw();
         Garbage.Settle();
