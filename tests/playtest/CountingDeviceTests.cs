@@ -24,7 +24,7 @@ public class CountingDeviceTests
         canvas.Flush();
 
         Assert.Equal(SKColors.Red, target.GetPixel(2, 2));
-        Assert.Equal((1, 4.0, 16.0), counter.Take());
+        Assert.Equal((1, 4.0, 16.0, 0), counter.Take());
         Assert.Equal(16, counter.TextureBytes);
     }
 }

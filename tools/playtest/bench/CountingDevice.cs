@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Skyfist.Playtesting;
 
-/// <summary>Passes the renderer's work to the device, counting what costs the device most: new textures, pixels written and pixels covered.</summary>
+/// <summary>
+/// Passes the renderer's work to the device, counting what costs the device most: new textures, pixels written, pixels
+/// covered and layers, each of which the device must finish drawing before it can lay it down.
+/// </summary>
 public sealed class CountingDevice(IDevice device) : IDevice
 {
     public int Made { get; private set; }
@@ -11,11 +14,13 @@ public sealed class CountingDevice(IDevice device) : IDevice
 
     public double Covered { get; private set; }
 
+    public int Layers { get; private set; }
+
     /// <summary>Starts the counts again, and tells them as they were.</summary>
-    public (int Made, double Written, double Covered) Take()
+    public (int Made, double Written, double Covered, int Layers) Take()
     {
-        var counts = (Made, Written, Covered);
-        (Made, Written, Covered) = (0, 0, 0);
+        var counts = (Made, Written, Covered, Layers);
+        (Made, Written, Covered, Layers) = (0, 0, 0, 0);
         return counts;
     }
 
@@ -51,6 +56,7 @@ public sealed class CountingDevice(IDevice device) : IDevice
     public void OpenLayer(SKRectI area, float opacity)
     {
         Covered += (double)area.Width * area.Height;
+        Layers++;
         device.OpenLayer(area, opacity);
     }
 
