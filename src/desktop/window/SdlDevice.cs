@@ -95,6 +95,16 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
 
     public void OpenLayer(SKRectI area, float opacity)
     {
+        BeginLayers();
+        open = (area, opacity);
+
+        // Only the area is cleared and laid down, so that a small layer costs little.
+        Span<Vertex> corners = stackalloc Vertex[4];
+        Draw(new Brush(null, Blend.None, area), Corners(corners, area, Vector4.Zero, new(layer!.Width, layer.Height)));
+    }
+
+    public void BeginLayers()
+    {
         int width, height;
         SDL_GetRenderOutputSize(renderer, &width, &height);
         if (layer is null || layer.Width != width || layer.Height != height)
@@ -104,12 +114,19 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
             layer = made is null ? throw new DisplayException("Cannot make a layer") : new Texture(made, width, height);
         }
 
-        open = (area, opacity);
         SDL_SetRenderTarget(renderer, layer.Handle);
+    }
 
-        // Only the area is cleared and laid down, so that a small layer costs little.
+    public void EndLayers() => SDL_SetRenderTarget(renderer, null);
+
+    public void LayDown(SKRectI place, SKRectI area, float opacity)
+    {
+        if (layer is null) return;
         Span<Vertex> corners = stackalloc Vertex[4];
-        Draw(new Brush(null, Blend.None, area), Corners(corners, area, Vector4.Zero, new(width, height)));
+        Corners(corners, area, new(opacity), new(layer.Width, layer.Height));
+        var shift = new Vector2(place.Left - area.Left, place.Top - area.Top) / new Vector2(layer.Width, layer.Height);
+        for (int i = 0; i < 4; i++) corners[i] = corners[i] with { Uv = corners[i].Uv + shift };
+        Draw(new Brush(layer, Blend.Normal, area), corners);
     }
 
     public void CloseLayer()

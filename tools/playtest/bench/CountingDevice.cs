@@ -62,6 +62,17 @@ public sealed class CountingDevice(IDevice device) : IDevice
 
     public void CloseLayer() => device.CloseLayer();
 
+    public void BeginLayers() => device.BeginLayers();
+
+    public void EndLayers() => device.EndLayers();
+
+    public void LayDown(SKRectI place, SKRectI area, float opacity)
+    {
+        Covered += (double)area.Width * area.Height;
+        Layers++;
+        device.LayDown(place, area, opacity);
+    }
+
     private sealed class Texture(CountingDevice counter, ITexture texture, long bytes) : ITexture
     {
         public ITexture Inner => texture;
