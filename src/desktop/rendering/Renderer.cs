@@ -93,7 +93,7 @@ public sealed class Renderer : IDisposable
         int x = 0, y = 0, row = 0;
         for (int i = 0; i < batches.Count; i++)
         {
-            if (batches[i].Mark != LayerMark.Open || !batches[i..].Exists(batch => batch.Mark == LayerMark.Close)) continue;
+            if (batches[i].Mark != LayerMark.Open || !IsClosed(i)) continue;
             var area = batches[i].Brush.Clip;
             if (x + area.Width > size.X) (x, y, row) = (0, y + row, 0);
 
@@ -126,6 +126,13 @@ public sealed class Renderer : IDisposable
         }
 
         device.EndLayers();
+    }
+
+    private bool IsClosed(int open)
+    {
+        for (int i = open + 1; i < batches.Count; i++)
+            if (batches[i].Mark == LayerMark.Close) return true;
+        return false;
     }
 
     private SKRectI? PlaceOf(int open)
