@@ -40,6 +40,9 @@ public static class App
         using var window = OpenWindow(booting);
         save.Release();
         using var renderer = new Renderer(window.Device);
+
+        // The window opens in half the time that the game takes to boot, which leaves room to ready the drawing.
+        window.Device.Rehearse();
         booting.GetAwaiter().GetResult();
 
         window.Measure();
@@ -49,6 +52,7 @@ public static class App
         window.Present();
 
         var garbage = new Garbage();
+        Heap.Collector = garbage.CollectAllSoon;
         var warmup = new Warmup(renderer.Sprites, mixer, garbage);
         using var speakers = new Speakers(mixer);
         Loop(window, renderer, warmup, garbage);

@@ -21,8 +21,8 @@ public interface IDevice
 {
     ITexture CreateTexture(int width, int height);
 
-    /// <summary>Before a frame's first drawing, when its textures have been written.</summary>
-    void BeginFrame()
+    /// <summary>Draws, out of sight before the first frame, each kind of drawing that the game will ask for.</summary>
+    void Rehearse()
     {
     }
 
@@ -38,4 +38,15 @@ public interface IDevice
     void OpenLayer(SKRectI area, float opacity);
 
     void CloseLayer();
+
+    /// <summary>
+    /// Sends what is drawn next to the device's layers, a clear screenful to be drawn into in places of the renderer's
+    /// choosing, until <see cref="EndLayers"/>.
+    /// </summary>
+    void BeginLayers();
+
+    void EndLayers();
+
+    /// <summary>Lays the layers' <paramref name="place"/> down on the screen over <paramref name="area"/>, of the same size, at <paramref name="opacity"/>.</summary>
+    void LayDown(SKRectI place, SKRectI area, float opacity);
 }

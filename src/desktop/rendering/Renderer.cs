@@ -11,6 +11,8 @@ public sealed class Renderer : IDisposable
     private readonly DrawList list, upcoming, hidden;
     private readonly List<Vertex> vertices = [];
     private readonly List<Batch> batches = [];
+    private readonly List<(int Open, SKRectI Slot)> placed = [];
+    private Vertex[] moved = [];
     private int openLayer = -1;
     private Node? scene, foreseen;
     private bool stockedScene;
@@ -65,15 +67,20 @@ public sealed class Renderer : IDisposable
         bool covered = false;
         foreach (ref readonly var quad in all[shown..]) covered |= Add(quad);
 
-        device.BeginFrame();
-        if (!covered) device.Clear();
         var points = CollectionsMarshal.AsSpan(vertices);
+        DrawLayersAhead(points);
+        if (!covered) device.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (batch.Mark == LayerMark.Open) device.OpenLayer(batch.Brush.Clip, batch.Opacity);
+            if (batch.Mark == LayerMark.Open && PlaceOf(i) is { } slot)
+            {
+                device.LayDown(slot, batch.Brush.Clip, batch.Opacity);
+                while (batches[i].Mark != LayerMark.Close) i++;
+            }
+            else if (batch.Mark == LayerMark.Open) device.OpenLayer(batch.Brush.Clip, batch.Opacity);
             else if (batch.Mark == LayerMark.Close) device.CloseLayer();
-            else device.Draw(batch.Brush, points[batch.Start..(i + 1 < batches.Count ? batches[i + 1].Start : points.Length)]);
+            else device.Draw(batch.Brush, Run(points, i));
         }
 
         Sprites.Trim();
@@ -101,6 +108,70 @@ public sealed class Renderer : IDisposable
             if (quad.Picture is Sprite sprite) sprites.Add(sprite);
         Sprites.Stock(sprites);
     }
+
+    /// <summary>
+    /// Draws every layer that fits, before anything else, each in a place of its own on the device's layers. The device
+    /// must finish drawing a layer before it can lay it down, and with the layers drawn in their turn it would finish all
+    /// that came before each of them as well: under a fighter's trail of ghosts, the whole screen a few times a frame.
+    /// </summary>
+    private void DrawLayersAhead(ReadOnlySpan<Vertex> points)
+    {
+        placed.Clear();
+        var size = Viewport.PixelSize;
+        int x = 0, y = 0, row = 0;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            if (batches[i].Mark != LayerMark.Open || !IsClosed(i)) continue;
+            var area = batches[i].Brush.Clip;
+            if (x + area.Width > size.X) (x, y, row) = (0, y + row, 0);
+
+            // Those that do not fit are drawn where they fall, as one layer at a time can always be.
+            if (area.Width > size.X || y + area.Height > size.Y) break;
+            placed.Add((i, SKRectI.Create(x, y, area.Width, area.Height)));
+            (x, row) = (x + area.Width, Math.Max(row, area.Height));
+        }
+
+        if (placed.Count == 0) return;
+        device.BeginLayers();
+        Span<Vertex> corners = stackalloc Vertex[4];
+        foreach (var (open, slot) in placed)
+        {
+            var area = batches[open].Brush.Clip;
+            var shift = new Vector2(slot.Left - area.Left, slot.Top - area.Top);
+            for (int corner = 0; corner < 4; corner++)
+                corners[corner] = new(new(corner is 1 or 2 ? slot.Right : slot.Left, corner < 2 ? slot.Top : slot.Bottom), Vector4.Zero, Vector2.Zero);
+            device.Draw(new Brush(null, Blend.None, slot), corners);
+            for (int i = open + 1; batches[i].Mark != LayerMark.Close; i++)
+            {
+                var run = Run(points, i);
+                if (moved.Length < run.Length) moved = new Vertex[run.Length * 2];
+                for (int v = 0; v < run.Length; v++) moved[v] = run[v] with { Point = run[v].Point + shift };
+                var clip = batches[i].Brush.Clip;
+                clip.Offset((int)shift.X, (int)shift.Y);
+                clip.Intersect(slot);
+                if (!clip.IsEmpty) device.Draw(batches[i].Brush with { Clip = clip }, moved.AsSpan(0, run.Length));
+            }
+        }
+
+        device.EndLayers();
+    }
+
+    private bool IsClosed(int open)
+    {
+        for (int i = open + 1; i < batches.Count; i++)
+            if (batches[i].Mark == LayerMark.Close) return true;
+        return false;
+    }
+
+    private SKRectI? PlaceOf(int open)
+    {
+        foreach (var (at, slot) in placed)
+            if (at == open) return slot;
+        return null;
+    }
+
+    private ReadOnlySpan<Vertex> Run(ReadOnlySpan<Vertex> points, int batch) =>
+        points[batches[batch].Start..(batch + 1 < batches.Count ? batches[batch + 1].Start : points.Length)];
 
     public void Dispose()
     {

@@ -30,10 +30,16 @@ public sealed class Garbage(Garbage.IHeap heap)
 
         /// <summary>Collects all that is dead and closes the holes among what lives.</summary>
         void Compact();
+
+        /// <summary>Collects all that is dead, beside the program as far as the runtime can.</summary>
+        void CollectAll();
     }
 
     /// <summary>The allowance assumed until the runtime has shown its own, and the least assumed after.</summary>
     private const long FirstAllowance = 4_000_000, LeastAllowance = 1_000_000;
+
+    /// <summary>The allowance while threads beside the frames make garbage: next to nothing, so as to collect after every frame.</summary>
+    private const long HurriedAllowance = 500_000;
 
     /// <summary>A frame shown within this much of its start leaves the rest of its step for a collection.</summary>
     private const double QuietFrame = Time.Step / 2;
@@ -45,6 +51,15 @@ public sealed class Garbage(Garbage.IHeap heap)
     private int collections = -1;
     private volatile bool compactionAsked;
     private int framesAsked;
+    private bool collectionAsked;
+    private int framesCollectionAsked;
+
+    /// <summary>
+    /// Threads beside the frames make garbage, in bursts of more than the runtime's allowance between two frames. Until
+    /// they are done, the young garbage is collected after every frame with time to spare, so that the runtime seldom
+    /// has to start a collection on one of them, in the middle of whichever frame the main thread is making.
+    /// </summary>
+    public bool Hurried { get; set; }
 
     /// <summary>The heap has been compacted as asked.</summary>
     public bool HasCompacted { get; private set; }
@@ -55,6 +70,12 @@ public sealed class Garbage(Garbage.IHeap heap)
     /// which keeps the heap far smaller.
     /// </summary>
     public void CompactSoon() => compactionAsked = true;
+
+    /// <summary>
+    /// Asks for all the garbage to be collected after the next frame with time to spare (or a second's frames on): even
+    /// in the background, a collection of the whole heap holds every thread for milliseconds as it begins.
+    /// </summary>
+    public void CollectAllSoon() => (collectionAsked, framesCollectionAsked) = (true, 0);
 
     /// <summary>After a frame is shown, <paramref name="seconds"/> after its work began.</summary>
     public void Collect(double seconds)
@@ -67,6 +88,14 @@ public sealed class Garbage(Garbage.IHeap heap)
             return;
         }
 
+        if (collectionAsked && (seconds < QuietFrame || ++framesCollectionAsked > PatienceInFrames))
+        {
+            heap.CollectAll();
+            collectionAsked = false;
+            Reset();
+            return;
+        }
+
         if (heap.Collections != collections)
         {
             // The runtime came first. Half of what it let grow keeps well ahead of it next time.
@@ -74,7 +103,7 @@ public sealed class Garbage(Garbage.IHeap heap)
             Reset();
         }
 
-        if (seconds >= QuietFrame || heap.Allocated - allocatedAtLast < allowance) return;
+        if (seconds >= QuietFrame || heap.Allocated - allocatedAtLast < (Hurried ? HurriedAllowance : allowance)) return;
         heap.CollectYoung();
         Reset();
     }
@@ -102,6 +131,8 @@ public sealed class Garbage(Garbage.IHeap heap)
         public long YoungBeforeLast => GC.GetGCMemoryInfo(GCKind.Ephemeral).GenerationInfo[0].SizeBeforeBytes;
 
         public void CollectYoung() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+
+        public void CollectAll() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
         public void Compact()
         {

@@ -23,9 +23,10 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
     private const int JobsAtOnce = 2;
 
     private readonly List<Task> jobs = [];
-    private Task<Queue<Func<Task>>>? plan;
+    private Task<(Queue<string> Sounds, Queue<Func<Task>> Others)>? plan;
     private Queue<Func<Task>>? waiting;
-    private Task? check;
+    private Queue<string>? sounds;
+    private Task? sound, check;
     private int frames;
     private bool returning;
 
@@ -50,15 +51,22 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
         }
 
         // Listing what there is to read runs code of the engine's that no frame has run yet, so it is done beside them.
+        garbage.Hurried = true;
         plan ??= Task.Run(Plan);
         if (!plan.IsCompleted) return;
-        waiting ??= plan.GetAwaiter().GetResult();
+        if (sounds is null || waiting is null) (sounds, waiting) = plan.GetAwaiter().GetResult();
+
+        // One sound at a time: decoding the music makes garbage faster than anything else, and two decoders at once keep
+        // twice as much alive through each collection, which holds every thread meanwhile.
+        if (sound is null or { IsCompleted: true } && sounds.TryDequeue(out string? file)) jobs.Add(sound = mixer.Load(file));
         while (jobs.Count(job => !job.IsCompleted) < JobsAtOnce && waiting.TryDequeue(out var start)) jobs.Add(start());
         foreach (var job in jobs)
             if (job.IsFaulted) job.GetAwaiter().GetResult();
 
-        returning = sprites.IsSettled && waiting.Count == 0 && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
-        if (returning) ReturnMemory();
+        returning = sprites.IsSettled && waiting.Count == 0 && sounds.Count == 0 && jobs.TrueForAll(job => job.IsCompletedSuccessfully);
+        if (!returning) return;
+        garbage.Hurried = false;
+        ReturnMemory();
     }
 
     private static void CheckArt()
@@ -66,24 +74,23 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
         foreach (string picture in Assets.Files("art", "svg")) Master.Of(Assets.Sprite(picture)).Check();
     }
 
-    /// <summary>The jobs, in the order in which they start.</summary>
-    private Queue<Func<Task>> Plan()
+    /// <summary>The sounds, read one after another beside the other jobs, and those jobs, in the order in which they start.</summary>
+    private (Queue<string> Sounds, Queue<Func<Task>> Others) Plan()
     {
         Queue<Func<Task>> plan = [];
+        plan.Enqueue(() => Task.Run(ReadRigsFontsAndArenas));
+        plan.Enqueue(() => Task.Run(Compile));
 
         // Of the sounds, the music, the longest to decode, comes first, so that it is ready when the title's button
         // starts it.
-        foreach (string file in Assets.Files("audio", "ogg").Select(name => Assets.Clip(name).File).OrderByDescending(file => new FileInfo(file).Length))
-            plan.Enqueue(() => mixer.Load(file));
-        plan.Enqueue(() => Task.Run(ReadRigsFontsAndArenas));
-        plan.Enqueue(() => Task.Run(Compile));
-        return plan;
+        var sounds = Assets.Files("audio", "ogg").Select(name => Assets.Clip(name).File).OrderByDescending(file => new FileInfo(file).Length);
+        return (new(sounds), plan);
     }
 
-    // Reading the pictures of the first scenes leaves much garbage, which neither .NET nor the C library would hand back to the system unasked. It
-    // is collected beside the frames: a compacting collection of all of it would hold one up by tens of milliseconds.
-    // Once it is gone, the holes that it left among what lives are closed, between two frames of the title: left for the
-    // runtime, that compaction, some 10 ms, would fall on the first loading bar after, or in a fight.
+    // Reading the pictures of the first scenes leaves much garbage, which neither .NET nor the C library would hand back
+    // to the system unasked. It is collected beside the frames: a compacting collection of all of it would hold one up by
+    // tens of milliseconds. Once it is gone, the holes that it left among what lives are closed, between two frames of the
+    // title: left for the runtime, that compaction, some 10 ms, would fall on the first loading bar after, or in a fight.
     private void ReturnMemory()
     {
         int collections = GC.CollectionCount(GC.MaxGeneration);

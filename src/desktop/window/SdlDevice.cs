@@ -13,40 +13,45 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
     private static readonly (int Width, int Height)[] Rehearsed = [(0, 0), (2, 2), (3, 3), (2, 3), (3, 2)];
 
     private int[] indices = [];
-    private int rehearsals;
     private Texture? layer;
     private (SKRectI Area, float Opacity) open;
 
     /// <summary>
-    /// Draws one kind of quad under the frame to come, until every kind has been drawn once. A software rasteriser makes
-    /// its code for each kind of drawing when it first meets it, which would otherwise hold up the first frame of a popup.
+    /// Draws each kind of quad once, with each blend and kind of texture, on the screen and in a layer (which holds only
+    /// what a layer is given: pictures, laid down as they are). A software rasteriser makes its code for each kind of
+    /// drawing when it first meets it, some 20 ms a kind where it has none kept from an earlier run, which would otherwise
+    /// hold up the first frame of a popup or of a fighter's flash; here it is made while the game boots, before the
+    /// window shows.
     /// </summary>
-    public void BeginFrame()
+    public void Rehearse()
     {
-        if (rehearsals > Rehearsed.Length * 3) return;
-
-        // The first frame is wanted soonest, and is left alone.
-        int kind = rehearsals++ - 1;
-        if (kind < 0) return;
-        var (width, height) = Rehearsed[kind / 3];
-        var blend = (Blend)(kind % 3);
         int screenWidth, screenHeight;
         SDL_GetRenderOutputSize(renderer, &screenWidth, &screenHeight);
+        var screen = new SKRectI(0, 0, screenWidth, screenHeight);
 
         // The whole screen, a small square and a turned one.
-        var (colour, screen) = (new Vector4(0, 0, 0, 0.5f), new Vector2(screenWidth, screenHeight));
+        var (colour, size) = (new Vector4(0, 0, 0, 0.5f), new Vector2(screenWidth, screenHeight));
         Span<Vertex> quads = stackalloc Vertex[12];
         for (int corner = 0; corner < 4; corner++)
         {
             var unit = new Vector2(corner is 1 or 2 ? 1 : 0, corner / 2);
             var turned = Vector2.Transform(unit - new Vector2(0.5f), Matrix3x2.CreateRotation(0.6f));
-            quads[corner] = new(unit * screen, colour, unit);
+            quads[corner] = new(unit * size, colour, unit);
             quads[4 + corner] = new(new Vector2(10) + unit * 40, colour, unit);
             quads[8 + corner] = new(new Vector2(100) + turned * 40, colour, unit);
         }
 
-        using var texture = width == 0 ? null : CreateTexture(width, height);
-        Draw(new Brush(texture, blend, new(0, 0, screenWidth, screenHeight)), quads);
+        foreach (var (width, height) in Rehearsed)
+        {
+            using var texture = width == 0 ? null : CreateTexture(width, height);
+            foreach (var blend in Enum.GetValues<Blend>()) Draw(new Brush(texture, blend, screen), quads);
+            OpenLayer(screen, 0.5f);
+            Draw(new Brush(texture, Blend.Normal, screen), quads);
+            CloseLayer();
+        }
+
+        // What is drawn waits in a queue until it is shown: the code is made now, not with the first frame.
+        SDL_FlushRenderer(renderer);
     }
 
     // Bytes in the order red, green, blue, alpha, as the rasters hold them: software OpenGL takes them without converting.
@@ -90,6 +95,16 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
 
     public void OpenLayer(SKRectI area, float opacity)
     {
+        BeginLayers();
+        open = (area, opacity);
+
+        // Only the area is cleared and laid down, so that a small layer costs little.
+        Span<Vertex> corners = stackalloc Vertex[4];
+        Draw(new Brush(null, Blend.None, area), Corners(corners, area, Vector4.Zero, new(layer!.Width, layer.Height)));
+    }
+
+    public void BeginLayers()
+    {
         int width, height;
         SDL_GetRenderOutputSize(renderer, &width, &height);
         if (layer is null || layer.Width != width || layer.Height != height)
@@ -99,12 +114,19 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
             layer = made is null ? throw new DisplayException("Cannot make a layer") : new Texture(made, width, height);
         }
 
-        open = (area, opacity);
         SDL_SetRenderTarget(renderer, layer.Handle);
+    }
 
-        // Only the area is cleared and laid down, so that a small layer costs little.
+    public void EndLayers() => SDL_SetRenderTarget(renderer, null);
+
+    public void LayDown(SKRectI place, SKRectI area, float opacity)
+    {
+        if (layer is null) return;
         Span<Vertex> corners = stackalloc Vertex[4];
-        Draw(new Brush(null, Blend.None, area), Corners(corners, area, Vector4.Zero, new(width, height)));
+        Corners(corners, area, new(opacity), new(layer.Width, layer.Height));
+        var shift = new Vector2(place.Left - area.Left, place.Top - area.Top) / new Vector2(layer.Width, layer.Height);
+        for (int i = 0; i < 4; i++) corners[i] = corners[i] with { Uv = corners[i].Uv + shift };
+        Draw(new Brush(layer, Blend.Normal, area), corners);
     }
 
     public void CloseLayer()

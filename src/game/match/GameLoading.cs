@@ -16,10 +16,9 @@ public sealed class GameLoading(Slider bar) : SceneLoader(bar)
             _ => StrScene.main,
         });
 
-        // The last scene has become garbage, and the next one is built. Collected now, in the background, it cannot trouble
-        // a fight; what little the collection holds the frames for falls on one that has nothing else to do.
+        // The last scene has become garbage, and the next one is built. Collected now, it cannot trouble a fight.
         yield return Wait.Seconds(CollectAfter);
-        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        Heap.Collect();
         yield return Wait.Seconds(3 - CollectAfter);
         if (sceneState == SceneState.storyMode) AudioManager.instance.PlayMusic(MusicState.battle);
         if (sceneState == SceneState.main) AudioManager.instance.PlayMusic(MusicState.main);

@@ -145,6 +145,18 @@ public sealed class FirstShowTests
         {
         }
 
+        public void BeginLayers()
+        {
+        }
+
+        public void EndLayers()
+        {
+        }
+
+        public void LayDown(SKRectI place, SKRectI area, float opacity)
+        {
+        }
+
         private sealed class Nothing : ITexture
         {
             public void Write(int x, int y, SKBitmap pixels)

@@ -60,6 +60,24 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(new SKColor(0, 0, 128), screen.GetPixel(900, 360));
     }
 
+    // Two layers, each drawn ahead in a place of its own and laid down in turn: the second at half over the first, and
+    // each part of either at half opacity only once. Over blue, either alone is half red, and the second over the first
+    // leaves a quarter of the blue.
+    [Fact]
+    public void LayersOneOverAnotherEachFadeAsOnePicture()
+    {
+        var red = WriteSprite("red", 8, 8, Red);
+        canvas.Child("first").Sized(200, 100).Add(new Layered(red));
+        canvas.Child("second").At(100, 0).Sized(200, 100).Add(new Layered(red));
+        renderer.Draw();
+
+        Assert.All([(560, 128, 64), (800, 191, 32), (900, 128, 64), (1000, 0, 128)], expected =>
+        {
+            var seen = screen.GetPixel(expected.Item1, 360);
+            Assert.InRange(Vector3.Distance(new(expected.Item2, 0, expected.Item3), new(seen.Red, seen.Green, seen.Blue)), 0, 3);
+        });
+    }
+
     /// <summary>A picture that fills the screen inside a faded layer hides nothing beneath it.</summary>
     [Fact]
     public void AFadedLayerThatFillsTheScreenLetsWhatIsUnderItShow()

@@ -21,6 +21,10 @@ public sealed class GarbageTests
 
         public void Compact() => Collections++;
 
+        public int AllCollected { get; private set; }
+
+        public void CollectAll() => (AllCollected, Collections) = (AllCollected + 1, Collections + 1);
+
         /// <summary>The runtime collects on its own, the young generation having grown to <paramref name="young"/> bytes.</summary>
         public void CollectsItself(long young) => (Collections, YoungBeforeLast) = (Collections + 1, young);
     }
@@ -59,6 +63,21 @@ public sealed class GarbageTests
         Assert.Equal(collected, heap.Asked == 1);
     }
 
+    // While other threads make garbage fast, half a megabyte is enough for a collection after a quiet frame, and a busy
+    // frame is still left alone.
+    [Theory]
+    [InlineData(Quiet, 600_000, true)]
+    [InlineData(Quiet, 400_000, false)]
+    [InlineData(Busy, 600_000, false)]
+    public void HurriedTheYoungGarbageIsCollectedAfterNearlyEveryQuietFrame(double seconds, long allocated, bool collected)
+    {
+        var (heap, garbage) = Started();
+        garbage.Hurried = true;
+        heap.Allocated += allocated;
+        garbage.Collect(seconds);
+        Assert.Equal(collected, heap.Asked == 1);
+    }
+
     private static (Heap, Garbage) Started()
     {
         var heap = new Heap { Allocated = 50_000_000, Collections = 7 };
@@ -84,5 +103,22 @@ public sealed class GarbageTests
         garbage.Collect(seconds);
         Assert.True(garbage.HasCompacted);
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > compactions);
+    }
+
+    // A collection of the whole heap that the game asks for waits, like a compaction, for a frame with time to spare, and
+    // is made once.
+    [Theory]
+    [InlineData(Quiet, 1)]
+    [InlineData(Busy, 61)]
+    public void ACollectionOfAllIsMadeOnceAfterAFrameWithTimeToSpare(double seconds, int frames)
+    {
+        var (heap, garbage) = Started();
+        garbage.CollectAllSoon();
+        for (int frame = 1; frame < frames; frame++) garbage.Collect(seconds);
+        Assert.Equal(0, heap.AllCollected);
+
+        garbage.Collect(seconds);
+        garbage.Collect(Quiet);
+        Assert.Equal(1, heap.AllCollected);
     }
 }

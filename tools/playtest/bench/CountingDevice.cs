@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Skyfist.Playtesting;
 
-/// <summary>Passes the renderer's work to the device, counting what costs the device most: new textures, pixels written and pixels covered.</summary>
+/// <summary>
+/// Passes the renderer's work to the device, counting what costs the device most: new textures, pixels written, pixels
+/// covered and layers, each of which the device must finish drawing before it can lay it down.
+/// </summary>
 public sealed class CountingDevice(IDevice device) : IDevice
 {
     public int Made { get; private set; }
@@ -11,11 +14,13 @@ public sealed class CountingDevice(IDevice device) : IDevice
 
     public double Covered { get; private set; }
 
+    public int Layers { get; private set; }
+
     /// <summary>Starts the counts again, and tells them as they were.</summary>
-    public (int Made, double Written, double Covered) Take()
+    public (int Made, double Written, double Covered, int Layers) Take()
     {
-        var counts = (Made, Written, Covered);
-        (Made, Written, Covered) = (0, 0, 0);
+        var counts = (Made, Written, Covered, Layers);
+        (Made, Written, Covered, Layers) = (0, 0, 0, 0);
         return counts;
     }
 
@@ -29,7 +34,7 @@ public sealed class CountingDevice(IDevice device) : IDevice
         return new Texture(this, device.CreateTexture(width, height), 4L * width * height);
     }
 
-    public void BeginFrame() => device.BeginFrame();
+    public void Rehearse() => device.Rehearse();
 
     public void Clear() => device.Clear();
 
@@ -43,20 +48,35 @@ public sealed class CountingDevice(IDevice device) : IDevice
             Covered += Math.Min(area, (double)clip.Width * clip.Height);
         }
 
-        device.Draw(brush, quads);
+        // The device knows its own textures only: handed the counter's, it would draw plain colour where the pictures go.
+        device.Draw(brush.Texture is Texture counted ? brush with { Texture = counted.Inner } : brush, quads);
     }
 
     // Laying a layer down covers its area once more.
     public void OpenLayer(SKRectI area, float opacity)
     {
         Covered += (double)area.Width * area.Height;
+        Layers++;
         device.OpenLayer(area, opacity);
     }
 
     public void CloseLayer() => device.CloseLayer();
 
+    public void BeginLayers() => device.BeginLayers();
+
+    public void EndLayers() => device.EndLayers();
+
+    public void LayDown(SKRectI place, SKRectI area, float opacity)
+    {
+        Covered += (double)area.Width * area.Height;
+        Layers++;
+        device.LayDown(place, area, opacity);
+    }
+
     private sealed class Texture(CountingDevice counter, ITexture texture, long bytes) : ITexture
     {
+        public ITexture Inner => texture;
+
         public void Write(int x, int y, SKBitmap pixels)
         {
             counter.Written += (double)pixels.Width * pixels.Height;

@@ -21,9 +21,11 @@ public sealed class Studio : IDisposable
         mixer = new Mixer(Sound.Load);
         Task.Run(Warmup.CompileDesktop);
         (renderer, events) = (new Renderer(device = new CountingDevice(window.Device)), new WindowEvents(window));
+        device.Rehearse();
         Game = new Playtest(seed) { Speakers = mixer };
         if (Content is { } content) Game.ContentFolder = content;
         Game.Boot(Script.Veteran);
+        Heap.Collector = garbage.CollectAllSoon;
         Game.Step(App.StepsUnseen - 1);
         renderer.Draw();
         Garbage.Settle();
@@ -181,9 +183,9 @@ public sealed class Studio : IDisposable
 /// </summary>
 public readonly record struct FrameCost(
     double Total, double Step, double Draw, double Collect, double Present, double Paused, double HeldUp, double Compiling,
-    string Scene, bool IsFirst, (int Made, double Written, double Covered) Device)
+    string Scene, bool IsFirst, (int Made, double Written, double Covered, int Layers) Device)
 {
     public override string ToString() => $"{(IsFirst ? "the first frame of " : "")}{Scene}: step {Step:0.0}, drawing {Draw:0.0}, "
         + $"collecting {Collect:0.0}, showing {Present:0.0}, of which collections held {Paused:0.0} and compiling took "
-        + $"{Compiling:0.0}; {Device.Made} textures made, {Device.Written / 1e6:0.0} Mpx written, {Device.Covered / 1e6:0.0} Mpx covered";
+        + $"{Compiling:0.0}; {Device.Made} textures made, {Device.Written / 1e6:0.0} Mpx written, {Device.Covered / 1e6:0.0} Mpx covered, {Device.Layers} layers";
 }

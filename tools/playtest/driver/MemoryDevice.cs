@@ -9,6 +9,9 @@ public sealed class MemoryDevice : IDevice
 
     public SKCanvas Target { get; set; } = null!;
 
+    private SKBitmap? layers;
+    private SKCanvas? layersCanvas, screen;
+
     /// <summary>The pixels of all textures that have not been disposed.</summary>
     public long TexturePixels { get; private set; }
 
@@ -56,6 +59,31 @@ public sealed class MemoryDevice : IDevice
     }
 
     public void CloseLayer() => Target.Restore();
+
+    public void BeginLayers()
+    {
+        var size = Target.DeviceClipBounds;
+        if (layers is null || layers.Width != size.Width || layers.Height != size.Height)
+        {
+            layersCanvas?.Dispose();
+            layers?.Dispose();
+            layers = new SKBitmap(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            layersCanvas = new SKCanvas(layers);
+        }
+
+        (screen, Target) = (Target, layersCanvas!);
+    }
+
+    public void EndLayers() => Target = screen ?? Target;
+
+    public void LayDown(SKRectI place, SKRectI area, float opacity)
+    {
+        if (layers is null) return;
+        layersCanvas!.Flush();
+        using var image = SKImage.FromBitmap(layers);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)MathF.Round(Math.Clamp(opacity, 0, 1) * 255)) };
+        Target.DrawImage(image, place, area, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+    }
 
     private sealed record Texture(MemoryDevice Device, SKBitmap Bitmap) : ITexture
     {
