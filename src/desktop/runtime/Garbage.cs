@@ -44,15 +44,12 @@ public sealed class Garbage(Garbage.IHeap heap)
     /// <summary>A frame shown within this much of its start leaves the rest of its step for a collection.</summary>
     private const double QuietFrame = Time.Step / 2;
 
-    /// <summary>The frames that a compaction waits for one with time to spare, a second.</summary>
+    /// <summary>The frames that an asked-for collection waits for one with time to spare, a second.</summary>
     private const int PatienceInFrames = 60;
 
     private long allowance = FirstAllowance, allocatedAtLast;
     private int collections = -1;
-    private volatile bool compactionAsked;
-    private int framesAsked;
-    private bool collectionAsked;
-    private int framesCollectionAsked;
+    private readonly Request compaction = new(), collection = new();
 
     /// <summary>
     /// Threads beside the frames make garbage, in bursts of more than the runtime's allowance between two frames. Until
@@ -69,18 +66,18 @@ public sealed class Garbage(Garbage.IHeap heap)
     /// frames on, on a machine that has none), from any thread. From then on a full collection may hold the frames again,
     /// which keeps the heap far smaller.
     /// </summary>
-    public void CompactSoon() => compactionAsked = true;
+    public void CompactSoon() => compaction.Ask();
 
     /// <summary>
     /// Asks for all the garbage to be collected after the next frame with time to spare (or a second's frames on): even
     /// in the background, a collection of the whole heap holds every thread for milliseconds as it begins.
     /// </summary>
-    public void CollectAllSoon() => (collectionAsked, framesCollectionAsked) = (true, 0);
+    public void CollectAllSoon() => collection.Ask();
 
     /// <summary>After a frame is shown, <paramref name="seconds"/> after its work began.</summary>
     public void Collect(double seconds)
     {
-        if (compactionAsked && !HasCompacted && (seconds < QuietFrame || ++framesAsked > PatienceInFrames))
+        if (!HasCompacted && compaction.IsDue(seconds))
         {
             heap.Compact();
             HasCompacted = true;
@@ -88,10 +85,9 @@ public sealed class Garbage(Garbage.IHeap heap)
             return;
         }
 
-        if (collectionAsked && (seconds < QuietFrame || ++framesCollectionAsked > PatienceInFrames))
+        if (collection.IsDue(seconds))
         {
             heap.CollectAll();
-            collectionAsked = false;
             Reset();
             return;
         }
@@ -118,6 +114,23 @@ public sealed class Garbage(Garbage.IHeap heap)
     {
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+    }
+
+    /// <summary>A collection asked for, from any thread, that waits for a frame with time to spare, or a second's frames.</summary>
+    private sealed class Request
+    {
+        private volatile bool asked;
+        private int frames;
+
+        public void Ask() => (frames, asked) = (0, true);
+
+        /// <summary>After a frame: whether the collection is to be made now. Once it is, it is no longer asked for.</summary>
+        public bool IsDue(double seconds)
+        {
+            if (!asked || (seconds >= QuietFrame && ++frames <= PatienceInFrames)) return false;
+            asked = false;
+            return true;
+        }
     }
 
     private void Reset() => (collections, allocatedAtLast) = (heap.Collections, heap.Allocated);
