@@ -84,10 +84,13 @@ public sealed class DrawList(IGlyphSource glyphs)
         }
     }
 
-    /// <summary>Asks for a picture to be ready, or when not <paramref name="kept"/> only stocked, without drawing it.</summary>
-    public void Expect(Sprite sprite, bool kept = true)
+    /// <summary>
+    /// Asks for a picture to be ready, in grey where <paramref name="grey"/>, or when not <paramref name="kept"/> only
+    /// stocked, without drawing it.
+    /// </summary>
+    public void Expect(Sprite sprite, bool kept = true, bool grey = false)
     {
-        if (kept) expected.Add(new Quad { Picture = sprite, Density = 1 });
+        if (kept) expected.Add(new Quad { Picture = sprite, Density = 1, Paint = new(Color.White, Grey: grey) });
         else stocked.Add(sprite);
     }
 

@@ -13,8 +13,11 @@ public sealed class Prospect(params Sprite[] sprites) : Graphic
     /// </summary>
     public bool IsKept { get; init; } = true;
 
+    /// <summary>Whether they are readied in grey, as what cannot be pressed is drawn. Grey pictures are always kept.</summary>
+    public bool IsGrey { get; init; }
+
     public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect)
     {
-        foreach (var sprite in sprites) list.Expect(sprite, IsKept);
+        foreach (var sprite in sprites) list.Expect(sprite, IsKept || IsGrey, IsGrey);
     }
 }

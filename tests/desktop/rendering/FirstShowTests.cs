@@ -69,6 +69,22 @@ public sealed class FirstShowTests
     }
 
     /// <summary>
+    /// A fight, from the first frame after its loading bar until the fighters are released: the flash they enter in, their
+    /// auras, "FIGHT!" and the skill buttons. The loading bar's painters are given all the time they need, as its 3 s are
+    /// more than they take.
+    /// </summary>
+    [Fact]
+    public void AFightsIntroPaintsNothingInAFrame()
+    {
+        using var drawn = new DrawnGame(Saves.AfterTutorial(level: 4));
+        drawn.Settle();
+        drawn.PatientWhileLoading = true;
+        drawn.Game.EnterMatch(SceneState.storyMode, 3);
+        drawn.Game.WaitForFight();
+        Assert.Equal(0, drawn.PaintedSinceSettled);
+    }
+
+    /// <summary>
     /// A game on the menu whose every step is drawn by a renderer of its own, which has stocked nothing yet.
     /// Only which pictures are painted and when counts here, so no pixel is put down on a screen.
     /// </summary>
@@ -84,7 +100,7 @@ public sealed class FirstShowTests
             {
                 Runtime.Step();
                 renderer.Draw();
-                if (Patient) DrawUntilSettled(frames: 0);
+                if (Patient || (PatientWhileLoading && Scenes.Current.Name == StrScene.gameLoading)) DrawUntilSettled(frames: 0);
             };
             Game.Boot(save);
             Game.PressStart();
@@ -96,6 +112,9 @@ public sealed class FirstShowTests
 
         /// <summary>Whether each step lets the painters finish all that was ordered before the next.</summary>
         public bool Patient { get; set; }
+
+        /// <summary>Whether the steps of a loading bar let the painters finish all that was ordered before the next.</summary>
+        public bool PatientWhileLoading { get; set; }
 
         /// <summary>
         /// Draws the scene as it stands until every picture that was ordered has arrived: two frames at least, as a scene

@@ -75,13 +75,15 @@ public static class FighterEffects
         return look;
     }
 
-    /// <summary>The pictures of the fighters' skills and auras, each named once.</summary>
+    /// <summary>The pictures of the fighters' skills, each named once.</summary>
     public static IEnumerable<Sprite> Pictures(IEnumerable<Template> fighters) => fighters
         .Select(fighter => EffectStyle.Of(Assets.Rig(fighter.Name)))
         .SelectMany(style => style.Shapes.SelectMany(shape => new[] { $"{shape}_body", $"{shape}_core" }).Append(style.Mote))
-        .Concat(AuraFrames)
         .Distinct()
         .Select(Fx.Sprite);
+
+    /// <summary>What every fighter shows from the first frame of a fight: the flash it enters in, and the aura of its intro.</summary>
+    public static IEnumerable<Sprite> AtIntro => AuraFrames.Concat(["ring", "star"]).Select(Fx.Sprite);
 
     private static readonly string[] AuraFrames = ["aura_1", "aura_2", "aura_3"];
 

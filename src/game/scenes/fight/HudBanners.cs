@@ -41,6 +41,9 @@ public static class HudBanners
         return backdrop;
     }
 
+    /// <summary>The picture of "FIGHT!", which the intro shows.</summary>
+    public static Sprite FightPicture => Fx.Sprite("fight");
+
     // Shown as the intro begins, it lands half way through and is gone as the fighters are released.
     private static Node Fight(Node hud)
     {

@@ -61,6 +61,9 @@ public static class HudControls
             var button = Button(hud, name, $"Sprites/Products/{product}", key, 60, Palette.Indigo, act);
             output.btnItems_Endless[index] = button.At(Anchor.TopLeft, 46, -172 - 76 * index);
             output.txtNumberItems_Endless[index] = Kit.Label(button.Node, "", 21, Anchor.Left).At(14, 18);
+
+            // It is greyed from the first frame when none are left, and whenever the last is used.
+            button.Node.Add(new Prospect([.. button.Node.AllInChildren<Image>().Select(image => image.Sprite!)]) { IsGrey = true });
         }
     }
 

@@ -50,14 +50,20 @@ public static class MatchScene
         hud.Add<MyInputManager>();
         if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
         hud.Add(new ClearView(game, [.. Covers.Select(name => hud.FindChild(name)!)]));
-        var fighters = KnownFighters(game).ToList();
-        scene.Child("Prospect").Add(new Prospect([.. FighterTemplates.Sheets(fighters)]));
+        var (team, fighters) = (Team().ToList(), KnownFighters(game).ToList());
 
-        // What the fighters' skills throw and their auras, which show only once the fight is under way; and in the modes
-        // whose enemies come as they come, all that any enemy may bring, so that one stepping in is painted from its packed
-        // copy rather than read from its file by the frame that shows it.
+        // The fighters and what shows with them as the fight begins are ready before its first frame, which would otherwise
+        // wait for their painting: the flash they enter in, their auras, "FIGHT!", and the shots of the heroes, which the
+        // skill buttons show from the second frame on.
+        Sprite[] ready =
+            [.. FighterTemplates.Sheets(fighters), .. FighterEffects.AtIntro, HudBanners.FightPicture, .. FighterEffects.Pictures(team)];
+        scene.Child("Prospect").Add(new Prospect(ready));
+
+        // What the enemies' skills throw, which shows only once the fight is under way; and in the modes whose enemies come
+        // as they come, all that any enemy may bring, so that one stepping in is painted from its packed copy rather than
+        // read from its file by the frame that shows it.
         var coming = game is StoryMode ? fighters : [.. fighters.Union(FighterTemplates.Enemies)];
-        var later = FighterTemplates.Sheets(coming.Except(fighters)).Concat(FighterEffects.Pictures(coming));
+        var later = FighterTemplates.Sheets(coming.Except(fighters)).Concat(FighterEffects.Pictures(coming)).Except(ready);
         scene.Child("Prospect").Add(new Prospect([.. later]) { IsKept = false });
         SceneParts.ForeseeViews(scene, Popups.Select(popup => $"Popups/{popup}"));
     }
@@ -66,10 +72,12 @@ public static class MatchScene
     private static IEnumerable<Template> KnownFighters(GameManager game)
     {
         var (data, level) = (DataManager.instance, Math.Max(Controller.instance.levelGameSelected, 1));
-        var heroes = data.gameData.lstHerosSelected.Where(id => id >= 0).Select(id => FighterTemplates.Heroes[id]);
         var enemies = game is StoryMode ? data.storyModeData.lstLevel[level - 1].lstEnemies.Select(id => FighterTemplates.Enemies[id]) : [];
-        return heroes.Concat(enemies).Distinct();
+        return Team().Concat(enemies).Distinct();
     }
+
+    private static IEnumerable<Template> Team() =>
+        DataManager.instance.gameData.lstHerosSelected.Where(id => id >= 0).Select(id => FighterTemplates.Heroes[id]);
 
     /// <summary>The fight's view, half its height in world units on a 16:9 window: at rest, and at its widest.</summary>
     public const float NearSize = 8.5f, OrthographicSize = 11.8f;
