@@ -53,15 +53,15 @@ public static class MatchScene
         var (team, fighters) = (Team().ToList(), KnownFighters(game).ToList());
 
         // The fighters and what shows with them as the fight begins are ready before its first frame, which would otherwise
-        // wait for their painting: the flash they enter in, their auras, "FIGHT!", and the shots of the heroes, which the
-        // skill buttons show from the second frame on.
+        // wait for their painting: the flash they enter in, their auras, "FIGHT!", and the shots of the first hero, which the
+        // skill buttons show from the second frame on. Those of a hero who steps in later are only stocked.
         Sprite[] ready =
-            [.. FighterTemplates.Sheets(fighters), .. FighterEffects.AtIntro, HudBanners.FightPicture, .. FighterEffects.Pictures(team)];
+            [.. FighterTemplates.Sheets(fighters), .. FighterEffects.AtIntro, HudBanners.FightPicture, .. FighterEffects.Pictures(team.Take(1))];
         scene.Child("Prospect").Add(new Prospect(ready));
 
-        // What the enemies' skills throw, which shows only once the fight is under way; and in the modes whose enemies come
-        // as they come, all that any enemy may bring, so that one stepping in is painted from its packed copy rather than
-        // read from its file by the frame that shows it.
+        // What the other fighters' skills throw, which shows only once the fight is under way; and in the modes whose
+        // enemies come as they come, all that any enemy may bring, so that one stepping in is painted from its packed copy
+        // rather than read from its file by the frame that shows it.
         var coming = game is StoryMode ? fighters : [.. fighters.Union(FighterTemplates.Enemies)];
         var later = FighterTemplates.Sheets(coming.Except(fighters)).Concat(FighterEffects.Pictures(coming)).Except(ready);
         scene.Child("Prospect").Add(new Prospect([.. later]) { IsKept = false });
