@@ -387,6 +387,34 @@ public sealed class RendererTests : EngineTest
         Assert.Equal((waited, atlas), (renderer.Sprites.PaintedForFrames, device.TexturePixels));
     }
 
+    /// <summary>
+    /// A few frames into a scene, what only the scene left showed is let go: its backdrop's texture and the atlas page of
+    /// its small picture, while what the new scene shows stays. Both come back if shown again.
+    /// </summary>
+    [Fact]
+    public void WhatOnlyTheSceneLeftShowedIsLetGo()
+    {
+        var (sky, badge, lines) = (WriteSprite("sky", 1280, 720, Red), WriteSprite("badge", 100, 100, Red), WriteSprite("lines", 1200, 700, Green));
+        canvas.Child("sky").Stretched().Add(new Image { Sprite = sky });
+        canvas.Child("badge").Sized(100, 100).Add(new Image { Sprite = badge });
+        DrawUntilSettled();
+        Assert.Equal(1, renderer.Sprites.Held.AtlasPages);
+
+        Scenes.Register("Next", scene => scene.Canvas("canvas", 0).Child("lines").Sized(1200, 700).Add(new Image { Sprite = lines }));
+        Scenes.Load("Next");
+        Step();
+        DrawUntilSettled();
+        for (int frame = 0; frame < 4; frame++) renderer.Draw();
+        long linesBytes = 4L * (1200 + 2 * Raster.Border) * (700 + 2 * Raster.Border);
+        Assert.Equal((0, linesBytes), renderer.Sprites.Held);
+
+        var back = Scenes.Current.FindChild("canvas")!;
+        back.Child("sky").Stretched().Add(new Image { Sprite = sky });
+        back.Child("badge").Sized(100, 100).Add(new Image { Sprite = badge });
+        renderer.Draw();
+        Assert.Equal((SKColors.Red, SKColors.Red), (screen.GetPixel(10, 10), screen.GetPixel(640, 360)));
+    }
+
     // A picture stocked in grey, as the buttons are, is at hand in grey: the frame that first greys it writes nothing. One
     // stocked in colour alone is painted grey then.
     [Theory]
