@@ -41,15 +41,15 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
     }
 
     /// <summary>
-    /// Gives up each page that holds nothing drawn since <paramref name="frame"/>: the versions on it lose their patches,
-    /// to be painted again if they are ever called for. Hands back the pages' textures, and the versions.
+    /// Gives up each page that holds no version to be <paramref name="kept"/>: the versions on it lose their patches, to
+    /// be painted again if they are ever called for. Hands back the pages' textures, and the versions.
     /// </summary>
-    internal void GiveUpUnseenSince(long frame, List<ITexture> textures, List<Artwork.Version> versions)
+    internal void GiveUp(Predicate<Artwork.Version> kept, List<ITexture> textures, List<Artwork.Version> versions)
     {
         for (int page = pages.Count - 1; page >= 0; page--)
         {
             var (texture, _, holds) = pages[page];
-            if (holds.Count == 0 || holds.Exists(version => version.LastDrawn >= frame)) continue;
+            if (holds.Count == 0 || holds.Exists(kept)) continue;
             foreach (var version in holds) version.Patch = null;
             versions.AddRange(holds);
             textures.Add(texture);

@@ -182,15 +182,29 @@ public sealed class SpriteCache : IDisposable
     /// Gives up the textures outside the atlas and the pages of it that hold nothing drawn since a frame. They are freed
     /// one a frame, as each gives back megabytes to the system, which holds up the frame that does it.
     /// </summary>
+    /// <remarks>
+    /// The pages that a scene fills stay partly taken by what every scene shows, the panels and buttons of its popups, so
+    /// that each scene would keep the last one's pages beside its own. Behind a loading bar, which gives seconds to paint
+    /// small pictures in, the atlas is filled afresh: every page goes but those that the bar's own frame draws from, and
+    /// what the scene to come names is stocked again, close together.
+    /// </remarks>
     private void Release(long frame)
     {
         residency.GiveUpUnseenSince(frame, freeing);
-        atlas.GiveUpUnseenSince(frame, freeing, given);
+        bool loading = Scenes.Upcoming is not null;
+        long drawn = Frame;
+        atlas.GiveUp(loading ? version => version.LastDrawn >= drawn : version => version.LastDrawn >= frame, freeing, given);
 
-        // A button's grey is stocked again when the button next shows.
+        var named = new HashSet<Artwork>();
         foreach (var version in given)
+        {
+            // A button's grey is stocked again when the button next shows.
             if (version.Artwork.Finish == Finish.Grey) buttons.Remove(version.Artwork.Sprite);
+            if (loading && version.LastDrawn >= frame && named.Add(version.Artwork)) stock.Enqueue(version.Artwork);
+        }
+
         given.Clear();
+        OrderStock();
     }
 
     public void Dispose()
