@@ -16,8 +16,8 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
 
     /// <summary>
     /// A page is made in the frame that first needs it, and making one takes the software renderer about half a
-    /// millisecond a megapixel: a page a quarter of the size holds up that frame by 2 ms rather than 8, and the art still
-    /// fills the pages it takes (its small pictures take 34 MB either way).
+    /// millisecond a megapixel: a page a quarter of the size holds up that frame by 2 ms rather than 8, and the small
+    /// pictures of a scene fill the pages they take as closely.
     /// </summary>
     public const int Side = 1024;
 

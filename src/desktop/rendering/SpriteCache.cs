@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Skyfist.Desktop;
 
 /// <summary>
-/// The textures of all sprites, and when their pictures are painted and uploaded. Small ones stay in the atlas for good;
-/// large ones are unpacked when they come into view. Other resolutions are made in the background when the screen calls
+/// The textures of all sprites, and when their pictures are painted and uploaded. Small ones stay in the atlas while
+/// scenes show or name them; large ones are unpacked when they come into view. Other resolutions are made in the background when the screen calls
 /// for them, the nearest one standing in meanwhile. Which textures outside the atlas stay in memory is the
 /// <see cref="Residency"/>'s to say.
 /// </summary>
@@ -180,7 +180,7 @@ public sealed class SpriteCache : IDisposable
 
     /// <summary>
     /// Gives up the textures outside the atlas and the pages of it that hold nothing drawn since a frame. They are freed
-    /// one a frame, as each gives back megabytes to the system, which holds up the frame that does it.
+    /// one a frame, each giving megabytes back to the system, so that no one frame gives back all of them.
     /// </summary>
     /// <remarks>
     /// The pages that a scene fills stay partly taken by what every scene shows, the panels and buttons of its popups, so
