@@ -10,11 +10,12 @@ internal sealed class Artwork
 {
     public Artwork(Sprite sprite, Finish finish)
     {
-        (Master, Finish, Size) = (Master.Of(sprite), finish, sprite.Size);
+        (Master, Finish, Size, Sprite) = (Master.Of(sprite), finish, sprite.Size, sprite);
         Versions = [.. Enumerable.Range(0, Levels.Count).Select(level => new Version(this, level))];
     }
 
     public Master Master { get; }
+    public Sprite Sprite { get; }
     public Vector2 Size { get; }
     public Finish Finish { get; }
 

@@ -5,8 +5,9 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
 {
     private const int ColumnWidth = 4;
 
-    // Each page is filled from the top, and remembers how far down each of its columns is taken.
-    private readonly List<(ITexture Texture, int[] Taken)> pages = [];
+    // Each page is filled from the top, and remembers how far down each of its columns is taken, and which sprites' versions
+    // it holds.
+    private readonly List<(ITexture Texture, int[] Taken, List<Artwork.Version> Holds)> pages = [];
 
     public int PageCount => pages.Count;
 
@@ -15,23 +16,44 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
 
     /// <summary>
     /// A page is made in the frame that first needs it, and making one takes the software renderer about half a
-    /// millisecond a megapixel: a page a quarter of the size holds up that frame by 2 ms rather than 8, and the art still
-    /// fills the pages it takes (its small pictures take 34 MB either way).
+    /// millisecond a megapixel: a page a quarter of the size holds up that frame by 2 ms rather than 8, and the small
+    /// pictures of a scene fill the pages they take as closely.
     /// </summary>
     public const int Side = 1024;
 
-    public Patch Add(Raster raster)
+    public Patch Add(Raster raster) => Add(raster, holder: null);
+
+    /// <summary>Adds a sprite's version, whose patch is taken from it again if its page is freed.</summary>
+    internal Patch Add(Raster raster, Artwork.Version? holder)
     {
         int columns = (raster.Bitmap.Width + ColumnWidth - 1) / ColumnWidth, height = raster.Bitmap.Height;
         ArgumentOutOfRangeException.ThrowIfGreaterThan(Math.Max(raster.Bitmap.Width, height), side);
         for (int page = 0; ; page++)
         {
-            if (page == pages.Count) pages.Add((device.CreateTexture(side, side), new int[side / ColumnWidth]));
-            var (texture, taken) = pages[page];
+            if (page == pages.Count) pages.Add((device.CreateTexture(side, side), new int[side / ColumnWidth], []));
+            var (texture, taken, holds) = pages[page];
             var (column, y) = HighestPlace(taken, columns);
             if (y + height > side) continue;
             taken.AsSpan(column, columns).Fill(y + height);
+            if (holder is not null) holds.Add(holder);
             return Patch.Write(raster, texture, new(side), column * ColumnWidth, y);
+        }
+    }
+
+    /// <summary>
+    /// Gives up each page that holds no version to be <paramref name="kept"/>: the versions on it lose their patches, to
+    /// be painted again if they are ever called for. Hands back the pages' textures, and the versions.
+    /// </summary>
+    internal void GiveUp(Predicate<Artwork.Version> kept, List<ITexture> textures, List<Artwork.Version> versions)
+    {
+        for (int page = pages.Count - 1; page >= 0; page--)
+        {
+            var (texture, _, holds) = pages[page];
+            if (holds.Count == 0 || holds.Exists(kept)) continue;
+            foreach (var version in holds) version.Patch = null;
+            versions.AddRange(holds);
+            textures.Add(texture);
+            pages.RemoveAt(page);
         }
     }
 

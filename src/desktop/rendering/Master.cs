@@ -24,8 +24,8 @@ public sealed class Master
     private const int RecordedFile = 128 * 1024;
 
     /// <summary>
-    /// A picture no larger than this lives in the atlas for good once it is painted, and is not unpacked again; drawing it
-    /// anew takes well under a millisecond, so it keeps no packed copy.
+    /// A picture no larger than this lives in the atlas once it is painted, and is not unpacked; drawing it anew, as when
+    /// the atlas is filled afresh, takes well under a millisecond, so it keeps no packed copy.
     /// </summary>
     private const int SmallSide = 512, SmallArea = 80_000;
 

@@ -13,8 +13,9 @@ internal sealed class PaintShop : IDisposable
     private readonly SemaphoreSlim orders = new(0);
     private readonly CancellationTokenSource closing = new();
 
-    // Bounded, so that pixels do not pile up while no frames are drawn.
-    private readonly BlockingCollection<Painted> done = new(boundedCapacity: 16);
+    // Bounded, so that pixels do not pile up while no frames are drawn, nor while a scene's small pictures are stocked
+    // faster than frames write them: each waits in memory until it is. A frame takes several at once.
+    private readonly BlockingCollection<Painted> done = new(boundedCapacity: 4);
     private readonly List<Thread> workers = [];
     private volatile ExceptionDispatchInfo? failure;
     private int open, stocking;

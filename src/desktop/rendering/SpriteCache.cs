@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Skyfist.Desktop;
 
 /// <summary>
-/// The textures of all sprites, and when their pictures are painted and uploaded. Small ones stay in the atlas for good;
-/// large ones are unpacked when they come into view. Other resolutions are made in the background when the screen calls
+/// The textures of all sprites, and when their pictures are painted and uploaded. Small ones stay in the atlas while
+/// scenes show or name them; large ones are unpacked when they come into view. Other resolutions are made in the background when the screen calls
 /// for them, the nearest one standing in meanwhile. Which textures outside the atlas stay in memory is the
 /// <see cref="Residency"/>'s to say.
 /// </summary>
@@ -62,6 +62,18 @@ public sealed class SpriteCache : IDisposable
     /// <summary>Everything that was ordered has arrived.</summary>
     public bool IsSettled => shop.IsIdle && stock.Count == 0 && writing.Count == 0;
 
+    /// <summary>
+    /// The frames that a scene is given to name what it keeps before what it does not is dropped: it keeps out of sight
+    /// what it holds hidden from its third frame on.
+    /// </summary>
+    private const int SettlingFrames = 3;
+
+    // The scene drawn and the one held back behind a loading bar, and the frames from which each has been drawn or foreseen.
+    private Node? scene, coming;
+    private long since, comingSince, releaseAt = -1;
+    private readonly List<ITexture> freeing = [];
+    private readonly List<Artwork.Version> given = [];
+
     private long Frame => residency.Frame;
 
     /// <summary>The pages of the atlas, and the bytes of the textures outside it, four a pixel.</summary>
@@ -74,7 +86,14 @@ public sealed class SpriteCache : IDisposable
     public void Stock(IEnumerable<Sprite> sprites, bool grey = false)
     {
         foreach (var sprite in sprites)
-            if (Find(sprite, grey ? Finish.Grey : Finish.Colour) is { Native.Patch: null } artwork) stock.Enqueue(artwork);
+        {
+            var artwork = Find(sprite, grey ? Finish.Grey : Finish.Colour);
+            if (artwork.Native.Patch is null) stock.Enqueue(artwork);
+
+            // Named by the scene to come, so kept for it as though it were drawn in the frame to come.
+            else if (artwork.IsSmall) artwork.Native.LastDrawn = Frame + 1;
+        }
+
         OrderStock();
     }
 
@@ -141,14 +160,59 @@ public sealed class SpriteCache : IDisposable
     /// <summary>The best texture at hand for a quad that was prepared.</summary>
     public Patch PatchOf(in Quad quad) => Best((Sprite)quad.Picture!, quad).Nearest!.Patch!;
 
-    /// <summary>After a frame: drops the versions that have gone longest unseen, until the rest fit.</summary>
-    public void Trim() => residency.Trim();
+    /// <summary>
+    /// After a frame: drops the versions that have gone longest unseen, until the rest fit; and a few frames into a new
+    /// scene, all that the scene has not shown, kept ready or named to be stocked since it began, or since a loading bar
+    /// began to hold it back: what the last scene alone showed.
+    /// </summary>
+    public void Trim()
+    {
+        residency.Trim();
+        if (Scenes.Current != scene) (scene, since, releaseAt) = (Scenes.Current, Scenes.Current == coming ? comingSince : Frame, Frame + SettlingFrames);
+        if (Scenes.Upcoming != coming) (coming, comingSince) = (Scenes.Upcoming, Frame);
+        if (Frame == releaseAt) Release(since);
+        if (freeing.Count > 0)
+        {
+            freeing[^1].Dispose();
+            freeing.RemoveAt(freeing.Count - 1);
+        }
+    }
+
+    /// <summary>
+    /// Gives up the textures outside the atlas and the pages of it that hold nothing drawn since a frame. They are freed
+    /// one a frame, each giving megabytes back to the system, so that no one frame gives back all of them.
+    /// </summary>
+    /// <remarks>
+    /// The pages that a scene fills stay partly taken by what every scene shows, the panels and buttons of its popups, so
+    /// that each scene would keep the last one's pages beside its own. Behind a loading bar, which gives seconds to paint
+    /// small pictures in, the atlas is filled afresh: every page goes but those that the bar's own frame draws from, and
+    /// what the scene to come names is stocked again, close together.
+    /// </remarks>
+    private void Release(long frame)
+    {
+        residency.GiveUpUnseenSince(frame, freeing);
+        bool loading = Scenes.Upcoming is not null;
+        long drawn = Frame;
+        atlas.GiveUp(loading ? version => version.LastDrawn >= drawn : version => version.LastDrawn >= frame, freeing, given);
+
+        var named = new HashSet<Artwork>();
+        foreach (var version in given)
+        {
+            // A button's grey is stocked again when the button next shows.
+            if (version.Artwork.Finish == Finish.Grey) buttons.Remove(version.Artwork.Sprite);
+            if (loading && version.LastDrawn >= frame && named.Add(version.Artwork)) stock.Enqueue(version.Artwork);
+        }
+
+        given.Clear();
+        OrderStock();
+    }
 
     public void Dispose()
     {
         shop.Dispose();
         atlas.Dispose();
         foreach (var strips in writing) strips.Dispose();
+        foreach (var texture in freeing) texture.Dispose();
         residency.Dispose();
     }
 
@@ -252,7 +316,7 @@ public sealed class SpriteCache : IDisposable
     /// <summary>Writes a picture into its texture whole. Returns the number of pixels.</summary>
     private float Upload(Artwork.Version version, Raster raster)
     {
-        if (version.Patch is null && version.InAtlas) version.Patch = atlas.Add(raster);
+        if (version.Patch is null && version.InAtlas) version.Patch = atlas.Add(raster, version);
         else if (version.Patch is null) residency.Keep(version, Patch.Alone(raster, residency.Blank(raster.Bitmap.Info.Size)));
 
         residency.Delivered(version);

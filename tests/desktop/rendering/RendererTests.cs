@@ -387,6 +387,67 @@ public sealed class RendererTests : EngineTest
         Assert.Equal((waited, atlas), (renderer.Sprites.PaintedForFrames, device.TexturePixels));
     }
 
+    /// <summary>
+    /// A few frames into a scene, what only the scene left showed is let go: its backdrop's texture and the atlas page of
+    /// its small picture, while what the new scene shows stays. Both come back if shown again.
+    /// </summary>
+    [Fact]
+    public void WhatOnlyTheSceneLeftShowedIsLetGo()
+    {
+        var (sky, badge, lines) = (WriteSprite("sky", 1280, 720, Red), WriteSprite("badge", 100, 100, Red), WriteSprite("lines", 1200, 700, Green));
+        canvas.Child("sky").Stretched().Add(new Image { Sprite = sky });
+        canvas.Child("badge").Sized(100, 100).Add(new Image { Sprite = badge });
+        DrawUntilSettled();
+        Assert.Equal(1, renderer.Sprites.Held.AtlasPages);
+
+        Scenes.Register("Next", scene => scene.Canvas("canvas", 0).Child("lines").Sized(1200, 700).Add(new Image { Sprite = lines }));
+        Scenes.Load("Next");
+        Step();
+        DrawUntilSettled();
+        for (int frame = 0; frame < 4; frame++) renderer.Draw();
+        long linesBytes = 4L * (1200 + 2 * Raster.Border) * (700 + 2 * Raster.Border);
+        Assert.Equal((0, linesBytes), renderer.Sprites.Held);
+
+        var back = Scenes.Current.FindChild("canvas")!;
+        back.Child("sky").Stretched().Add(new Image { Sprite = sky });
+        back.Child("badge").Sized(100, 100).Add(new Image { Sprite = badge });
+        renderer.Draw();
+        Assert.Equal((SKColors.Red, SKColors.Red), (screen.GetPixel(10, 10), screen.GetPixel(640, 360)));
+    }
+
+    /// <summary>
+    /// Behind a loading bar the atlas is filled afresh: the small pictures of the scene left, over three pages, go but for
+    /// three that the scene held back names to be stocked, one from each page, which come back beside the bar's on one
+    /// page and are at hand when it is let in.
+    /// </summary>
+    [Fact]
+    public void BehindALoadingBarTheAtlasKeepsOnlyWhatTheSceneToComeNames()
+    {
+        var icons = Enumerable.Range(0, 80).Select(i => WriteSprite($"icon{i}", 150, 150, Red)).ToArray();
+        for (int i = 0; i < icons.Length; i++) canvas.Child($"icon{i}").Sized(150, 150).Add(new Image { Sprite = icons[i] });
+        DrawUntilSettled();
+        Assert.Equal(3, renderer.Sprites.Held.AtlasPages);
+
+        var bar = WriteSprite("bar", 300, 40, Green);
+        Scenes.Register("Loading", scene => scene.Canvas("canvas", 0).Child("bar").Sized(300, 40).Add(new Image { Sprite = bar }));
+        Scenes.Register("Next", scene => scene.Canvas("canvas", 0).Add(new Prospect(icons[0], icons[40], icons[79]) { IsKept = false }));
+        Scenes.Load("Loading");
+        Step();
+        var load = Scenes.Load("Next");
+        load.AllowActivation = false;
+        Step();
+        for (int frame = 0; frame < 4; frame++) renderer.Draw();
+        DrawUntilSettled();
+        Assert.Equal(1, renderer.Sprites.Held.AtlasPages);
+
+        int waited = renderer.Sprites.PaintedForFrames;
+        load.AllowActivation = true;
+        Step();
+        Scenes.Current.FindChild("canvas")!.Child("shown").Sized(150, 150).Add(new Image { Sprite = icons[0] });
+        renderer.Draw();
+        Assert.Equal((waited, SKColors.Red), (renderer.Sprites.PaintedForFrames, screen.GetPixel(640, 360)));
+    }
+
     // A picture stocked in grey, as the buttons are, is at hand in grey: the frame that first greys it writes nothing. One
     // stocked in colour alone is painted grey then.
     [Theory]

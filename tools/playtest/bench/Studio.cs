@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime;
+using System.Runtime.InteropServices;
 
 namespace Skyfist.Playtesting;
 
@@ -62,6 +63,7 @@ public sealed class Studio : IDisposable
         }
 
         var heap = GC.GetGCMemoryInfo();
+        var cHeaps = CHeaps();
         long counted = heap.TotalCommittedBytes + Raster.LiveBytes + device.TextureBytes + Master.RecordedBytes;
         return
         [
@@ -77,11 +79,31 @@ public sealed class Studio : IDisposable
             ("  drawings kept of pictures read from their files", Master.RecordedBytes / 1e6),
             ("  the rest: the runtime's, the drawing libraries' and the sound's own", (anonymous - counted) / 1e6),
             ("    of it the C library's main heap: drawing and its shaders", mainHeap / 1e6),
+            ("    of the C library's heaps, all told, in use", cHeaps.InUse / 1e6),
+            ("    of the C library's heaps, all told, freed and kept", cHeaps.Free / 1e6),
+            ("    blocks the C library mapped on their own", cHeaps.Mapped / 1e6),
             ("code compiled at run time, mapped twice", code / 1e6),
             ("mapped graphics libraries (software drawing)", graphics / 1e6),
             ("other mapped files and libraries", libraries / 1e6),
         ];
     }
+
+    /// <summary>
+    /// What the C library's heaps hold, of all its threads' arenas: in use, freed but kept (resident or not), and the
+    /// large blocks that it maps on their own.
+    /// </summary>
+    private static unsafe (long InUse, long Free, long Mapped) CHeaps()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out nint libc)
+            || !NativeLibrary.TryGetExport(libc, "mallinfo2", out nint address)) return (0, 0, 0);
+        var info = ((delegate* unmanaged<MallInfo>)address)();
+        return ((long)info.InUse, (long)info.Free, (long)info.MappedBytes);
+    }
+
+    // The C library's own layout, in its order.
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct MallInfo(nuint Arena, nuint Chunks, nuint FastChunks, nuint MappedBlocks, nuint MappedBytes,
+        nuint MaxUsed, nuint FastFree, nuint InUse, nuint Free, nuint TopFree);
 
     /// <summary>How many milliseconds something takes.</summary>
     public static double Time(Action work)
