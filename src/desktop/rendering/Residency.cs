@@ -105,13 +105,6 @@ internal sealed class Residency(IDevice device) : IDisposable
         for (float excess = Excess(); excess > 0 && Stalest(size: null) is { } oldest; excess -= oldest.Pixels) Drop(oldest).Dispose();
     }
 
-    /// <summary>Drops every version not drawn since <paramref name="frame"/>.</summary>
-    public void DropUnseenSince(long frame)
-    {
-        for (int i = loose.Count - 1; i >= 0; i--)
-            if (loose[i].LastDrawn < frame) Drop(loose[i]).Dispose();
-    }
-
     /// <summary>Gives up every version not drawn since <paramref name="frame"/>, and hands back their textures.</summary>
     public void GiveUpUnseenSince(long frame, List<ITexture> textures)
     {
