@@ -22,6 +22,15 @@ internal sealed class Residency(IDevice device) : IDisposable
     /// <summary>A picture unseen for this long is given up for another of its size even when there is room for both.</summary>
     private const int ForgottenInFrames = 300;
 
+    /// <summary>
+    /// A picture unseen for less than this, a second, is likely back in a moment: a fighter's flash shows another finish
+    /// of it for a few frames, and a zoom another size. Dropped, it would be painted again within frames, over and over.
+    /// So where the room is short by less than <see cref="OverrunInScreens"/>, only what has been out of sight longer goes.
+    /// </summary>
+    private const int BackSoonInFrames = 60;
+
+    private const float OverrunInScreens = 1;
+
     private readonly List<Artwork.Version> loose = [];
     private readonly List<(SKSizeI Size, ITexture Texture)> held = [];
 
@@ -102,7 +111,7 @@ internal sealed class Residency(IDevice device) : IDisposable
     /// <summary>After a frame: drops the versions that have gone longest unseen, until the rest fit.</summary>
     public void Trim()
     {
-        for (float excess = Excess(); excess > 0 && Stalest(size: null) is { } oldest; excess -= oldest.Pixels) Drop(oldest).Dispose();
+        for (float excess = Excess(); excess > 0 && NextToGo(excess) is { } oldest; excess -= oldest.Pixels) Drop(oldest).Dispose();
     }
 
     /// <summary>Gives up every version not drawn since <paramref name="frame"/>, and hands back their textures.</summary>
@@ -124,8 +133,8 @@ internal sealed class Residency(IDevice device) : IDisposable
     {
         // When room is short, only the stalest of all gives up its texture: another of the size may be back in a moment,
         // as the frames of a flipbook are, and the stalest goes after the frame instead.
-        bool crowded = Excess() + size.Width * size.Height > 0;
-        return Stalest(size) is { } stale && (crowded ? stale == Stalest(size: null) : Frame - stale.LastDrawn > ForgottenInFrames)
+        float excess = Excess() + size.Width * size.Height;
+        return Stalest(size, unseenFor: 2) is { } stale && (excess > 0 ? stale == NextToGo(excess) : Frame - stale.LastDrawn > ForgottenInFrames)
             ? Drop(stale)
             : null;
     }
@@ -139,13 +148,20 @@ internal sealed class Residency(IDevice device) : IDisposable
         return kept - ScreensKept * screen.X * screen.Y;
     }
 
-    /// <summary>The version outside the atlas that has gone longest unseen, of the given texture size or any.</summary>
-    private Artwork.Version? Stalest(SKSizeI? size)
+    /// <summary>The version that goes first where the room is short by <paramref name="excess"/> pixels, if any does.</summary>
+    private Artwork.Version? NextToGo(float excess)
+    {
+        var screen = Vector2.Max(Viewport.PixelSize, Viewport.Reference);
+        return Stalest(size: null, BackSoonInFrames) ?? (excess > OverrunInScreens * screen.X * screen.Y ? Stalest(size: null, unseenFor: 2) : null);
+    }
+
+    /// <summary>The version outside the atlas that has gone longest unseen, for at least so many frames, of the given texture size or any.</summary>
+    private Artwork.Version? Stalest(SKSizeI? size, int unseenFor)
     {
         Artwork.Version? stalest = null;
         foreach (var version in loose)
         {
-            if (version.LastDrawn >= Frame - 1 || (size is { } wanted && version.TextureSize != wanted)) continue;
+            if (version.LastDrawn > Frame - unseenFor || (size is { } wanted && version.TextureSize != wanted)) continue;
             if (stalest is null || version.LastDrawn < stalest.LastDrawn) stalest = version;
         }
 

@@ -203,6 +203,33 @@ public sealed class RendererTests : EngineTest
     }
 
     /// <summary>
+    /// The room is just full of pictures that show every frame when a fighter flashes: for two frames it is drawn flat,
+    /// in a finish of its own, and its coloured picture goes unseen. That picture is kept for when the flash is over,
+    /// rather than dropped and painted again as it was at every blow.
+    /// </summary>
+    [Fact]
+    public void AFightersPictureOutlivesItsFlashWhenRoomIsShort()
+    {
+        const string SeeThrough = """<rect width="100%" height="100%" fill="#f00" fill-opacity="0.1"/>""";
+        foreach (int i in Enumerable.Range(0, 9))
+            canvas.Child($"haze{i}").Stretched().Add(new Image { Sprite = WriteSprite($"haze{i}", 1280, 720, SeeThrough) });
+        var fighter = new Flashing(WriteSprite("fighter", 1280, 720, Green));
+        canvas.Child("fighter").Stretched().Add(fighter);
+        DrawUntilSettled();
+
+        long written = device.PixelsWritten;
+        foreach (bool flash in new[] { false, true, true, false, false, true, true, false, false })
+        {
+            fighter.Flat = flash;
+            DrawUntilSettled();
+        }
+
+        // The flat picture is painted once; the coloured one never again.
+        Assert.InRange(device.PixelsWritten - written, 1, 1.2 * 1280 * 720);
+        Assert.Equal(new SKColor(0, 255, 0), screen.GetPixel(640, 360).WithAlpha(255));
+    }
+
+    /// <summary>
     /// A screen that opens behind an opaque one, as screens do while the old one fades out, and then comes to the front.
     /// Its picture is painted meanwhile, so that neither frame waits for it.
     /// </summary>
@@ -322,7 +349,8 @@ public sealed class RendererTests : EngineTest
 
     /// <summary>
     /// The room is full of backdrops gone out of sight when a large picture of another size comes, painted in the
-    /// background and written in over several frames: its texture counts against the room from the first strip.
+    /// background and written in over several frames: its texture counts against the room from the first strip. The
+    /// backdrops have only just gone, so the room may be overrun by up to a screen, for they may be back in a moment.
     /// </summary>
     [Fact]
     public void ATextureWrittenStripByStripCountsAgainstTheRoom()
@@ -335,7 +363,7 @@ public sealed class RendererTests : EngineTest
         }
 
         image.Node.Active = false;
-        long room = 10L * (1280 + 2 * Raster.Border) * (720 + 2 * Raster.Border);
+        long room = 11L * (1280 + 2 * Raster.Border) * (720 + 2 * Raster.Border);
         canvas.Add(new Prospect(WriteSprite("coming", 1500, 1500, Green)));
         DrawUntilSettled(() => Assert.InRange(device.TexturePixels, 1, room));
     }
@@ -481,6 +509,15 @@ public sealed class RendererTests : EngineTest
         afterEach?.Invoke();
         return renderer.Sprites.IsSettled;
     }, TimeSpan.FromMinutes(1)), "The pictures ordered did not all arrive within a minute.");
+
+    /// <summary>A picture drawn in its colours, or flat in white as a fighter is when struck.</summary>
+    private sealed class Flashing(Sprite sprite) : Graphic
+    {
+        public bool Flat { get; set; }
+
+        public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect) =>
+            list.Add(sprite, rect, toScreen, new(Color.White, Flat: Flat));
+    }
 
     /// <summary>Two copies of a picture, the second half over the first, in one layer at half opacity; or one alone.</summary>
     private sealed class Layered(Sprite sprite, bool twice = true) : Graphic
