@@ -114,8 +114,11 @@ public static class DrawingCost
             var held = judged.MaxBy(frame => frame.Cost.HeldUp);
             int over = judged.Count(frame => frame.Cost.HeldUp > HeldAtMost);
             double loading = frames.Except(judged).Select(frame => frame.Cost.HeldUp).DefaultIfEmpty().Max();
+            double paused = judged.Select(frame => frame.Cost.Paused).DefaultIfEmpty().Max();
+            double uncertain = 1e6 * judged.FirstOrDefault().Cost.Moments.Pauses?.Uncertainty / Stopwatch.Frequency ?? 0;
             return new($"longest a collection held a frame, {stretch}", held.Cost.HeldUp, AtMost: HeldAtMost, Worst: true,
-                Note: $"ms; {over} of {judged.Count} frames over {HeldAtMost} ms, and in the loading scene at most {loading:0.0}; {held.Doing}, {held.Cost}");
+                Note: $"ms; {over} of {judged.Count} frames over {HeldAtMost} ms, and in the loading scene at most {loading:0.0}; "
+                    + $"the runtime paused within a frame at most {paused:0.0} ms; the runtime's clock read to ±{uncertain:0} µs; {held.Doing}, {held.Cost}");
         }
 
         /// <summary>The frames a second of the worst frame, judged only where other programs left the machine to the game.</summary>
