@@ -43,7 +43,8 @@ public sealed class Garbage(Garbage.IHeap heap)
 
     /// <summary>
     /// The young garbage that threads beside the frames may leave before they wait for a collection between frames: a
-    /// third of the least that the runtime lets grow before it collects on its own (the program's bound is 6 MB).
+    /// third of what the runtime lets grow before it collects on its own (the program's bound is 6 MB), which leaves room
+    /// for the piece of work under way on each of them. With 3 or 4 MB, their pieces together still ran past it now and then.
     /// </summary>
     private const long RoomBeside = 2_000_000;
 
