@@ -48,6 +48,9 @@ public sealed unsafe class Window : IDisposable
 
     public IDevice Device { get; }
 
+    /// <summary>The renderer's handle, for the bench, which times the native present itself.</summary>
+    public nint Renderer => (nint)renderer;
+
     /// <summary>Pixels to one of the points in which the system reports the mouse.</summary>
     internal float PixelDensity => SDL_GetWindowPixelDensity(window);
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime;
 using System.Runtime.InteropServices;
+using SDL;
 
 namespace Skyfist.Playtesting;
 
@@ -15,6 +16,9 @@ public sealed class Studio : IDisposable
     private readonly Warmup warmup;
     private readonly Garbage garbage = new();
     private readonly CountingDevice device;
+    private readonly NativeReturn? present;
+    private readonly Pauses pauses = Pauses.OfProcess;
+    private readonly long thread = Pauses.ThisThread();
 
     /// <summary>Starts the game, on its first scene.</summary>
     public Studio(int seed)
@@ -32,6 +36,7 @@ public sealed class Studio : IDisposable
         Garbage.Settle();
         window.Present();
         (warmup, speakers) = (new Warmup(renderer.Sprites, mixer, garbage), new Speakers(mixer));
+        if (NativeReturn.IsSupported) present = new(NativeLibrary.GetExport(NativeLibrary.Load("SDL3", typeof(SDL3).Assembly, null), nameof(SDL3.SDL_RenderPresent)));
     }
 
     public Playtest Game { get; }
@@ -153,7 +158,7 @@ public sealed class Studio : IDisposable
     /// <summary>Makes a frame as the program does, once, and tells what the player waited for and where that time went.</summary>
     public FrameCost Weigh()
     {
-        var (scene, paused, compiling) = (Scenes.Current, GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime(currentThread: true));
+        var (scene, compiling) = (Scenes.Current, JitInfo.GetCompilationTime(currentThread: true));
         device.Take();
         long start = Stopwatch.GetTimestamp();
         Runtime.Step();
@@ -162,13 +167,11 @@ public sealed class Studio : IDisposable
         warmup.Continue();
         renderer.Draw();
         long drawn = Stopwatch.GetTimestamp();
-        window.Present();
+        var (left, back) = Present();
         long presented = Stopwatch.GetTimestamp();
-        var (held, compiled) = (GC.GetTotalPauseDuration() - paused, JitInfo.GetCompilationTime(currentThread: true) - compiling);
+        var compiled = JitInfo.GetCompilationTime(currentThread: true) - compiling;
         garbage.Collect(Stopwatch.GetElapsedTime(start, presented).TotalSeconds);
         long collected = Stopwatch.GetTimestamp();
-
-        var after = GC.GetTotalPauseDuration() - paused - held;
 
         // A collection that runs past the frame's step holds up the next frame, and the player waits that long between them.
         double shown = Stopwatch.GetElapsedTime(start, presented).TotalMilliseconds, spent = Stopwatch.GetElapsedTime(start, collected).TotalMilliseconds;
@@ -176,11 +179,27 @@ public sealed class Studio : IDisposable
         var cost = new FrameCost(
             spent > step ? spent : shown, Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
             Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(presented, collected).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds, held.TotalMilliseconds,
-            held.TotalMilliseconds + Math.Min(after.TotalMilliseconds, late), compiled.TotalMilliseconds, Scenes.Current.Name,
-            Scenes.Current != scene, device.Take());
+            Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds, compiled.TotalMilliseconds, Scenes.Current.Name,
+            Scenes.Current != scene, device.Take(),
+            new(pauses, thread, start, left, back, presented, collected, (long)(late / 1000 * Stopwatch.Frequency)));
         AfterFrame?.Invoke();
         return cost;
+    }
+
+    /// <summary>
+    /// Shows the frame as the window does, with the clock read in native code on the way into the present and out of
+    /// it: while the main thread is there, a collection does not stop it.
+    /// </summary>
+    private (long Left, long Back) Present()
+    {
+        if (present is null)
+        {
+            // Elsewhere the present counts as managed code, where every pause holds the thread: the measure can only overstate.
+            window.Present();
+            return (0, 0);
+        }
+
+        return present.Invoke(window.Renderer);
     }
 
     /// <summary>The median milliseconds of a frame made this many times over.</summary>
@@ -188,6 +207,7 @@ public sealed class Studio : IDisposable
 
     public void Dispose()
     {
+        present?.Dispose();
         speakers.Dispose();
         renderer.Dispose();
         Game.Dispose();
@@ -198,16 +218,35 @@ public sealed class Studio : IDisposable
 /// <summary>
 /// One frame in milliseconds: all that the player waits for, from its start to its showing, or to the end of the
 /// collection that follows it where that runs past the frame's step; its step, drawing and showing; the collection of
-/// young garbage that may follow in the time to spare before the next frame; the time that the runtime's collections held
-/// every thread within the frame, and with it the part of a collection after the frame that ran past the time to spare
-/// (what a collection held the player up by); the time that the frame's own thread spent compiling code, in whichever part;
-/// the scene that it showed; and what it asked of the device.
+/// young garbage that may follow in the time to spare before the next frame; the time that the frame's own thread spent
+/// compiling code, in whichever part; the scene that it showed; what it asked of the device; and its moments, from which
+/// the collections that held it are found once the runtime has told of them.
 /// </summary>
 public readonly record struct FrameCost(
-    double Total, double Step, double Draw, double Collect, double Present, double Paused, double HeldUp, double Compiling,
-    string Scene, bool IsFirst, (int Made, double Written, double Covered, int Layers) Device)
+    double Total, double Step, double Draw, double Collect, double Present, double Compiling,
+    string Scene, bool IsFirst, (int Made, double Written, double Covered, int Layers) Device, FrameMoments Moments)
 {
+    /// <summary>The time that collections held every thread within the frame, wherever its own thread was meanwhile.</summary>
+    public double Paused => Milliseconds(Moments.Pauses.Within(Moments.Start, Moments.Presented));
+
+    /// <summary>
+    /// What collections held the player up by: the time that they held the frame's own thread within the frame, and the
+    /// part of one after it that ran past the frame's time to spare.
+    /// </summary>
+    public double HeldUp => Milliseconds(Moments.Pauses.Held(Moments.Start, Moments.Presented, Moments.Left, Moments.Back)
+        + Math.Min(Moments.Pauses.Within(Moments.Presented, Moments.Collected), Moments.Late));
+
+    private static double Milliseconds(long ticks) => 1000.0 * ticks / Stopwatch.Frequency;
+
     public override string ToString() => $"{(IsFirst ? "the first frame of " : "")}{Scene}: step {Step:0.0}, drawing {Draw:0.0}, "
-        + $"collecting {Collect:0.0}, showing {Present:0.0}, of which collections held {Paused:0.0} and compiling took "
-        + $"{Compiling:0.0}; {Device.Made} textures made, {Device.Written / 1e6:0.0} Mpx written, {Device.Covered / 1e6:0.0} Mpx covered, {Device.Layers} layers";
+        + $"collecting {Collect:0.0}, showing {Present:0.0}; collections held it {HeldUp:0.0}, of {Paused:0.0} that they paused the "
+        + $"runtime within it; compiling took {Compiling:0.0}; {Device.Made} textures made, {Device.Written / 1e6:0.0} Mpx written, "
+        + $"{Device.Covered / 1e6:0.0} Mpx covered, {Device.Layers} layers";
 }
+
+/// <summary>
+/// The stopwatch's readings in a frame: its start, the present's native call from where it was entered to where it
+/// returned (none where that cannot be read), the frame's thread back in managed code, the end of the collection after
+/// it, and how far that ran past the frame's time to spare; and the system's number of the frame's thread.
+/// </summary>
+public readonly record struct FrameMoments(Pauses Pauses, long Thread, long Start, long Left, long Back, long Presented, long Collected, long Late);
