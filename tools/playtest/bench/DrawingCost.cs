@@ -115,10 +115,16 @@ public static class DrawingCost
             int over = judged.Count(frame => frame.Cost.HeldUp > HeldAtMost);
             double loading = frames.Except(judged).Select(frame => frame.Cost.HeldUp).DefaultIfEmpty().Max();
             double paused = judged.Select(frame => frame.Cost.Paused).DefaultIfEmpty().Max();
-            double uncertain = 1e6 * judged.FirstOrDefault().Cost.Moments.Pauses?.Uncertainty / Stopwatch.Frequency ?? 0;
+            var (first, last) = (frames[0].Cost.Moments, frames[^1].Cost.Moments);
+            foreach (var (cost, doing) in judged.Where(frame => frame.Cost.HeldUp > HeldAtMost / 2).Take(8))
+                Console.Error.WriteLine($"  held {cost.HeldUp:0.0} ms, {doing}, {cost}; {first.Pauses.Tell(cost.Moments.Start, cost.Moments.Collected, first.Thread)}");
+            var (begun, beside) = first.Pauses.Begun(first.Start, last.Collected, first.Thread);
+            double uncertain = 1e6 * first.Pauses.Uncertainty / Stopwatch.Frequency;
             return new($"longest a collection held a frame, {stretch}", held.Cost.HeldUp, AtMost: HeldAtMost, Worst: true,
                 Note: $"ms; {over} of {judged.Count} frames over {HeldAtMost} ms, and in the loading scene at most {loading:0.0}; "
-                    + $"the runtime paused within a frame at most {paused:0.0} ms; the runtime's clock read to ±{uncertain:0} µs; {held.Doing}, {held.Cost}");
+                    + $"{beside} of {begun} collections begun beside the frames; the runtime paused within a frame at most {paused:0.0} ms; "
+                    + $"its clock read to ±{uncertain:0} µs; {held.Doing}, {held.Cost}; "
+                    + first.Pauses.Tell(held.Cost.Moments.Start, held.Cost.Moments.Collected, first.Thread));
         }
 
         /// <summary>The frames a second of the worst frame, judged only where other programs left the machine to the game.</summary>

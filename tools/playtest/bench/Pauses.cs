@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Diagnostics.Tracing;
+using System.Runtime.InteropServices;
 
 namespace Skyfist.Playtesting;
 
@@ -26,9 +27,17 @@ public sealed class Pauses : EventListener
 
     /// <summary>For each pause, the number of the collection begun in it, which the runtime counts as the heap does.</summary>
     private readonly List<uint> numbers = [];
+
+    /// <summary>For each pause, the system's number of the thread that began it, and the generation and the runtime's reason for the collection.</summary>
+    private readonly List<(long Thread, uint Generation, uint Reason)> starters = [];
+
+    /// <summary>For each pause, the young garbage that the runtime let grow after it before it would collect again.</summary>
+    private readonly List<ulong> budgets = [];
     private readonly Lock gate = new();
     private long? from;
     private uint number;
+    private (long Thread, uint Generation, uint Reason) starter;
+    private ulong budget;
     private bool suspended;
     private long offset, latest = long.MinValue;
 
@@ -54,6 +63,34 @@ public sealed class Pauses : EventListener
     /// code; anywhere else in the span it is taken to be in managed code, which a pause stops.
     /// </summary>
     public long Held(long start, long end, long leftAt, long backAt) => Held(Taken(end), start, end, leftAt, backAt);
+
+    /// <summary>The collections that began within the span, and how many of them a thread other than <paramref name="thread"/> began.</summary>
+    public (int All, int Beside) Begun(long start, long end, long thread)
+    {
+        var taken = Taken(end);
+        lock (gate)
+        {
+            var begun = Enumerable.Range(0, taken.Count).Where(index => taken[index].From >= start).ToList();
+            return (begun.Count, begun.Count(index => starters[index].Thread != thread));
+        }
+    }
+
+    /// <summary>The collections that paused within the span: their generation, why the runtime made them, and whether <paramref name="thread"/> began them.</summary>
+    public string Tell(long start, long end, long thread)
+    {
+        var taken = Taken(end);
+        lock (gate)
+        {
+            var told = Enumerable.Range(0, taken.Count).Where(index => Overlap(taken[index].From, taken[index].To, start, end) > 0).Select(index =>
+                $"{1000.0 * (taken[index].To - taken[index].From) / Stopwatch.Frequency:0.0} ms of generation {starters[index].Generation} "
+                + $"(reason {starters[index].Reason}, young budget after it {budgets[index] / 1e6:0.0} MB) begun {(starters[index].Thread == thread ? "by the frame's thread" : $"by thread {starters[index].Thread}")}");
+            return string.Join(", ", told);
+        }
+    }
+
+    /// <summary>The system's number of the calling thread, as the runtime's events give it; 0 where it cannot be read.</summary>
+    public static unsafe long ThisThread() =>
+        OperatingSystem.IsLinux() ? ((delegate* unmanaged<int>)NativeLibrary.GetExport(NativeLibrary.Load("libc.so.6"), "gettid"))() : 0;
 
     /// <summary>The overlap of the pauses with the span, less their overlap with the time that the thread was away.</summary>
     public static long Held(IReadOnlyList<(long From, long To)> pauses, long start, long end, long leftAt, long backAt)
@@ -152,15 +189,19 @@ public sealed class Pauses : EventListener
             if (written.EventName == "GCSuspendEEBegin_V1")
             {
                 from = written.Payload is [uint reason, ..] && reason is ForCollection or ForCollectionBeginning ? moment : null;
-                (suspended, number) = (true, 0);
+                (suspended, number, starter) = (true, 0, (written.OSThreadId, 0, 0));
             }
-            else if (written.EventName == "GCStart_V2" && written.Payload is [uint count, ..]) number = count;
+            else if (written.EventName == "GCStart_V2" && written.Payload is [uint count, uint generation, uint why, ..])
+                (number, starter) = (count, (starter.Thread, generation, why));
+            else if (written.EventName!.StartsWith("GCGlobalHeapHistory") && written.Payload is [ulong desired, ..]) budget = desired;
             else if (written.EventName == "GCRestartEEEnd_V1")
             {
                 if (from is { } start)
                 {
                     pauses.Add((start, moment));
                     numbers.Add(number);
+                    starters.Add(starter);
+                    budgets.Add(budget);
                 }
 
                 (from, suspended) = (null, false);

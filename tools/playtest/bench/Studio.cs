@@ -18,6 +18,7 @@ public sealed class Studio : IDisposable
     private readonly CountingDevice device;
     private readonly NativeReturn? present;
     private readonly Pauses pauses = Pauses.OfProcess;
+    private readonly long thread = Pauses.ThisThread();
 
     /// <summary>Starts the game, on its first scene.</summary>
     public Studio(int seed)
@@ -159,7 +160,7 @@ public sealed class Studio : IDisposable
             Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(presented, collected).TotalMilliseconds,
             Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds, compiled.TotalMilliseconds, Scenes.Current.Name,
             Scenes.Current != scene, device.Take(),
-            new(pauses, start, left, back, presented, collected, (long)(late / 1000 * Stopwatch.Frequency)));
+            new(pauses, thread, start, left, back, presented, collected, (long)(late / 1000 * Stopwatch.Frequency)));
         AfterFrame?.Invoke();
         return cost;
     }
@@ -225,6 +226,6 @@ public readonly record struct FrameCost(
 /// <summary>
 /// The stopwatch's readings in a frame: its start, the present's native call from where it was entered to where it
 /// returned (none where that cannot be read), the frame's thread back in managed code, the end of the collection after
-/// it, and how far that ran past the frame's time to spare.
+/// it, and how far that ran past the frame's time to spare; and the system's number of the frame's thread.
 /// </summary>
-public readonly record struct FrameMoments(Pauses Pauses, long Start, long Left, long Back, long Presented, long Collected, long Late);
+public readonly record struct FrameMoments(Pauses Pauses, long Thread, long Start, long Left, long Back, long Presented, long Collected, long Late);
