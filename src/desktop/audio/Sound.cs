@@ -79,7 +79,6 @@ public sealed class Sound
 
             if (read <= 0) throw new FormatException("the sound is cut short");
             for (int i = 0; i < read; i++) samples[done++] = (short)(Math.Clamp(block[i], -1, 1) * short.MaxValue);
-            Heap.Pace();
         }
 
         return new Sound(samples, vetted.Channels, vetted.Rate);
@@ -212,11 +211,7 @@ public sealed class SoundStream
     internal void Verify()
     {
         for (int frame = 0; frame < frames; frame += count)
-        {
             if (!TryFill()) throw failure is null ? new FormatException("the sound is cut short") : PackedSound.Undecodable(failure);
-            Heap.Pace();
-        }
-
         Restart();
         if (failure is not null) throw PackedSound.Undecodable(failure);
     }

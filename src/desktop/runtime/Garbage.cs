@@ -41,19 +41,6 @@ public sealed class Garbage(Garbage.IHeap heap)
     /// <summary>The allowance while threads beside the frames make garbage: next to nothing, so as to collect after every frame.</summary>
     private const long HurriedAllowance = 500_000;
 
-    /// <summary>
-    /// The young garbage that threads beside the frames may leave before they wait for a collection between frames: a
-    /// third of what the runtime lets grow before it collects on its own (the program's bound is 6 MB), which leaves room
-    /// for the piece of work under way on each of them. With 3 or 4 MB, their pieces together still ran past it now and then.
-    /// </summary>
-    private const long RoomBeside = 2_000_000;
-
-    /// <summary>The longest that such a thread waits, a few frames: on a machine too busy for any frame to have time to spare, it goes on.</summary>
-    private static readonly TimeSpan WaitAtMost = TimeSpan.FromMilliseconds(100);
-
-    /// <summary>A frame shown within this much of its start leaves room for a collection that a waiting thread needs.</summary>
-    private const double RoomyFrame = Time.Step * 3 / 4;
-
     /// <summary>A frame shown within this much of its start leaves the rest of its step for a collection.</summary>
     private const double QuietFrame = Time.Step / 2;
 
@@ -61,8 +48,7 @@ public sealed class Garbage(Garbage.IHeap heap)
     private const int PatienceInFrames = 60;
 
     private long allowance = FirstAllowance, allocatedAtLast;
-    private int collections = -1, waiting, frames;
-    private readonly ManualResetEventSlim collected = new(true);
+    private int collections = -1;
     private readonly Request compaction = new(), collection = new();
 
     /// <summary>
@@ -88,36 +74,9 @@ public sealed class Garbage(Garbage.IHeap heap)
     /// </summary>
     public void CollectAllSoon() => collection.Ask();
 
-    /// <summary>
-    /// Called by a thread beside the frames between two pieces of its work, while <see cref="Hurried"/>. Once the young
-    /// garbage since the last collection nears what would have the runtime collect, on whichever thread allocates next and
-    /// so in the middle of a frame, the thread waits here until a collection after a frame has made room. Between two
-    /// pieces of work it holds little alive, so what that collection copies is less as well.
-    /// </summary>
-    public void MakeRoom()
-    {
-        // The frames' own thread never waits for itself.
-        if (!Hurried || Environment.CurrentManagedThreadId == Volatile.Read(ref frames) || !IsCrowded()) return;
-        Interlocked.Increment(ref waiting);
-        try
-        {
-            collected.Reset();
-
-            // A collection made in between is seen here, since the count is read after the signal is cleared.
-            if (IsCrowded()) collected.Wait(WaitAtMost);
-        }
-        finally
-        {
-            Interlocked.Decrement(ref waiting);
-        }
-    }
-
-    private bool IsCrowded() => heap.Allocated - Volatile.Read(ref allocatedAtLast) >= RoomBeside && heap.Collections == Volatile.Read(ref collections);
-
     /// <summary>After a frame is shown, <paramref name="seconds"/> after its work began.</summary>
     public void Collect(double seconds)
     {
-        frames = Environment.CurrentManagedThreadId;
         if (!HasCompacted && compaction.IsDue(seconds))
         {
             heap.Compact();
@@ -140,9 +99,7 @@ public sealed class Garbage(Garbage.IHeap heap)
             Reset();
         }
 
-        // A thread that waits for room is given it after any frame that leaves time for it, quiet or not.
-        bool roomy = seconds < QuietFrame || (Volatile.Read(ref waiting) > 0 && seconds < RoomyFrame);
-        if (!roomy || heap.Allocated - allocatedAtLast < (Hurried ? HurriedAllowance : allowance)) return;
+        if (seconds >= QuietFrame || heap.Allocated - allocatedAtLast < (Hurried ? HurriedAllowance : allowance)) return;
         heap.CollectYoung();
         Reset();
     }
@@ -176,12 +133,7 @@ public sealed class Garbage(Garbage.IHeap heap)
         }
     }
 
-    private void Reset()
-    {
-        Volatile.Write(ref allocatedAtLast, heap.Allocated);
-        Volatile.Write(ref collections, heap.Collections);
-        collected.Set();
-    }
+    private void Reset() => (collections, allocatedAtLast) = (heap.Collections, heap.Allocated);
 
     private sealed class RuntimeHeap : IHeap
     {

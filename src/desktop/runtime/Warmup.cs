@@ -37,7 +37,6 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
     public void Continue()
     {
         if (check is { IsFaulted: true }) check.GetAwaiter().GetResult();
-        if (check is { IsCompleted: true }) garbage.Hurried = false;
         if (IsDone || ++frames < FramesBefore) return;
         if (returning)
         {
@@ -46,16 +45,13 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
             // Every picture is checked, so that a broken one is named as the game starts rather than when a scene shows
             // it. Nothing of it is kept, and one whose recording matches is not even parsed; the check waits for the rest
             // and for the compaction, so that the title is ready as soon with pictures on disk that no scene shows as
-            // without them, and what the check leaves is young garbage, which is collected between frames as the warm-up's is.
-            if (!IsDone) return;
-            garbage.Hurried = true;
-            check = Task.Run(CheckArt);
+            // without them, and what the check leaves is young garbage.
+            if (IsDone) check = Task.Run(CheckArt);
             return;
         }
 
         // Listing what there is to read runs code of the engine's that no frame has run yet, so it is done beside them.
         garbage.Hurried = true;
-        Heap.Pace = garbage.MakeRoom;
         plan ??= Task.Run(Plan);
         if (!plan.IsCompleted) return;
         if (sounds is null || waiting is null) (sounds, waiting) = plan.GetAwaiter().GetResult();
@@ -75,11 +71,7 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
 
     private static void CheckArt()
     {
-        foreach (string picture in Assets.Files("art", "svg"))
-        {
-            Master.Of(Assets.Sprite(picture)).Check();
-            Heap.Pace();
-        }
+        foreach (string picture in Assets.Files("art", "svg")) Master.Of(Assets.Sprite(picture)).Check();
     }
 
     /// <summary>The sounds, read one after another beside the other jobs, and those jobs, in the order in which they start.</summary>
@@ -97,13 +89,12 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
 
     // Reading the pictures of the first scenes leaves much garbage, which neither .NET nor the C library would hand back
     // to the system unasked. It is collected beside the frames: a compacting collection of all of it would hold one up by
-    // tens of milliseconds. Even so, that collection holds every thread as it begins, so it begins after a frame. Once it is
-    // gone, the holes that it left among what lives are closed, between two frames of the title: left for the runtime,
-    // that compaction, some 10 ms, would fall on the first loading bar after, or in a fight.
+    // tens of milliseconds. Once it is gone, the holes that it left among what lives are closed, between two frames of the
+    // title: left for the runtime, that compaction, some 10 ms, would fall on the first loading bar after, or in a fight.
     private void ReturnMemory()
     {
         int collections = GC.CollectionCount(GC.MaxGeneration);
-        garbage.CollectAllSoon();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         Task.Run(async () =>
         {
             while (GC.CollectionCount(GC.MaxGeneration) == collections) await Task.Delay(50);
@@ -115,20 +106,11 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
 
     private static void ReadRigsFontsAndArenas()
     {
-        foreach (var face in Enum.GetValues<FontFace>())
-        {
-            GlyphCache.Typeface(face);
-            Heap.Pace();
-        }
+        foreach (var face in Enum.GetValues<FontFace>()) GlyphCache.Typeface(face);
 
         // Each fighter has a sheet and a rig of one name; the rigs named "fighter" are only bodies to build on.
         var rigs = Assets.Files("rigs", "json").Where(name => !name.StartsWith("fighter"));
-        foreach (string fighter in rigs.Union(Assets.Files("art/Fighters", "svg")))
-        {
-            Assets.Rig(fighter);
-            Heap.Pace();
-        }
-
+        foreach (string fighter in rigs.Union(Assets.Files("art/Fighters", "svg"))) Assets.Rig(fighter);
         Arena.ReadAll();
     }
 
@@ -140,7 +122,6 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
 
     private static void Compile() => Compile(typeof(Runtime), typeof(SkyfistGame), typeof(Warmup));
 
-
     private static void Compile(params Type[] ofAssemblies)
     {
         const BindingFlags Own = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
@@ -150,18 +131,8 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
         var methods = types.SelectMany(type => type.GetMethods(Own).Concat<MethodBase>(type.GetConstructors(Own)))
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)
                 && !method.IsDefined(typeof(UnmanagedCallersOnlyAttribute)));
-        foreach (var method in methods)
-        {
-            Callees.Prepare(method);
-            Heap.Pace();
-        }
-
-        foreach (var type in types)
-        {
-            CompileIterator(type);
-            Heap.Pace();
-        }
-
+        foreach (var method in methods) Callees.Prepare(method);
+        foreach (var type in types) CompileIterator(type);
         foreach (var assembly in types.Select(type => type.Assembly).Distinct()) CompileInstantiations(assembly);
     }
 
@@ -186,10 +157,7 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
                 .Select(row => MetadataTokens.GetToken(MetadataTokens.MethodSpecificationHandle(row))));
         var done = new Dictionary<MethodBase, int>();
         foreach (int token in members)
-        {
             if (Callees.Resolve(module, token) is { } method) Callees.Compile(method, done);
-            Heap.Pace();
-        }
     }
 
     /// <summary>

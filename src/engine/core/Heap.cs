@@ -6,22 +6,12 @@ namespace Skyfist.Engine;
 /// </summary>
 public static class Heap
 {
-    static Heap() => Runtime.Cleared += () => (Collector, Pace) = (InTheBackground, Nothing);
+    static Heap() => Runtime.Cleared += () => Collector = InTheBackground;
 
     /// <summary>What <see cref="Collect"/> does; until a program says otherwise, it collects beside the game at once.</summary>
     public static Action Collector { get; set; } = InTheBackground;
 
     public static void Collect() => Collector();
-
-    /// <summary>
-    /// Called by work beside the frames between two pieces of it. The program may hold the work there until the garbage
-    /// that it has left is collected between two frames, rather than in the middle of one.
-    /// </summary>
-    public static Action Pace { get; set; } = Nothing;
-
-    private static void Nothing()
-    {
-    }
 
     private static void InTheBackground() => GC.Collect(2, GCCollectionMode.Forced, blocking: false);
 }

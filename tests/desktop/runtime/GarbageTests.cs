@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using Skyfist.Desktop;
 
 namespace Skyfist.Tests;
 
 public sealed class GarbageTests
 {
-    private const double Quiet = 0.001, Busy = 0.015, Roomy = 0.010;
+    private const double Quiet = 0.001, Busy = 0.015;
 
     /// <summary>A heap whose allocations and collections the test sets.</summary>
     private sealed class Heap : Garbage.IHeap
@@ -77,30 +76,6 @@ public sealed class GarbageTests
         heap.Allocated += allocated;
         garbage.Collect(seconds);
         Assert.Equal(collected, heap.Asked == 1);
-    }
-
-    // A thread beside the frames that has left 2 MB since the last collection waits at its next pause, and a frame that
-    // leaves time for a collection, though it is not quiet, makes one for it; with none waiting, such a frame is left alone.
-    [Fact]
-    public async Task AThreadThatHasLeftMuchGarbageIsGivenACollectionAfterAFrameWithRoom()
-    {
-        var (heap, garbage) = Started();
-        garbage.Hurried = true;
-        heap.Allocated += 2_100_000;
-        garbage.Collect(Roomy);
-        Assert.Equal(0, heap.Asked);
-
-        // Its wait is short, so a thread that gave up before this one's frame came is sent again.
-        var beside = Task.Run(garbage.MakeRoom);
-        var deadline = Stopwatch.StartNew();
-        while (heap.Asked == 0)
-        {
-            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(10), "No frame made room for the waiting thread.");
-            if (beside.IsCompleted) beside = Task.Run(garbage.MakeRoom);
-            garbage.Collect(Roomy);
-        }
-
-        await beside.WaitAsync(TimeSpan.FromSeconds(10));
     }
 
     private static (Heap, Garbage) Started()
