@@ -64,8 +64,10 @@ public static class DrawingCost
         log.Doing = "after a fight";
         game.Wait(6);
 
+        // Counted before the frames are judged: setting each frame against the collections' times makes garbage of its own.
+        var perMinute = young.AMinute("menus and a fight at the true pace");
         log.Tell($"The slowest frames of run {seed}");
-        return [.. log.Judge("", atMost: 3), log.Held("menus and a fight at the true pace"), young.AMinute("menus and a fight at the true pace")];
+        return [.. log.Judge("", atMost: 3), log.Held("menus and a fight at the true pace"), perMinute];
     }
 
     /// <summary>A step that waits for the moment that its frame is due, as the program does, and hands on what it cost.</summary>

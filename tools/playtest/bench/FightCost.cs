@@ -35,10 +35,13 @@ public static class FightCost
         Script.Fight(game, seconds: 60);
         bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
         int full = GC.CollectionCount(GC.MaxGeneration) - collections.Full;
+
+        // Counted before the frames are judged: setting each frame against the collections' times makes garbage of its own.
+        var perMinute = collections.AMinute("an endless fight at the true pace");
         return
         [
             log.Held("an endless fight at the true pace"),
-            collections.AMinute("an endless fight at the true pace"),
+            perMinute,
             new("bytes allocated in that fight, a step", bytes / (Time.StepCount - start), Note: $"told, not judged: the bot's own included; {Kills(game)} kills"),
             new("full collections in that fight", full, AtMost: 0),
         ];
