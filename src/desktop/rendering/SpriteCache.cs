@@ -70,7 +70,7 @@ public sealed class SpriteCache : IDisposable
 
     // The scene drawn and the one held back behind a loading bar, and the frames from which each has been drawn or foreseen.
     private Node? scene, coming;
-    private long since, comingSince, releaseAt = -1;
+    private long since, began, comingSince, releaseAt = -1;
     private readonly List<ITexture> freeing = [];
     private readonly List<Artwork.Version> given = [];
 
@@ -168,9 +168,9 @@ public sealed class SpriteCache : IDisposable
     public void Trim()
     {
         residency.Trim();
-        if (Scenes.Current != scene) (scene, since, releaseAt) = (Scenes.Current, Scenes.Current == coming ? comingSince : Frame, Frame + SettlingFrames);
+        if (Scenes.Current != scene) (scene, since, began, releaseAt) = (Scenes.Current, Scenes.Current == coming ? comingSince : Frame, Frame, Frame + SettlingFrames);
         if (Scenes.Upcoming != coming) (coming, comingSince) = (Scenes.Upcoming, Frame);
-        if (Frame == releaseAt) Release(since);
+        if (Frame == releaseAt) Release(since, began);
         if (freeing.Count > 0)
         {
             freeing[^1].Dispose();
@@ -179,18 +179,22 @@ public sealed class SpriteCache : IDisposable
     }
 
     /// <summary>
-    /// Gives up the textures outside the atlas and the pages of it that hold nothing drawn since a frame. They are freed
-    /// one a frame, each giving megabytes back to the system, so that no one frame gives back all of them.
+    /// Gives up the textures outside the atlas that nothing has drawn or kept ready since the scene <paramref name="began"/>,
+    /// and the pages of the atlas that hold nothing drawn since <paramref name="frame"/>, when its loading bar began, for
+    /// what is only stocked lies there from then on. They are freed one a frame, each giving megabytes back to the system,
+    /// so that no one frame gives back all of them.
     /// </summary>
     /// <remarks>
     /// The pages that a scene fills stay partly taken by what every scene shows, the panels and buttons of its popups, so
     /// that each scene would keep the last one's pages beside its own. Behind a loading bar, which gives seconds to paint
     /// small pictures in, the atlas is filled afresh: every page goes but those that the bar's own frame draws from, and
-    /// what the scene to come names is stocked again, close together.
+    /// what the scene to come names is stocked again, close together. A large picture is stocked as a packed copy, and
+    /// has a texture only once it is drawn or kept ready; so what the scene behind the bar drew, such as the title's
+    /// backdrop and its heroes, goes with it.
     /// </remarks>
-    private void Release(long frame)
+    private void Release(long frame, long began)
     {
-        residency.GiveUpUnseenSince(frame, freeing);
+        residency.GiveUpUnseenSince(began, freeing);
         bool loading = Scenes.Upcoming is not null;
         long drawn = Frame;
         atlas.GiveUp(loading ? version => version.LastDrawn >= drawn : version => version.LastDrawn >= frame, freeing, given);

@@ -57,13 +57,16 @@ public static class SceneParts
         if (ViewPictures.TryGetValue(view, out var known)) return known;
         var ahead = scene.Canvas("Ahead", Layer.Popups).Hidden();
         var copy = Assets.Template(view)!.Instantiate(ahead);
+
+        // Asked before the copy goes, which takes its components with it.
+        bool isScreen = copy.Find<BaseScreen>() is not null;
         var drawn = new DrawList(new NoGlyphs());
         drawn.Foresee(ahead);
         var pictures = new HashSet<Sprite>();
         foreach (ref readonly var quad in drawn.Quads)
             if (quad.Picture is Sprite sprite) pictures.Add(sprite);
         ahead.Destroy();
-        return ViewPictures[view] = (copy.Find<BaseScreen>() is not null, [.. pictures]);
+        return ViewPictures[view] = (isScreen, [.. pictures]);
     }
 
     /// <summary>Letters of no size: only the pictures of a view are looked for, not where its words fall.</summary>

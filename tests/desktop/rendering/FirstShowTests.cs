@@ -40,6 +40,20 @@ public sealed class FirstShowTests
         Assert.All(painted, opened => Assert.Equal(0, opened.Item2));
     }
 
+    /// <summary>
+    /// A screen comes in under its fade, which leaves the painters time to unpack its backdrop: the menu keeps no texture
+    /// for the backdrop of a screen that does not show, only for its own and the loading bar's, which shows at once; nor,
+    /// once it has settled, for the title's, behind which it was held back.
+    /// </summary>
+    [Fact]
+    public void TheMenuKeepsNoTextureForTheBackdropOfAScreenNotShown()
+    {
+        using var drawn = new DrawnGame(Saves.AfterTutorial(level: 40, heroes: [1, 2]));
+        drawn.Game.Wait(1);
+        drawn.Settle();
+        Assert.Equal(2, drawn.Device.Live.Count(size => size.Width >= Viewport.Reference.X * 1.2f));
+    }
+
     /// <summary>The popups that a story fight opens over itself: on pause, on the hero's fall, on a win and on a loss.</summary>
     [Fact]
     public void APopupThatAFightOpensFirstPaintsNothingInAFrame()
@@ -90,11 +104,12 @@ public sealed class FirstShowTests
     /// </summary>
     private sealed class DrawnGame : IDisposable
     {
-        private readonly Renderer renderer = new(new Blind());
+        private readonly Renderer renderer;
         private int settled;
 
         public DrawnGame(Save save)
         {
+            renderer = new(Device);
             Game = new Playtest();
             Game.TakeStep = () =>
             {
@@ -107,6 +122,8 @@ public sealed class FirstShowTests
         }
 
         public Playtest Game { get; }
+
+        public Blind Device { get; } = new();
 
         public int PaintedSinceSettled => renderer.Sprites.PaintedForFrames - settled;
 
@@ -143,10 +160,19 @@ public sealed class FirstShowTests
         }
     }
 
-    /// <summary>A device whose textures hold nothing and whose drawing shows nowhere.</summary>
+    /// <summary>A device whose textures hold nothing and whose drawing shows nowhere; it tells which textures are alive.</summary>
     private sealed class Blind : IDevice
     {
-        public ITexture CreateTexture(int width, int height) => new Nothing();
+        private readonly List<Nothing> live = [];
+
+        public IEnumerable<SKSizeI> Live => live.Select(texture => texture.Size);
+
+        public ITexture CreateTexture(int width, int height)
+        {
+            var texture = new Nothing(new(width, height), live);
+            live.Add(texture);
+            return texture;
+        }
 
         public void Clear()
         {
@@ -176,15 +202,15 @@ public sealed class FirstShowTests
         {
         }
 
-        private sealed class Nothing : ITexture
+        private sealed class Nothing(SKSizeI size, List<Nothing> live) : ITexture
         {
+            public SKSizeI Size => size;
+
             public void Write(int x, int y, SKBitmap pixels)
             {
             }
 
-            public void Dispose()
-            {
-            }
+            public void Dispose() => live.Remove(this);
         }
     }
 }
