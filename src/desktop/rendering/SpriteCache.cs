@@ -104,6 +104,7 @@ public sealed class SpriteCache : IDisposable
     public void Prepare(ReadOnlySpan<Quad> quads, bool exact)
     {
         residency.NextFrame();
+        exactFrame = exact;
         OrderStock();
         TakeDeliveries();
 
@@ -242,8 +243,27 @@ public sealed class SpriteCache : IDisposable
     private Artwork Find(Sprite sprite, Finish finish) =>
         known.TryGetValue((sprite, finish), out var artwork) ? artwork : known[(sprite, finish)] = new Artwork(sprite, finish);
 
-    private Artwork.Version Best(Sprite sprite, in Quad quad) =>
-        Find(sprite, quad.Paint switch { { Flat: true } => Finish.Flat, { Grey: true } => Finish.Grey, _ => Finish.Colour }).Versions[Levels.For(sprite.Size, quad.Density)];
+    /// <summary>
+    /// The version that a quad calls for; or, where that is not ready and the density lies within a margin of the border
+    /// with a neighbouring level that is, the neighbour. A zoom that hovers at a border, as the fight's camera does while
+    /// the fighters' distance settles, would otherwise have a fighter's sheet painted at both levels and keep both.
+    /// </summary>
+    private Artwork.Version Best(Sprite sprite, in Quad quad)
+    {
+        var versions = Find(sprite, quad.Paint switch { { Flat: true } => Finish.Flat, { Grey: true } => Finish.Grey, _ => Finish.Colour }).Versions;
+        var best = versions[Levels.For(sprite.Size, quad.Density)];
+        if (best.Patch is not null || exactFrame) return best;
+        var finer = versions[Levels.For(sprite.Size, quad.Density * BorderMargin)];
+        if (finer.Patch is not null) return finer;
+        var coarser = versions[Levels.For(sprite.Size, quad.Density / BorderMargin)];
+        return coarser.Patch is not null ? coarser : best;
+    }
+
+    /// <summary>How far past a level's border a ready neighbour still stands for it: a tenth, unseen at any one size.</summary>
+    private const float BorderMargin = 1.1f;
+
+    /// <summary>The frame being prepared waits for every sprite at its sharpest, neighbours or not.</summary>
+    private bool exactFrame;
 
     private void Want(Artwork.Version version)
     {

@@ -135,6 +135,27 @@ public sealed class RendererTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// A zoom that hovers about the border between two levels, as the fight's camera does, keeps to the version it has;
+    /// one that moves well past the border has the other made.
+    /// </summary>
+    [Theory]
+    [InlineData(0.49f, 1)]
+    [InlineData(0.4f, 2)]
+    public void AZoomHoveringAtALevelsBorderKeepsOneVersion(float low, int textures)
+    {
+        var node = canvas.Child("sheet").Sized(600, 400).Scaled(0.52f).Add(new Image { Sprite = WriteSprite("sheet", 600, 400, Red) }).Node;
+        DrawUntilSettled();
+        for (int swing = 0; swing < 6; swing++)
+        {
+            node.Scaled(swing % 2 == 0 ? low : 0.52f);
+            for (int frame = 0; frame < 20; frame++) renderer.Draw();
+            DrawUntilSettled();
+        }
+
+        Assert.Equal(textures, device.TexturesMade);
+    }
+
     [Fact]
     public void APictureBlownUpFarBeyondTheWindowIsNotMadeFiner()
     {
