@@ -51,7 +51,7 @@ internal sealed class Overdraw
 
             if (inLayer) continue;
             var bounds = Bounds(quad);
-            if (hiders.Exists(hider => Within(bounds, hider)))
+            if (IsHidden(bounds))
             {
                 fates[i] = (Fate.Hidden, default);
                 continue;
@@ -63,18 +63,30 @@ internal sealed class Overdraw
         }
     }
 
-    /// <summary>The pieces of an upright quad that are left once what the hider covers is cut away.</summary>
-    public static IEnumerable<Corners> Pieces(Quad quad, Rect hider)
+    /// <summary>
+    /// Writes the pieces of an upright quad that are left once what the hider covers is cut away, at most four, and tells
+    /// how many. Every frame cuts some, so nothing here is left for the collector.
+    /// </summary>
+    public static int Pieces(in Quad quad, Rect hider, Span<Corners> pieces)
     {
         var (a, b, c) = (quad.Corners[0].Point, quad.Corners[1].Point, quad.Corners[2].Point);
         var (s0, s1) = Order((hider.Min.X - a.X) / (b.X - a.X), (hider.Max.X - a.X) / (b.X - a.X));
         var (t0, t1) = Order((hider.Min.Y - b.Y) / (c.Y - b.Y), (hider.Max.Y - b.Y) / (c.Y - b.Y));
-        if (t0 > 0) yield return Piece(quad, 0, 1, 0, t0);
-        if (t1 < 1) yield return Piece(quad, 0, 1, t1, 1);
-        if (s0 > 0) yield return Piece(quad, 0, s0, t0, t1);
-        if (s1 < 1) yield return Piece(quad, s1, 1, t0, t1);
+        int count = 0;
+        if (t0 > 0) pieces[count++] = Piece(quad, 0, 1, 0, t0);
+        if (t1 < 1) pieces[count++] = Piece(quad, 0, 1, t1, 1);
+        if (s0 > 0) pieces[count++] = Piece(quad, 0, s0, t0, t1);
+        if (s1 < 1) pieces[count++] = Piece(quad, s1, 1, t0, t1);
+        return count;
 
         static (float, float) Order(float x, float y) => (Math.Clamp(MathF.Min(x, y), 0, 1), Math.Clamp(MathF.Max(x, y), 0, 1));
+    }
+
+    private bool IsHidden(Rect bounds)
+    {
+        foreach (var hider in hiders)
+            if (Within(bounds, hider)) return true;
+        return false;
     }
 
     /// <summary>The part of the quad between the shares s0 to s1 of the way from its first corner to its second, and t0 to t1 from its second to its third.</summary>

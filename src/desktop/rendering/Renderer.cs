@@ -244,7 +244,13 @@ public sealed class Renderer : IDisposable
         if (grey) tint = new(Vector3.Dot(tint, new(0.3f, 0.59f, 0.11f)));
         var area = patch?.Uv ?? Rect.Unit;
         if (hider is not { } cut) AddCorners(quad.Corners);
-        else foreach (var piece in Overdraw.Pieces(quad, cut)) AddCorners(piece);
+        else
+        {
+            Span<Corners> pieces = stackalloc Corners[4];
+            int count = Overdraw.Pieces(quad, cut, pieces);
+            for (int i = 0; i < count; i++) AddCorners(pieces[i]);
+        }
+
         return covers;
 
         void AddCorners(in Corners corners)
