@@ -3,6 +3,9 @@ namespace Skyfist.Desktop;
 /// <summary>Where a picture lies in a texture.</summary>
 public sealed record Patch(ITexture Texture, Rect Uv, bool IsOpaque)
 {
+    /// <summary>The part of the picture, as shares of its size, that hides whatever is drawn under it.</summary>
+    public Rect Opaque { get; init; }
+
     /// <summary>Copies a raster into a texture of the given size.</summary>
     public static Patch Write(Raster raster, ITexture texture, Vector2 textureSize, int x, int y)
     {
@@ -14,7 +17,8 @@ public sealed record Patch(ITexture Texture, Rect Uv, bool IsOpaque)
     public static Patch Of(Raster raster, ITexture texture, Vector2 textureSize, int x, int y)
     {
         var area = new Rect(x + Raster.Border, y + Raster.Border, raster.Size.Width, raster.Size.Height);
-        return new(texture, new(area.Min / textureSize, area.Max / textureSize), raster.IsOpaque);
+        bool opaque = raster.IsOpaque;
+        return new(texture, new(area.Min / textureSize, area.Max / textureSize), opaque) { Opaque = opaque ? Rect.Unit : raster.OpaqueMiddle() };
     }
 
     /// <summary>Gives a raster a texture of its own.</summary>

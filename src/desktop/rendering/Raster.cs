@@ -41,6 +41,32 @@ public sealed class Raster : IDisposable
 
     public bool IsOpaque => !Pixels.ContainsAnyExceptInRange(0xff000000, uint.MaxValue);
 
+    /// <summary>
+    /// An upright part of the picture around its middle that is opaque throughout, as shares of its size, a pixel in
+    /// from its edges so that filtering there reads none of the pixels outside it; empty where the middle is not opaque.
+    /// A panel's inside hides what lies under it, though its rounded corners do not.
+    /// </summary>
+    public Rect OpaqueMiddle()
+    {
+        int x = Border + Size.Width / 2, y = Border + Size.Height / 2;
+        if (Size.Width < 3 || Size.Height < 3 || !IsOpaqueAt(x, y)) return default;
+
+        // As wide as the middle row, then as tall as the rows that are opaque over that width.
+        var (left, right, top, bottom) = (x, x, y, y);
+        while (left > Border && IsOpaqueAt(left - 1, y)) left--;
+        while (right < Border + Size.Width - 1 && IsOpaqueAt(right + 1, y)) right++;
+        while (top > Border && IsOpaqueRow(top - 1, left, right)) top--;
+        while (bottom < Border + Size.Height - 1 && IsOpaqueRow(bottom + 1, left, right)) bottom++;
+        var (min, max) = (new Vector2(left - Border + 1, top - Border + 1), new Vector2(right - Border, bottom - Border));
+        var size = new Vector2(Size.Width, Size.Height);
+        return max.X > min.X && max.Y > min.Y ? new(min / size, max / size) : default;
+    }
+
+    private bool IsOpaqueAt(int x, int y) => Pixels[y * Bitmap.Width + x] >= 0xff000000;
+
+    private bool IsOpaqueRow(int y, int left, int right) =>
+        !Pixels.Slice(y * Bitmap.Width + left, right - left + 1).ContainsAnyExceptInRange(0xff000000, uint.MaxValue);
+
     private Span<uint> Pixels => MemoryMarshal.Cast<byte, uint>(Bitmap.GetPixelSpan());
 
     public static Raster Draw(SKSizeI size, Action<SKCanvas> draw)

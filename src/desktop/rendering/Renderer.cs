@@ -12,6 +12,8 @@ public sealed class Renderer : IDisposable
     private readonly List<Vertex> vertices = [];
     private readonly List<Batch> batches = [];
     private readonly List<(int Open, SKRectI Slot)> placed = [];
+    private readonly Overdraw overdraw = new();
+    private readonly Func<Quad, Rect> opaqueOf;
     private Vertex[] moved = [];
     private int openLayer = -1;
     private Node? scene, foreseen;
@@ -23,6 +25,7 @@ public sealed class Renderer : IDisposable
         glyphs = new GlyphCache(device);
         Sprites = new SpriteCache(device);
         (list, upcoming, hidden) = (new DrawList(glyphs), new DrawList(glyphs), new DrawList(glyphs));
+        opaqueOf = quad => quad.Picture is Sprite ? Sprites.PatchOf(quad).Opaque : Rect.Unit;
     }
 
     public SpriteCache Sprites { get; }
@@ -62,10 +65,17 @@ public sealed class Renderer : IDisposable
         glyphs.Prepare(all[shown..]);
 
         // All textures are written before any is drawn: writing one that is in use would make the device stop and wait.
+        // What a later opaque quad hides is left out only now, so that it keeps its texture as though it were seen.
         vertices.Clear();
         batches.Clear();
         bool covered = false;
-        foreach (ref readonly var quad in all[shown..]) covered |= Add(quad);
+        var drawn = all[shown..];
+        overdraw.Find(drawn, opaqueOf);
+        for (int i = 0; i < drawn.Length; i++)
+        {
+            var (fate, hider) = overdraw[i];
+            if (fate != Overdraw.Fate.Hidden) covered |= Add(drawn[i], fate == Overdraw.Fate.Cut ? hider : null);
+        }
 
         var points = CollectionsMarshal.AsSpan(vertices);
         DrawLayersAhead(points);
@@ -204,8 +214,8 @@ public sealed class Renderer : IDisposable
     private static bool Covers(in Quad quad, Patch? patch) =>
         quad.Paint is { Additive: false, Color.A: >= 1 } && patch is null or { IsOpaque: true } && FillsScreen(quad);
 
-    /// <summary>Adds a quad to the batches, and tells whether it hides all that came before.</summary>
-    private bool Add(in Quad quad)
+    /// <summary>Adds a quad to the batches, less what <paramref name="hider"/> covers, and tells whether it hides all that came before.</summary>
+    private bool Add(in Quad quad, Rect? hider)
     {
         if (quad.Mark != LayerMark.None)
         {
@@ -233,9 +243,21 @@ public sealed class Renderer : IDisposable
         var tint = Vector3.Clamp(new(color.R, color.G, color.B), Vector3.Zero, Vector3.One);
         if (grey) tint = new(Vector3.Dot(tint, new(0.3f, 0.59f, 0.11f)));
         var area = patch?.Uv ?? Rect.Unit;
-        foreach (var (point, uv) in quad.Corners)
-            vertices.Add(new(new(point.X, Viewport.PixelSize.Y - point.Y), new(tint * color.A, color.A), area.At(uv)));
+        if (hider is not { } cut) AddCorners(quad.Corners);
+        else
+        {
+            Span<Corners> pieces = stackalloc Corners[4];
+            int count = Overdraw.Pieces(quad, cut, pieces);
+            for (int i = 0; i < count; i++) AddCorners(pieces[i]);
+        }
+
         return covers;
+
+        void AddCorners(in Corners corners)
+        {
+            foreach (var (point, uv) in corners)
+                vertices.Add(new(new(point.X, Viewport.PixelSize.Y - point.Y), new(tint * color.A, color.A), area.At(uv)));
+        }
     }
 
     // A layer covers no more of the screen than its quads do, which the device is told when the layer opens.

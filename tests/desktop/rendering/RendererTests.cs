@@ -79,6 +79,50 @@ public sealed class RendererTests : EngineTest
     }
 
     /// <summary>A picture that fills the screen inside a faded layer hides nothing beneath it.</summary>
+    // A dialog's panel over the dim layer over the screen: what its opaque inside hides is not drawn, not even in part,
+    // and all the rest is as it would be were the panel a hair translucent, when it hides nothing. A faint gradient over
+    // the backdrop shows any seam between the pieces that are left of it.
+    [Fact]
+    public void WhatAnOpaquePanelHidesIsNotDrawnAndAllElseLooksTheSame()
+    {
+        var shaded = WriteSprite("shaded", 64, 36, """
+            <defs><linearGradient id="g" x2="1" y2="1"><stop offset="0" stop-color="#f80"/><stop offset="1" stop-color="#08f"/></linearGradient></defs>
+            <rect width="100%" height="100%" fill="url(#g)"/>
+            """);
+        var rounded = WriteSprite("rounded", 60, 60, """<rect x="1" y="1" width="58" height="58" rx="16" fill="#0f0"/>""", """data-slice="20 20 20 20" """);
+        canvas.Child("backdrop").Sized(1280, 720).Add(new Image { Sprite = shaded });
+        canvas.Child("dim").Sized(1280, 720).Add(new Image { Color = Color.Hex(0).WithAlpha(0.5f) });
+        canvas.Child("under").At(100, 0).Sized(120, 120).Add(new Image { Sprite = shaded });
+        var panel = canvas.Child("panel").Sized(800, 400).Add(new Image { Sprite = rounded });
+        var counted = new CountingDevice(device);
+        using var counting = new Renderer(counted);
+
+        counting.Draw(exact: true);
+        counted.Take();
+        counting.Draw(exact: true);
+        double hiding = counted.Take().Covered;
+        using var seen = screen.Copy();
+        panel.Color = Color.White.WithAlpha(0.999f);
+        counting.Draw(exact: true);
+        double hidingNothing = counted.Take().Covered;
+
+        // The panel's inside, 760 by 360 pixels within its slices, hides that much of the backdrop and of the dim layer,
+        // and the picture under it whole.
+        Assert.InRange(hidingNothing - hiding, 2 * 760 * 360 + 120 * 120 - 1000, 2 * 760 * 360 + 120 * 120 + 1000);
+        Assert.Equal(SKColors.Lime, seen.GetPixel(640, 360));
+        var inside = SKRectI.Create(260, 180, 760, 360);
+        for (int y = 0; y < 720; y++)
+        {
+            for (int x = 0; x < 1280; x++)
+            {
+                if (inside.Contains(x, y)) continue;
+                var (now, before) = (seen.GetPixel(x, y), screen.GetPixel(x, y));
+                Assert.True(Math.Abs(now.Red - before.Red) <= 1 && Math.Abs(now.Green - before.Green) <= 1 && Math.Abs(now.Blue - before.Blue) <= 1,
+                    $"At ({x}, {y}) {now} where it was {before}.");
+            }
+        }
+    }
+
     [Fact]
     public void AFadedLayerThatFillsTheScreenLetsWhatIsUnderItShow()
     {

@@ -22,10 +22,14 @@ public sealed class Arena(string name) : Graphic
 
     private float age;
 
-    /// <summary>Reads every arena ahead of its first match, whose opening frame would otherwise wait for the reader to be made.</summary>
+    /// <summary>
+    /// Reads every arena ahead of its first match, whose opening frame would otherwise wait for the reader to be made, and
+    /// lists the pieces of each once: that runs, off the frames, the code that lists them, which the runtime would
+    /// otherwise compile for their kind in the loading bar's frame that builds the match.
+    /// </summary>
     public static void ReadAll()
     {
-        foreach (string arena in Assets.Files("arenas", "json")) Assets.Parse($"arenas/{arena}.json", Read);
+        foreach (string arena in Assets.Files("arenas", "json")) _ = new Arena(arena);
     }
 
     /// <summary>
