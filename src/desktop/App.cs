@@ -108,11 +108,12 @@ public static class App
             for (; steps > 0 && !quitting; steps--) Runtime.Step();
             warmup.Continue();
             renderer.Draw();
+            double work = clock.Elapsed.TotalSeconds - start;
             window.Present();
 
             // The warm-up's threads make the most garbage: a collection that the runtime starts on one of them holds up
             // whichever frame it falls in, while one started here falls in the time to spare before the next.
-            garbage.Collect(clock.Elapsed.TotalSeconds - start);
+            garbage.Collect(pacer.Spare(clock.Elapsed.TotalSeconds, work, window.WaitsForRefresh));
         }
     }
 

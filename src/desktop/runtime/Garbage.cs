@@ -3,7 +3,7 @@ using System.Runtime;
 namespace Skyfist.Desktop;
 
 /// <summary>
-/// Collects the young garbage once a frame is shown and has time to spare before the next is due. Left to itself, the
+/// Collects the young garbage once a frame is shown, when there is time to spare before the next is due. Left to itself, the
 /// runtime collects whenever its allowance runs out, as likely as not in the middle of a busy frame that opens a screen,
 /// and a collection takes milliseconds; collecting ahead of it puts them between the frames.
 /// </summary>
@@ -41,8 +41,14 @@ public sealed class Garbage(Garbage.IHeap heap)
     /// <summary>The allowance while threads beside the frames make garbage: next to nothing, so as to collect after every frame.</summary>
     private const long HurriedAllowance = 500_000;
 
-    /// <summary>A frame shown within this much of its start leaves the rest of its step for a collection.</summary>
-    private const double QuietFrame = Time.Step / 2;
+    /// <summary>
+    /// The time to spare before the next frame that a young collection is given: some of them, made while the warm-up
+    /// builds what lasts, take a few milliseconds.
+    /// </summary>
+    private const double YoungSpare = Time.Step / 4;
+
+    /// <summary>The time to spare that a collection asked for is given: those go through older garbage too.</summary>
+    private const double RequestSpare = Time.Step / 2;
 
     /// <summary>The frames that an asked-for collection waits for one with time to spare, a second.</summary>
     private const int PatienceInFrames = 60;
@@ -74,10 +80,10 @@ public sealed class Garbage(Garbage.IHeap heap)
     /// </summary>
     public void CollectAllSoon() => collection.Ask();
 
-    /// <summary>After a frame is shown, <paramref name="seconds"/> after its work began.</summary>
-    public void Collect(double seconds)
+    /// <summary>After a frame is shown, with <paramref name="spare"/> seconds left before the next is due.</summary>
+    public void Collect(double spare)
     {
-        if (!HasCompacted && compaction.IsDue(seconds))
+        if (!HasCompacted && compaction.IsDue(spare))
         {
             heap.Compact();
             HasCompacted = true;
@@ -85,7 +91,7 @@ public sealed class Garbage(Garbage.IHeap heap)
             return;
         }
 
-        if (collection.IsDue(seconds))
+        if (collection.IsDue(spare))
         {
             heap.CollectAll();
             Reset();
@@ -99,7 +105,7 @@ public sealed class Garbage(Garbage.IHeap heap)
             Reset();
         }
 
-        if (seconds >= QuietFrame || heap.Allocated - allocatedAtLast < (Hurried ? HurriedAllowance : allowance)) return;
+        if (spare < YoungSpare || heap.Allocated - allocatedAtLast < (Hurried ? HurriedAllowance : allowance)) return;
         heap.CollectYoung();
         Reset();
     }
@@ -125,9 +131,9 @@ public sealed class Garbage(Garbage.IHeap heap)
         public void Ask() => (frames, asked) = (0, true);
 
         /// <summary>After a frame: whether the collection is to be made now. Once it is, it is no longer asked for.</summary>
-        public bool IsDue(double seconds)
+        public bool IsDue(double spare)
         {
-            if (!asked || (seconds >= QuietFrame && ++frames <= PatienceInFrames)) return false;
+            if (!asked || (spare < RequestSpare && ++frames <= PatienceInFrames)) return false;
             asked = false;
             return true;
         }

@@ -42,11 +42,15 @@ public sealed unsafe class Window : IDisposable
         SDL_SetWindowMinimumSize(window, (int)LeastSize.X, (int)LeastSize.Y);
         renderer = SDL_CreateRenderer(window, (string?)null);
         if (renderer is null) throw new DisplayException("Cannot draw in the window");
-        SDL_SetRenderVSync(renderer, synchronised ? 1 : 0);
+        WaitsForRefresh = synchronised && SDL_SetRenderVSync(renderer, 1);
+        if (!synchronised) SDL_SetRenderVSync(renderer, 0);
         Device = new SdlDevice(renderer);
     }
 
     public IDevice Device { get; }
+
+    /// <summary>Showing a frame waits for the monitor's refresh.</summary>
+    public bool WaitsForRefresh { get; }
 
     /// <summary>The renderer's handle, for the bench, which times the native present itself.</summary>
     public nint Renderer => (nint)renderer;

@@ -4,7 +4,8 @@ namespace Skyfist.Tests;
 
 public sealed class GarbageTests
 {
-    private const double Quiet = 0.001, Busy = 0.015;
+    /// <summary>The time to spare after a quiet frame and a busy one.</summary>
+    private const double Quiet = 0.015, Busy = 0.001;
 
     /// <summary>A heap whose allocations and collections the test sets.</summary>
     private sealed class Heap : Garbage.IHeap
@@ -34,11 +35,11 @@ public sealed class GarbageTests
     [InlineData(Quiet, 4_100_000, true)]
     [InlineData(Busy, 4_100_000, false)]
     [InlineData(Quiet, 3_900_000, false)]
-    public void YoungGarbageIsCollectedAfterAQuietFrameOnceTheAllowanceIsSpent(double seconds, long allocated, bool collected)
+    public void YoungGarbageIsCollectedAfterAQuietFrameOnceTheAllowanceIsSpent(double spare, long allocated, bool collected)
     {
         var (heap, garbage) = Started();
         heap.Allocated += allocated;
-        garbage.Collect(seconds);
+        garbage.Collect(spare);
         Assert.Equal(collected ? 1 : 0, heap.Asked);
 
         // Counted afresh from a collection, or still counting without one: either way, one in all.
@@ -69,13 +70,44 @@ public sealed class GarbageTests
     [InlineData(Quiet, 600_000, true)]
     [InlineData(Quiet, 400_000, false)]
     [InlineData(Busy, 600_000, false)]
-    public void HurriedTheYoungGarbageIsCollectedAfterNearlyEveryQuietFrame(double seconds, long allocated, bool collected)
+    public void HurriedTheYoungGarbageIsCollectedAfterNearlyEveryQuietFrame(double spare, long allocated, bool collected)
     {
         var (heap, garbage) = Started();
         garbage.Hurried = true;
         heap.Allocated += allocated;
-        garbage.Collect(seconds);
+        garbage.Collect(spare);
         Assert.Equal(collected, heap.Asked == 1);
+    }
+
+    /// <summary>
+    /// The program's loop, as it paces its frames, each of which takes 4 ms of work and is then shown: at once, or when
+    /// the monitor next refreshes at 60 Hz. Either way each frame leaves 12 ms before the next is due, and while other
+    /// threads make garbage each is followed by a collection, though one that waited for the refresh was shown a whole
+    /// step after it began.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrameShownAtTheRefreshLeavesTheTimeUntilTheNextForACollection(bool waitsForRefresh)
+    {
+        var (heap, garbage) = Started();
+        garbage.Hurried = true;
+        var (pacer, jitter) = (new Pacer(), new Random(3));
+        int frames = 0;
+        for (double now = 0; now < 10;)
+        {
+            now += pacer.Rest(now) + jitter.NextDouble() * 0.0005;
+            double start = now;
+            if (pacer.Advance(now) == 0) continue;
+            frames++;
+            heap.Allocated += 600_000;
+            now += 0.004;
+            if (waitsForRefresh) now = Math.Ceiling(now * 60) / 60;
+            garbage.Collect(pacer.Spare(now, 0.004, waitsForRefresh));
+            Assert.True(now - start < Time.Step * 1.1, "the frame took a step");
+        }
+
+        Assert.InRange(heap.Asked, frames - 2, frames);
     }
 
     private static (Heap, Garbage) Started()
@@ -89,18 +121,18 @@ public sealed class GarbageTests
     // The compaction that the warm-up asks for falls after the first frame with time to spare; on a machine whose frames
     // never have any, a second on.
     [Theory]
-    [InlineData(0.001, 1)]
-    [InlineData(0.015, 61)]
-    public void ACompactionAskedForIsMadeOnceAfterAFrameWithTimeToSpare(double seconds, int frames)
+    [InlineData(Quiet, 1)]
+    [InlineData(Busy, 61)]
+    public void ACompactionAskedForIsMadeOnceAfterAFrameWithTimeToSpare(double spare, int frames)
     {
         var garbage = new Garbage();
-        garbage.Collect(0.001);
+        garbage.Collect(Quiet);
         garbage.CompactSoon();
-        for (int frame = 1; frame < frames; frame++) garbage.Collect(seconds);
+        for (int frame = 1; frame < frames; frame++) garbage.Collect(spare);
         Assert.False(garbage.HasCompacted);
 
         int compactions = GC.CollectionCount(GC.MaxGeneration);
-        garbage.Collect(seconds);
+        garbage.Collect(spare);
         Assert.True(garbage.HasCompacted);
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > compactions);
     }
@@ -110,14 +142,14 @@ public sealed class GarbageTests
     [Theory]
     [InlineData(Quiet, 1)]
     [InlineData(Busy, 61)]
-    public void ACollectionOfAllIsMadeOnceAfterAFrameWithTimeToSpare(double seconds, int frames)
+    public void ACollectionOfAllIsMadeOnceAfterAFrameWithTimeToSpare(double spare, int frames)
     {
         var (heap, garbage) = Started();
         garbage.CollectAllSoon();
-        for (int frame = 1; frame < frames; frame++) garbage.Collect(seconds);
+        for (int frame = 1; frame < frames; frame++) garbage.Collect(spare);
         Assert.Equal(0, heap.AllCollected);
 
-        garbage.Collect(seconds);
+        garbage.Collect(spare);
         garbage.Collect(Quiet);
         Assert.Equal(1, heap.AllCollected);
     }

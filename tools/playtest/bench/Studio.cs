@@ -148,7 +148,7 @@ public sealed class Studio : IDisposable
         warmup.Continue();
         renderer.Draw();
         window.Present();
-        garbage.Collect(Stopwatch.GetElapsedTime(start).TotalSeconds);
+        garbage.Collect(Skyfist.Engine.Time.Step - Stopwatch.GetElapsedTime(start).TotalSeconds);
         AfterFrame?.Invoke();
     }
 
@@ -170,7 +170,9 @@ public sealed class Studio : IDisposable
         var (left, back) = Present();
         long presented = Stopwatch.GetTimestamp();
         var compiled = JitInfo.GetCompilationTime(currentThread: true) - compiling;
-        garbage.Collect(Stopwatch.GetElapsedTime(start, presented).TotalSeconds);
+
+        // The window does not wait for the monitor, and each frame is made as it falls due: the next is due a step after this one began.
+        garbage.Collect(Skyfist.Engine.Time.Step - Stopwatch.GetElapsedTime(start, presented).TotalSeconds);
         long collected = Stopwatch.GetTimestamp();
 
         // A collection that runs past the frame's step holds up the next frame, and the player waits that long between them.
