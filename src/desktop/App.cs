@@ -52,7 +52,7 @@ public static class App
         window.Present();
 
         var garbage = new Garbage();
-        Heap.Collector = garbage.CollectAllSoon;
+        (Heap.Collector, Heap.YoungCollector) = (garbage.CollectAllSoon, garbage.CollectYoungSoon);
         var warmup = new Warmup(renderer.Sprites, mixer, garbage);
         using var speakers = new Speakers(mixer);
         Loop(window, renderer, warmup, garbage);

@@ -55,7 +55,7 @@ public sealed class Garbage(Garbage.IHeap heap)
 
     private long allowance = FirstAllowance, allocatedAtLast;
     private int collections = -1;
-    private readonly Request compaction = new(), collection = new();
+    private readonly Request compaction = new(), collection = new(), young = new();
 
     /// <summary>
     /// Threads beside the frames make garbage, in bursts of more than the runtime's allowance between two frames. Until
@@ -80,6 +80,13 @@ public sealed class Garbage(Garbage.IHeap heap)
     /// </summary>
     public void CollectAllSoon() => collection.Ask();
 
+    /// <summary>
+    /// Asks for the young garbage to be collected after the next frame with time to spare (or a second's frames on),
+    /// whatever is left of the allowance: ahead of a step that makes more garbage than any frame, such as the one that
+    /// lets a scene in and wakes all of it, so that the runtime's allowance does not run out within it.
+    /// </summary>
+    public void CollectYoungSoon() => young.Ask();
+
     /// <summary>After a frame is shown, with <paramref name="spare"/> seconds left before the next is due.</summary>
     public void Collect(double spare)
     {
@@ -94,6 +101,13 @@ public sealed class Garbage(Garbage.IHeap heap)
         if (collection.IsDue(spare))
         {
             heap.CollectAll();
+            Reset();
+            return;
+        }
+
+        if (young.IsDue(spare, YoungSpare))
+        {
+            heap.CollectYoung();
             Reset();
             return;
         }
@@ -131,9 +145,9 @@ public sealed class Garbage(Garbage.IHeap heap)
         public void Ask() => (frames, asked) = (0, true);
 
         /// <summary>After a frame: whether the collection is to be made now. Once it is, it is no longer asked for.</summary>
-        public bool IsDue(double spare)
+        public bool IsDue(double spare, double needed = RequestSpare)
         {
-            if (!asked || (spare < RequestSpare && ++frames <= PatienceInFrames)) return false;
+            if (!asked || (spare < needed && ++frames <= PatienceInFrames)) return false;
             asked = false;
             return true;
         }

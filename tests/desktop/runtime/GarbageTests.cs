@@ -137,6 +137,24 @@ public sealed class GarbageTests
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > compactions);
     }
 
+    // A young collection asked for ahead of a scene's first step is made whatever is left of the allowance, after a frame
+    // with time to spare or a second's frames on, and once.
+    [Theory]
+    [InlineData(Quiet, 1)]
+    [InlineData(Busy, 61)]
+    public void AYoungCollectionAskedForIsMadeOnceThoughTheAllowanceIsNotSpent(double spare, int frames)
+    {
+        var (heap, garbage) = Started();
+        heap.Allocated += 100_000;
+        garbage.CollectYoungSoon();
+        for (int frame = 1; frame < frames; frame++) garbage.Collect(spare);
+        Assert.Equal(0, heap.Asked);
+
+        garbage.Collect(spare);
+        garbage.Collect(Quiet);
+        Assert.Equal(1, heap.Asked);
+    }
+
     // A collection of the whole heap that the game asks for waits, like a compaction, for a frame with time to spare, and
     // is made once.
     [Theory]

@@ -30,7 +30,7 @@ public sealed class Studio : IDisposable
         Game = new Playtest(seed) { Speakers = mixer };
         if (Content is { } content) Game.ContentFolder = content;
         Game.Boot(Script.Veteran);
-        Heap.Collector = garbage.CollectAllSoon;
+        (Heap.Collector, Heap.YoungCollector) = (garbage.CollectAllSoon, garbage.CollectYoungSoon);
         Game.Step(App.StepsUnseen - 1);
         renderer.Draw();
         Garbage.Settle();
