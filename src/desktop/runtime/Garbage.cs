@@ -43,9 +43,10 @@ public sealed class Garbage(Garbage.IHeap heap)
 
     /// <summary>
     /// The time to spare before the next frame that a young collection is given: some of them, made while the warm-up
-    /// builds what lasts, take a few milliseconds.
+    /// builds what lasts, take a few milliseconds. With less, the warm-up's garbage was collected after nearly every
+    /// frame, each time copying what it was building, and collections of the older generation fell due the sooner.
     /// </summary>
-    private const double YoungSpare = Time.Step / 4;
+    private const double YoungSpare = Time.Step / 2;
 
     /// <summary>The time to spare that a collection asked for is given: those go through older garbage too.</summary>
     private const double RequestSpare = Time.Step / 2;
