@@ -37,10 +37,13 @@ public sealed class Sound
         var (bytes, vetted) = Read(file);
         if (vetted.Frames <= (long)WholeSecondsAtMost * vetted.Rate) return Whole(bytes, vetted);
 
-        // Decoded through once here, so that a file that would fail as it plays fails now, and its first stream is made.
-        var packed = new PackedSound(bytes, vetted);
+        // The check has found every page whole and the headers sound; decoding the first block reads the setup too, so
+        // that a file damaged by accident fails now, and the first stream is made. Decoding the whole piece here as well
+        // would make some 70 MB of garbage a piece while the title is shown, all to catch a packet damaged on purpose
+        // with its checksum made good: that one is told of, with the file's name, as it plays.
+        var packed = new PackedSound(bytes, vetted, file);
         var stream = packed.Rent();
-        stream.Verify();
+        stream.Begin();
         packed.Return(stream);
         return new Sound(packed);
     });
@@ -94,9 +97,12 @@ public sealed class PackedSound
     private readonly Stack<SoundStream> spare = [];
     private int made;
 
-    internal PackedSound(byte[] file, OggVorbis vetted) => (File, Channels, Rate, Frames) = (file, vetted.Channels, vetted.Rate, (int)vetted.Frames);
+    internal PackedSound(byte[] file, OggVorbis vetted, string name) => (File, Channels, Rate, Frames, Name) = (file, vetted.Channels, vetted.Rate, (int)vetted.Frames, name);
 
     internal byte[] File { get; }
+
+    /// <summary>The file's path, which a fault found as it plays is told with.</summary>
+    internal string Name { get; }
     public int Channels { get; }
     public int Rate { get; }
     public int Frames { get; }
@@ -172,6 +178,8 @@ public sealed class SoundStream
     private readonly VorbisReader reader;
     private readonly float[] block;
     private readonly int channels, frames;
+    private readonly string name;
+    private bool told;
     private int at, count, produced;
 
     // What the decoder threw, after which the stream plays silence: thrown on the sound device's thread, it would end the game.
@@ -179,7 +187,7 @@ public sealed class SoundStream
 
     internal SoundStream(PackedSound sound)
     {
-        (channels, frames) = (sound.Channels, sound.Frames);
+        (channels, frames, name) = (sound.Channels, sound.Frames, sound.Name);
         reader = PackedSound.Open(sound.File, new(sound.Channels, sound.Rate, sound.Frames));
         block = new float[BlockFrames * channels];
     }
@@ -206,12 +214,11 @@ public sealed class SoundStream
         return Vector2.Clamp(new(block[first], block[first + channels - 1]), -Vector2.One, Vector2.One);
     }
 
-    /// <summary>Decodes the whole sound once, and fails as playing it would.</summary>
-    /// <exception cref="FormatException">The decoder stopped short of the sound's length.</exception>
-    internal void Verify()
+    /// <summary>Decodes the first block, which reads the setup, and goes back to the start.</summary>
+    /// <exception cref="FormatException">The decoder cannot read the sound's start.</exception>
+    internal void Begin()
     {
-        for (int frame = 0; frame < frames; frame += count)
-            if (!TryFill()) throw failure is null ? new FormatException("the sound is cut short") : PackedSound.Undecodable(failure);
+        if (!TryFill()) throw failure is null ? new FormatException("the sound is cut short") : PackedSound.Undecodable(failure);
         Restart();
         if (failure is not null) throw PackedSound.Undecodable(failure);
     }
@@ -221,7 +228,13 @@ public sealed class SoundStream
     {
         if (TryFill()) return;
 
-        // A decoder that read the whole sound once before does not fail here; if it does, it is not asked again in a loop.
+        // A decoder that fails here is not asked again in a loop: the rest of the sound plays silent.
+        if (failure is not null && !told)
+        {
+            told = true;
+            Console.Error.WriteLine($"{name}: {PackedSound.Undecodable(failure).Message}, after frame {produced}; it plays silent from there.");
+        }
+
         Array.Clear(block);
         (at, count, produced) = (0, Math.Min(BlockFrames, frames - produced), produced + Math.Min(BlockFrames, frames - produced));
     }
