@@ -30,13 +30,13 @@ public sealed class Master
     private const int SmallSide = 512, SmallArea = 80_000;
 
     private static readonly ConcurrentDictionary<string, Master> ByFile = [];
-    private static long packedBytes, recordedBytes;
+    private static long recordedBytes;
 
     private readonly Sprite sprite;
 
     // Taken while the packed copy is made, so that it is made once.
     private readonly Lock packing = new();
-    private byte[][]? packed;
+    private ReadOnlyMemory<byte>[]? packed;
 
     private readonly Lock recording = new();
 
@@ -49,8 +49,8 @@ public sealed class Master
         IsSmall = MathF.Max(sprite.Size.X, sprite.Size.Y) <= SmallSide && sprite.Size.X * sprite.Size.Y <= SmallArea;
     }
 
-    /// <summary>The bytes of all the packed copies made so far.</summary>
-    public static long PackedBytes => Interlocked.Read(ref packedBytes);
+    /// <summary>The bytes that the packed copies made so far are kept in.</summary>
+    public static long PackedBytes => PackedStore.Bytes;
 
     /// <summary>The bytes of the drawings kept of pictures that had to be read, as the native side counts them.</summary>
     public static long RecordedBytes => Interlocked.Read(ref recordedBytes);
@@ -114,7 +114,6 @@ public sealed class Master
                 throw;
             }
 
-            Interlocked.Add(ref packedBytes, packed.Sum(piece => (long)piece.Length));
             return raster;
         }
     }

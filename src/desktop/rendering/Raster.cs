@@ -88,7 +88,7 @@ public sealed class Raster : IDisposable
     /// wait for one thread, while in the background the garbage of sharing the work out would outweigh its use. Each piece
     /// is unpacked straight into the pixels, which leaves no garbage however often a picture comes back.
     /// </summary>
-    public static unsafe Raster Unpack(SKSizeI size, byte[][] packed, bool sideBySide)
+    public static unsafe Raster Unpack(SKSizeI size, ReadOnlyMemory<byte>[] packed, bool sideBySide)
     {
         var raster = new Raster(size);
         byte* pixels = (byte*)raster.Bitmap.GetPixels();
@@ -99,25 +99,25 @@ public sealed class Raster : IDisposable
     }
 
     // Apart, so that the one thread's way makes no closure.
-    private static unsafe void UnpackSideBySide(byte[][] packed, nint pixels, int length) =>
+    private static unsafe void UnpackSideBySide(ReadOnlyMemory<byte>[] packed, nint pixels, int length) =>
         Parallel.For(0, packed.Length, piece => UnpackPiece(packed, piece, (byte*)pixels, length));
 
-    private static unsafe void UnpackPiece(byte[][] packed, int piece, byte* pixels, int length)
+    private static unsafe void UnpackPiece(ReadOnlyMemory<byte>[] packed, int piece, byte* pixels, int length)
     {
         int start = piece * PackedPiece, bytes = Math.Min(PackedPiece, length - start);
-        if (!BrotliDecoder.TryDecompress(packed[piece], new Span<byte>(pixels + start, bytes), out int written) || written != bytes)
+        if (!BrotliDecoder.TryDecompress(packed[piece].Span, new Span<byte>(pixels + start, bytes), out int written) || written != bytes)
             throw new InvalidDataException("A packed picture does not unpack to its size.");
     }
 
     /// <summary>
     /// The pixels, packed in pieces that can be unpacked apart. The pieces are kept as long as the program runs, so they
-    /// are put straight with the memory that is never moved: in the young heap, each collection of the warm-up's garbage
-    /// would copy them again.
+    /// are put straight in memory that is never moved (<see cref="PackedStore"/>): in the young heap, each collection of
+    /// the warm-up's garbage would copy them again.
     /// </summary>
-    public byte[][] Pack(bool quickly = false)
+    public ReadOnlyMemory<byte>[] Pack(bool quickly = false)
     {
         var pixels = Bitmap.GetPixelSpan();
-        var pieces = new byte[(pixels.Length + PackedPiece - 1) / PackedPiece][];
+        var pieces = new ReadOnlyMemory<byte>[(pixels.Length + PackedPiece - 1) / PackedPiece];
         var room = ArrayPool<byte>.Shared.Rent(BrotliEncoder.GetMaxCompressedLength(PackedPiece));
         try
         {
@@ -125,8 +125,7 @@ public sealed class Raster : IDisposable
             {
                 var part = pixels.Slice(piece * PackedPiece, Math.Min(PackedPiece, pixels.Length - piece * PackedPiece));
                 if (!BrotliEncoder.TryCompress(part, room, out int written, quickly ? QuickQuality : HardQuality, PackWindow)) throw new InvalidOperationException("A picture could not be packed.");
-                pieces[piece] = GC.AllocateUninitializedArray<byte>(written, pinned: true);
-                room.AsSpan(0, written).CopyTo(pieces[piece]);
+                pieces[piece] = PackedStore.Keep(room.AsSpan(0, written));
             }
         }
         finally

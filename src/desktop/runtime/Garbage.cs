@@ -33,6 +33,15 @@ public sealed class Garbage(Garbage.IHeap heap)
 
         /// <summary>Collects all that is dead, beside the program as far as the runtime can.</summary>
         void CollectAll();
+
+        /// <summary>
+        /// Asks the runtime to make no collection of its own until <paramref name="bytes"/> more are allocated, or the hold
+        /// is let go; tells whether it agreed.
+        /// </summary>
+        bool HoldOff(long bytes);
+
+        /// <summary>Lets go of a hold, if the runtime has not ended it already.</summary>
+        void LetGo();
     }
 
     /// <summary>The allowance assumed until the runtime has shown its own, and the least assumed after.</summary>
@@ -40,6 +49,13 @@ public sealed class Garbage(Garbage.IHeap heap)
 
     /// <summary>The allowance while threads beside the frames make garbage: next to nothing, so as to collect after every frame.</summary>
     private const long HurriedAllowance = 500_000;
+
+    /// <summary>
+    /// While hurried, what the runtime is asked to let be allocated before it collects on its own: nearly twice the most
+    /// that the warm-up was seen to make between two collections here (17 MB), so that a frame with no time to spare
+    /// after it does not leave the next to be held.
+    /// </summary>
+    private const long HurriedHold = 32_000_000;
 
     /// <summary>
     /// The time to spare before the next frame that a young collection is given: some of them, made while the warm-up
@@ -56,6 +72,7 @@ public sealed class Garbage(Garbage.IHeap heap)
 
     private long allowance = FirstAllowance, allocatedAtLast;
     private int collections = -1;
+    private bool holding;
     private readonly Request compaction = new(), collection = new(), young = new();
 
     /// <summary>
@@ -64,6 +81,12 @@ public sealed class Garbage(Garbage.IHeap heap)
     /// has to start a collection on one of them, in the middle of whichever frame the main thread is making.
     /// </summary>
     public bool Hurried { get; set; }
+
+    /// <summary>
+    /// The holds that the runtime agreed to in this process. It counts the start of each as a collection of every
+    /// generation, though it collects nothing and pauses next to nothing.
+    /// </summary>
+    public static int Holds { get; private set; }
 
     /// <summary>The heap has been compacted as asked.</summary>
     public bool HasCompacted { get; private set; }
@@ -91,26 +114,47 @@ public sealed class Garbage(Garbage.IHeap heap)
     /// <summary>After a frame is shown, with <paramref name="spare"/> seconds left before the next is due.</summary>
     public void Collect(double spare)
     {
+        if (holding)
+        {
+            // The runtime holds off until the young garbage is collected here, after a frame with time for it.
+            if (Hurried && (spare < YoungSpare || heap.Allocated - allocatedAtLast < HurriedAllowance)) return;
+            heap.LetGo();
+            holding = false;
+        }
+
+        // The threads beside the frames make garbage in bursts of more than the runtime's own allowance between two
+        // frames, and a collection that it began on one of them would hold whichever frame the main thread was making.
+        // The hold begins just after a collection here: begun with young garbage left, it would make that garbage old.
+        if (Pace(spare) && Hurried && heap.HoldOff(HurriedHold))
+        {
+            (holding, Holds) = (true, Holds + 1);
+            Reset();
+        }
+    }
+
+    /// <summary>Collects what is due; tells whether it left no young garbage (a collection of all goes on in the background).</summary>
+    private bool Pace(double spare)
+    {
         if (!HasCompacted && compaction.IsDue(spare))
         {
             heap.Compact();
             HasCompacted = true;
             Reset();
-            return;
+            return true;
         }
 
         if (collection.IsDue(spare))
         {
             heap.CollectAll();
             Reset();
-            return;
+            return false;
         }
 
         if (young.IsDue(spare, YoungSpare))
         {
             heap.CollectYoung();
             Reset();
-            return;
+            return true;
         }
 
         if (heap.Collections != collections)
@@ -120,9 +164,10 @@ public sealed class Garbage(Garbage.IHeap heap)
             Reset();
         }
 
-        if (spare < YoungSpare || heap.Allocated - allocatedAtLast < (Hurried ? HurriedAllowance : allowance)) return;
+        if (spare < YoungSpare || heap.Allocated - allocatedAtLast < (Hurried ? HurriedAllowance : allowance)) return false;
         heap.CollectYoung();
         Reset();
+        return true;
     }
 
     /// <summary>
@@ -172,6 +217,22 @@ public sealed class Garbage(Garbage.IHeap heap)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             GCSettings.LatencyMode = GCLatencyMode.Interactive;
+        }
+
+        // Made just after a young collection, the hold finds the room free and collects nothing as it begins.
+        public bool HoldOff(long bytes) => GC.TryStartNoGCRegion(bytes, disallowFullBlockingGC: true);
+
+        public void LetGo()
+        {
+            if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion) return;
+            try
+            {
+                GC.EndNoGCRegion();
+            }
+            catch (InvalidOperationException)
+            {
+                // The runtime had to collect all the same, which ended the hold.
+            }
         }
     }
 }

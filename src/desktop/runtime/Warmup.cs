@@ -88,13 +88,14 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
     }
 
     // Reading the pictures of the first scenes leaves much garbage, which neither .NET nor the C library would hand back
-    // to the system unasked. It is collected beside the frames: a compacting collection of all of it would hold one up by
-    // tens of milliseconds. Once it is gone, the holes that it left among what lives are closed, between two frames of the
-    // title: left for the runtime, that compaction, some 10 ms, would fall on the first loading bar after, or in a fight.
+    // to the system unasked. It is collected beside the frames, begun after one with time to spare, as its start holds
+    // every thread: a compacting collection of all of it would hold one up by tens of milliseconds. Once it is gone, the
+    // holes that it left among what lives are closed, between two frames of the title: left for the runtime, that
+    // compaction, some 10 ms, would fall on the first loading bar after, or in a fight.
     private void ReturnMemory()
     {
         int collections = GC.CollectionCount(GC.MaxGeneration);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        garbage.CollectAllSoon();
         Task.Run(async () =>
         {
             while (GC.CollectionCount(GC.MaxGeneration) == collections) await Task.Delay(50);

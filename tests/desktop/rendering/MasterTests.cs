@@ -1,3 +1,4 @@
+using System.Runtime;
 using SkiaSharp;
 using Skyfist.Desktop;
 
@@ -36,6 +37,37 @@ public sealed class MasterTests : EngineTest
         int middle = first.Size.Width / 2 + Raster.Border;
         Assert.InRange(Distance(first.Bitmap.GetPixel(middle, middle), new(128, 136, 128)), 0, 3);
         Assert.InRange(Distance(first.Bitmap.GetPixel(Raster.Border, Raster.Border), new(0, 0x88, 0xff)), 0, 3);
+    }
+
+    // While the warm-up makes garbage the runtime is asked to hold off collecting, and it holds room for the young heap
+    // and for large objects, not for memory pinned apart: the packed copy of a large picture, once kept there piece by
+    // piece, made it collect at once.
+    [Fact]
+    public void PackingALargePictureLetsTheRuntimeHoldOffCollecting()
+    {
+        var noise = new Random(7);
+        using var raster = Raster.Draw(new(1500, 1500), canvas =>
+        {
+            using var paint = new SKPaint();
+            for (int dot = 0; dot < 200_000; dot++)
+            {
+                paint.Color = new((uint)noise.Next() | 0xff000000);
+                canvas.DrawRect(noise.Next(1500), noise.Next(1500), 3, 3, paint);
+            }
+        });
+        GC.Collect();
+        Assert.True(GC.TryStartNoGCRegion(64_000_000, disallowFullBlockingGC: true));
+        int collections = GC.CollectionCount(0);
+        try
+        {
+            for (int copy = 0; copy < 4; copy++) raster.Pack(quickly: true);
+        }
+        finally
+        {
+            if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
+        }
+
+        Assert.Equal(collections, GC.CollectionCount(0));
     }
 
     // The build records each picture beside its file, and that recording is painted only where it was made from the

@@ -18,13 +18,31 @@ public sealed class GarbageTests
 
         public int Asked { get; private set; }
 
-        public void CollectYoung() => (Asked, Collections) = (Asked + 1, Collections + 1);
+        public void CollectYoung()
+        {
+            Assert.False(Holding, "collected while the runtime was asked to hold off");
+            (Asked, Collections) = (Asked + 1, Collections + 1);
+        }
 
         public void Compact() => Collections++;
 
         public int AllCollected { get; private set; }
 
         public void CollectAll() => (AllCollected, Collections) = (AllCollected + 1, Collections + 1);
+
+        /// <summary>Whether the runtime is holding off, and the holds that it agreed to.</summary>
+        public bool Holding { get; private set; }
+
+        public int Holds { get; private set; }
+
+        public bool HoldOff(long bytes)
+        {
+            Assert.False(Holding, "asked to hold off twice");
+            (Holding, Holds) = (true, Holds + 1);
+            return true;
+        }
+
+        public void LetGo() => Holding = false;
 
         /// <summary>The runtime collects on its own, the young generation having grown to <paramref name="young"/> bytes.</summary>
         public void CollectsItself(long young) => (Collections, YoungBeforeLast) = (Collections + 1, young);
@@ -77,6 +95,32 @@ public sealed class GarbageTests
         heap.Allocated += allocated;
         garbage.Collect(spare);
         Assert.Equal(collected, heap.Asked == 1);
+    }
+
+    // While other threads make garbage, the runtime is asked to hold off from just after a collection here to the next,
+    // so that none of its own falls within a frame: a busy frame leaves the hold as it is, a quiet one lets it go for its
+    // collection and asks again, and once the hurry is over the hold is let go and not asked for again.
+    [Fact]
+    public void HurriedTheRuntimeHoldsOffFromOneCollectionAfterAFrameToTheNext()
+    {
+        var (heap, garbage) = Started();
+        garbage.Hurried = true;
+        heap.Allocated += 600_000;
+        garbage.Collect(Quiet);
+        Assert.Equal((1, true, 1), (heap.Asked, heap.Holding, heap.Holds));
+
+        heap.Allocated += 5_000_000;
+        garbage.Collect(Busy);
+        Assert.Equal((1, true, 1), (heap.Asked, heap.Holding, heap.Holds));
+
+        garbage.Collect(Quiet);
+        Assert.Equal((2, true, 2), (heap.Asked, heap.Holding, heap.Holds));
+
+        garbage.Hurried = false;
+        garbage.Collect(Busy);
+        heap.Allocated += 5_000_000;
+        garbage.Collect(Quiet);
+        Assert.Equal((3, false, 2), (heap.Asked, heap.Holding, heap.Holds));
     }
 
     /// <summary>

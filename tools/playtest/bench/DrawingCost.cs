@@ -147,12 +147,15 @@ public static class DrawingCost
 /// <summary>The runtime's collections over a stretch of real time.</summary>
 public readonly record struct CollectionCount(int All, int Full, long Since)
 {
-    public static CollectionCount Now() => new(GC.CollectionCount(0), GC.CollectionCount(GC.MaxGeneration), Stopwatch.GetTimestamp());
+    /// <summary>The runtime counts the start of each hold of the game's as a collection of every generation; it collects nothing.</summary>
+    public static CollectionCount Now() => new(GC.CollectionCount(0) - Garbage.Holds, FullNow, Stopwatch.GetTimestamp());
+
+    public static int FullNow => GC.CollectionCount(GC.MaxGeneration) - Garbage.Holds;
 
     /// <summary>The young collections a minute of real time since the start, told but not judged: a pause is judged, not their number.</summary>
     public Figure AMinute(string stretch)
     {
-        int full = GC.CollectionCount(GC.MaxGeneration) - Full, young = GC.CollectionCount(0) - All - full;
+        int full = FullNow - Full, young = GC.CollectionCount(0) - Garbage.Holds - All - full;
         double minutes = Stopwatch.GetElapsedTime(Since).TotalMinutes;
         return new($"young collections a minute, {stretch}", young / minutes, Note: $"{young} in {60 * minutes:0} s, and {full} full");
     }

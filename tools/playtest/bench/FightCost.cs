@@ -34,7 +34,7 @@ public static class FightCost
         var (start, collections, bytes) = (Time.StepCount, CollectionCount.Now(), GC.GetTotalAllocatedBytes(precise: true));
         Script.Fight(game, seconds: 60);
         bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
-        int full = GC.CollectionCount(GC.MaxGeneration) - collections.Full;
+        int full = CollectionCount.FullNow - collections.Full;
 
         // Counted before the frames are judged: setting each frame against the collections' times makes garbage of its own.
         var perMinute = collections.AMinute("an endless fight at the true pace");
