@@ -72,7 +72,7 @@ public sealed class Garbage(Garbage.IHeap heap)
 
     private long allowance = FirstAllowance, allocatedAtLast;
     private int collections = -1;
-    private bool holding;
+    private bool holding, refused;
     private readonly Request compaction = new(), collection = new(), young = new();
 
     /// <summary>
@@ -116,8 +116,10 @@ public sealed class Garbage(Garbage.IHeap heap)
     {
         if (holding)
         {
-            // The runtime holds off until the young garbage is collected here, after a frame with time for it.
-            if (Hurried && (spare < YoungSpare || heap.Allocated - allocatedAtLast < HurriedAllowance)) return;
+            // The runtime holds off until the young garbage is collected here, after a frame with time for it, unless it
+            // had to collect all the same, which ended the hold.
+            bool held = heap.Collections == collections;
+            if (Hurried && held && (spare < YoungSpare || heap.Allocated - allocatedAtLast < HurriedAllowance)) return;
             heap.LetGo();
             holding = false;
         }
@@ -125,8 +127,10 @@ public sealed class Garbage(Garbage.IHeap heap)
         // The threads beside the frames make garbage in bursts of more than the runtime's own allowance between two
         // frames, and a collection that it began on one of them would hold whichever frame the main thread was making.
         // The hold begins just after a collection here: begun with young garbage left, it would make that garbage old.
-        if (Pace(spare) && Hurried && heap.HoldOff(HurriedHold))
+        if (Pace(spare) && Hurried)
         {
+            refused = !heap.HoldOff(HurriedHold);
+            if (refused) return;
             (holding, Holds) = (true, Holds + 1);
             Reset();
         }
@@ -164,7 +168,8 @@ public sealed class Garbage(Garbage.IHeap heap)
             Reset();
         }
 
-        if (spare < YoungSpare || heap.Allocated - allocatedAtLast < (Hurried ? HurriedAllowance : allowance)) return false;
+        // Hurried with no hold, from the first such frame or after the runtime ended one, a collection begins the next at once.
+        if (spare < YoungSpare || heap.Allocated - allocatedAtLast < (!Hurried ? allowance : refused ? HurriedAllowance : 0)) return false;
         heap.CollectYoung();
         Reset();
         return true;

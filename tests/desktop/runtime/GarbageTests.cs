@@ -82,11 +82,11 @@ public sealed class GarbageTests
         Assert.Equal(collected, heap.Asked == 1);
     }
 
-    // While other threads make garbage fast, half a megabyte is enough for a collection after a quiet frame, and a busy
-    // frame is still left alone.
+    // Once other threads make garbage fast, the first quiet frame is followed by a collection, whatever is left of the
+    // allowance, so that a hold of the runtime's own begins at once; a busy frame is still left alone.
     [Theory]
     [InlineData(Quiet, 600_000, true)]
-    [InlineData(Quiet, 400_000, false)]
+    [InlineData(Quiet, 0, true)]
     [InlineData(Busy, 600_000, false)]
     public void HurriedTheYoungGarbageIsCollectedAfterNearlyEveryQuietFrame(double spare, long allocated, bool collected)
     {
@@ -109,6 +109,8 @@ public sealed class GarbageTests
         garbage.Collect(Quiet);
         Assert.Equal((1, true, 1), (heap.Asked, heap.Holding, heap.Holds));
 
+        heap.Allocated += 400_000;
+        garbage.Collect(Quiet);
         heap.Allocated += 5_000_000;
         garbage.Collect(Busy);
         Assert.Equal((1, true, 1), (heap.Asked, heap.Holding, heap.Holds));
@@ -116,11 +118,18 @@ public sealed class GarbageTests
         garbage.Collect(Quiet);
         Assert.Equal((2, true, 2), (heap.Asked, heap.Holding, heap.Holds));
 
+        // The runtime ended the hold, having had to collect all the same: the next quiet frame begins another.
+        heap.CollectsItself(40_000_000);
+        heap.LetGo();
+        garbage.Collect(Quiet);
+        Assert.Equal((3, true, 3), (heap.Asked, heap.Holding, heap.Holds));
+
+        // Half of the 40 MB that the runtime let grow is the allowance from then on.
         garbage.Hurried = false;
         garbage.Collect(Busy);
-        heap.Allocated += 5_000_000;
+        heap.Allocated += 25_000_000;
         garbage.Collect(Quiet);
-        Assert.Equal((3, false, 2), (heap.Asked, heap.Holding, heap.Holds));
+        Assert.Equal((4, false, 3), (heap.Asked, heap.Holding, heap.Holds));
     }
 
     /// <summary>
