@@ -37,6 +37,7 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
     public void Continue()
     {
         if (check is { IsFaulted: true }) check.GetAwaiter().GetResult();
+        if (check is { IsCompleted: true } && garbage.Hurried) garbage.Hurried = false;
         if (IsDone || ++frames < FramesBefore) return;
         if (returning)
         {
@@ -45,8 +46,11 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
             // Every picture is checked, so that a broken one is named as the game starts rather than when a scene shows
             // it. Nothing of it is kept, and one whose recording matches is not even parsed; the check waits for the rest
             // and for the compaction, so that the title is ready as soon with pictures on disk that no scene shows as
-            // without them, and what the check leaves is young garbage.
-            if (IsDone) check = Task.Run(CheckArt);
+            // without them, and what the check leaves is young garbage, which is collected after the frames, as the
+            // warm-up's was, until it is done: it reads every file of the art.
+            if (!IsDone) return;
+            garbage.Hurried = true;
+            check = Task.Run(CheckArt);
             return;
         }
 
