@@ -26,7 +26,11 @@ public sealed class Garbage(Garbage.IHeap heap)
         /// <summary>The young generation's bytes before the last collection of it, or 0 where that is not known.</summary>
         long YoungBeforeLast { get; }
 
-        void CollectYoung();
+        /// <summary>
+        /// Collects the young garbage, and with <paramref name="middle"/> that of the generation after it too, whose
+        /// survivors go on to the old.
+        /// </summary>
+        void CollectYoung(bool middle = false);
 
         /// <summary>Collects all that is dead and closes the holes among what lives.</summary>
         void Compact();
@@ -169,8 +173,10 @@ public sealed class Garbage(Garbage.IHeap heap)
         }
 
         // Hurried with no hold, from the first such frame or after the runtime ended one, a collection begins the next at once.
+        // What the warm-up builds to last would otherwise gather in the middle generation until the runtime chose to
+        // collect it, in one collection of 10 to 20 ms: collected each time, it goes on a frame's worth at a time.
         if (spare < YoungSpare || heap.Allocated - allocatedAtLast < (!Hurried ? allowance : refused ? HurriedAllowance : 0)) return false;
-        heap.CollectYoung();
+        heap.CollectYoung(middle: Hurried);
         Reset();
         return true;
     }
@@ -214,7 +220,7 @@ public sealed class Garbage(Garbage.IHeap heap)
 
         public long YoungBeforeLast => GC.GetGCMemoryInfo(GCKind.Ephemeral).GenerationInfo[0].SizeBeforeBytes;
 
-        public void CollectYoung() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        public void CollectYoung(bool middle) => GC.Collect(middle ? 1 : 0, GCCollectionMode.Forced, blocking: true);
 
         public void CollectAll() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 

@@ -18,10 +18,13 @@ public sealed class GarbageTests
 
         public int Asked { get; private set; }
 
-        public void CollectYoung()
+        /// <summary>The collections asked for that took the middle generation too.</summary>
+        public int Middle { get; private set; }
+
+        public void CollectYoung(bool middle)
         {
             Assert.False(Holding, "collected while the runtime was asked to hold off");
-            (Asked, Collections) = (Asked + 1, Collections + 1);
+            (Asked, Collections, Middle) = (Asked + 1, Collections + 1, Middle + (middle ? 1 : 0));
         }
 
         public void Compact() => Collections++;
@@ -124,12 +127,15 @@ public sealed class GarbageTests
         garbage.Collect(Quiet);
         Assert.Equal((3, true, 3), (heap.Asked, heap.Holding, heap.Holds));
 
+        // Each of them took the middle generation too, so that what the warm-up keeps moves on a frame's worth at a time.
+        Assert.Equal(3, heap.Middle);
+
         // Half of the 40 MB that the runtime let grow is the allowance from then on.
         garbage.Hurried = false;
         garbage.Collect(Busy);
         heap.Allocated += 25_000_000;
         garbage.Collect(Quiet);
-        Assert.Equal((4, false, 3), (heap.Asked, heap.Holding, heap.Holds));
+        Assert.Equal((4, false, 3, 3), (heap.Asked, heap.Holding, heap.Holds, heap.Middle));
     }
 
     /// <summary>
