@@ -92,6 +92,9 @@ public sealed class Garbage(Garbage.IHeap heap)
     /// </summary>
     public static int Holds { get; private set; }
 
+    /// <summary>The runtime has agreed to hold off collecting on its own, from the last collection here to the next.</summary>
+    public bool IsHolding => holding;
+
     /// <summary>The heap has been compacted as asked.</summary>
     public bool HasCompacted { get; private set; }
 

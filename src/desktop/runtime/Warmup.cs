@@ -19,6 +19,12 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
     /// <summary>The frames shown before the work begins, a sixth of a second.</summary>
     private const int FramesBefore = 10;
 
+    /// <summary>
+    /// The frames that the threads beside them wait for the runtime to hold off collecting, half a second: on a busy
+    /// machine, one with time to spare for the collection that the hold begins from may be long in coming.
+    /// </summary>
+    private const int FramesForHold = 30;
+
     /// <summary>The jobs that run at once, beside the pictures being stocked: each leaves garbage that holds up the frames.</summary>
     private const int JobsAtOnce = 2;
 
@@ -27,8 +33,11 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
     private Queue<Func<Task>>? waiting;
     private Queue<string>? sounds;
     private Task? sound, check;
-    private int frames;
+    private int frames, waitedForHold;
     private bool returning;
+
+    /// <summary>The threads beside the frames have been started.</summary>
+    public bool HasBegun => plan is not null;
 
     /// <summary>All is read and compiled, and the garbage of it collected.</summary>
     public bool IsDone { get; private set; }
@@ -38,6 +47,7 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
     {
         if (check is { IsFaulted: true }) check.GetAwaiter().GetResult();
         if (check is { IsCompleted: true } && garbage.Hurried) garbage.Hurried = false;
+        if (check is null && IsDone && MayBegin()) check = Task.Run(CheckArt);
         if (IsDone || ++frames < FramesBefore) return;
         if (returning)
         {
@@ -48,14 +58,13 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
             // and for the compaction, so that the title is ready as soon with pictures on disk that no scene shows as
             // without them, and what the check leaves is young garbage, which is collected after the frames, as the
             // warm-up's was, until it is done: it reads every file of the art.
-            if (!IsDone) return;
-            garbage.Hurried = true;
-            check = Task.Run(CheckArt);
+            waitedForHold = 0;
+            if (IsDone && MayBegin()) check = Task.Run(CheckArt);
             return;
         }
 
         // Listing what there is to read runs code of the engine's that no frame has run yet, so it is done beside them.
-        garbage.Hurried = true;
+        if (plan is null && !MayBegin()) return;
         plan ??= Task.Run(Plan);
         if (!plan.IsCompleted) return;
         if (sounds is null || waiting is null) (sounds, waiting) = plan.GetAwaiter().GetResult();
@@ -71,6 +80,17 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
         if (!returning) return;
         garbage.Hurried = false;
         ReturnMemory();
+    }
+
+    /// <summary>
+    /// Whether threads that make garbage beside the frames may start: once the runtime holds off collecting on its own,
+    /// which begins after the next frame with time to spare, or when that has been waited for long enough. Started
+    /// before, their garbage would have the runtime collect within a frame, which the collection would hold up.
+    /// </summary>
+    private bool MayBegin()
+    {
+        garbage.Hurried = true;
+        return garbage.IsHolding || ++waitedForHold > FramesForHold;
     }
 
     private static void CheckArt()

@@ -139,6 +139,28 @@ public sealed class GarbageTests
     }
 
     /// <summary>
+    /// The warm-up's threads make garbage beside the frames, which would have the runtime collect within one of them: they
+    /// start once the runtime holds off, after the first frame with time to spare, or half a second on if none comes.
+    /// </summary>
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(-1, false)]
+    public void TheWarmUpsThreadsStartOnceTheRuntimeHoldsOff(int quietFrame, bool heldAtStart)
+    {
+        var (heap, garbage) = Started();
+        var warmup = new Warmup(new SpriteCache(null!), new Mixer(Sound.Load), garbage);
+        int frame = 0;
+        for (; !warmup.HasBegun && frame < 60; frame++)
+        {
+            warmup.Continue();
+            heap.Allocated += 100_000;
+            garbage.Collect(frame == quietFrame ? Quiet : Busy);
+        }
+
+        Assert.Equal((heldAtStart, heldAtStart ? quietFrame + 2 : 40), (heap.Holding, frame));
+    }
+
+    /// <summary>
     /// The program's loop, as it paces its frames, each of which takes 4 ms of work and is then shown: at once, or when
     /// the monitor next refreshes at 60 Hz. Either way each frame leaves 12 ms before the next is due, and while other
     /// threads make garbage each is followed by a collection, though one that waited for the refresh was shown a whole
