@@ -47,21 +47,19 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
     {
         if (check is { IsFaulted: true }) check.GetAwaiter().GetResult();
         if (check is { IsCompleted: true } && garbage.Hurried) garbage.Hurried = false;
-        if (check is null && IsDone && MayBegin()) check = Task.Run(CheckArt);
-        if (IsDone || ++frames < FramesBefore) return;
-        if (returning)
+        if (returning && !IsDone)
         {
             IsDone = garbage.HasCompacted;
-
-            // Every picture is checked, so that a broken one is named as the game starts rather than when a scene shows
-            // it. Nothing of it is kept, and one whose recording matches is not even parsed; the check waits for the rest
-            // and for the compaction, so that the title is ready as soon with pictures on disk that no scene shows as
-            // without them, and what the check leaves is young garbage, which is collected after the frames, as the
-            // warm-up's was, until it is done: it reads every file of the art.
             waitedForHold = 0;
-            if (IsDone && MayBegin()) check = Task.Run(CheckArt);
-            return;
         }
+
+        // Every picture is checked, so that a broken one is named as the game starts rather than when a scene shows it.
+        // Nothing of it is kept, and one whose recording matches is not even parsed; the check waits for the rest and for
+        // the compaction, so that the title is ready as soon with pictures on disk that no scene shows as without them,
+        // and what the check leaves is young garbage, which is collected after the frames, as the warm-up's was, until it
+        // is done: it reads every file of the art.
+        if (check is null && IsDone && MayBegin()) check = Task.Run(CheckArt);
+        if (IsDone || returning || ++frames < FramesBefore) return;
 
         // Listing what there is to read runs code of the engine's that no frame has run yet, so it is done beside them.
         if (plan is null && !MayBegin()) return;
