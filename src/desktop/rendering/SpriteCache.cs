@@ -17,7 +17,13 @@ public sealed class SpriteCache : IDisposable
     /// <summary>A size that lasts fewer frames is a tween passing through.</summary>
     private const int PatienceInFrames = 5;
 
-    private const int UploadPixelsPerFrame = 500_000;
+    /// <summary>The most pixels that a frame writes into textures, and the most that one behind a loading bar does.</summary>
+    /// <remarks>
+    /// A loading frame draws little, so writing costs it most of its time: half a window's worth would make it several
+    /// times as slow as the others, and its bar would stutter. Its bar gives seconds, and a fight's pictures go in within
+    /// about a second at a quarter of a window a frame.
+    /// </remarks>
+    private const int UploadPixelsPerFrame = 500_000, UploadPixelsPerLoadingFrame = UploadPixelsPerFrame / 2;
 
     /// <summary>
     /// The most pixels, in windows full, of pictures ordered ahead of the frames that show them and not yet written into
@@ -303,7 +309,7 @@ public sealed class SpriteCache : IDisposable
     /// </summary>
     private void TakeDeliveries()
     {
-        for (float room = UploadPixelsPerFrame; room > 0;)
+        for (float room = Scenes.Upcoming is null ? UploadPixelsPerFrame : UploadPixelsPerLoadingFrame; room > 0;)
         {
             if (writing.TryPeek(out var strips))
             {

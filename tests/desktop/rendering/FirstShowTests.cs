@@ -96,6 +96,10 @@ public sealed class FirstShowTests
         drawn.Game.EnterMatch(SceneState.storyMode, 3);
         drawn.Game.WaitForFight();
         Assert.Equal(0, drawn.PaintedSinceSettled);
+
+        // Each of the bar's frames had all that was painted at hand, and wrote a quarter of a window's worth, and no more
+        // than the pictures for the atlas, each whole, that came in the same delivery as the last of it.
+        Assert.InRange(drawn.MostWrittenWhileLoading, 200_000, 250_000 + 120_000);
     }
 
     /// <summary>
@@ -114,7 +118,7 @@ public sealed class FirstShowTests
             Game.TakeStep = () =>
             {
                 Runtime.Step();
-                renderer.Draw();
+                Draw();
                 if (Patient || (PatientWhileLoading && Scenes.Current.Name == StrScene.gameLoading)) DrawUntilSettled(frames: 0);
             };
             Game.Boot(save);
@@ -133,6 +137,9 @@ public sealed class FirstShowTests
         /// <summary>Whether the steps of a loading bar let the painters finish all that was ordered before the next.</summary>
         public bool PatientWhileLoading { get; set; }
 
+        /// <summary>The most pixels written into textures by a frame of a loading bar.</summary>
+        public long MostWrittenWhileLoading { get; private set; }
+
         /// <summary>
         /// Draws the scene as it stands until every picture that was ordered has arrived: two frames at least, as a scene
         /// orders what it holds hidden on its second.
@@ -148,9 +155,16 @@ public sealed class FirstShowTests
             var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
             for (int frame = 0; frame < frames || !renderer.Sprites.IsSettled; frame++)
             {
-                renderer.Draw();
+                Draw();
                 Assert.True(DateTime.UtcNow < deadline, "The pictures did not settle within a minute.");
             }
+        }
+
+        private void Draw()
+        {
+            long before = Device.Written;
+            renderer.Draw();
+            if (Scenes.Upcoming is not null) MostWrittenWhileLoading = Math.Max(MostWrittenWhileLoading, Device.Written - before);
         }
 
         public void Dispose()
@@ -167,9 +181,12 @@ public sealed class FirstShowTests
 
         public IEnumerable<SKSizeI> Live => live.Select(texture => texture.Size);
 
+        /// <summary>The pixels written into textures so far.</summary>
+        public long Written { get; private set; }
+
         public ITexture CreateTexture(int width, int height)
         {
-            var texture = new Nothing(new(width, height), live);
+            var texture = new Nothing(new(width, height), live, this);
             live.Add(texture);
             return texture;
         }
@@ -202,13 +219,11 @@ public sealed class FirstShowTests
         {
         }
 
-        private sealed class Nothing(SKSizeI size, List<Nothing> live) : ITexture
+        private sealed class Nothing(SKSizeI size, List<Nothing> live, Blind device) : ITexture
         {
             public SKSizeI Size => size;
 
-            public void Write(int x, int y, SKBitmap pixels)
-            {
-            }
+            public void Write(int x, int y, SKBitmap pixels) => device.Written += (long)pixels.Width * pixels.Height;
 
             public void Dispose() => live.Remove(this);
         }
