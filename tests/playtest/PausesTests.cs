@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Skyfist.Tests;
 
@@ -33,6 +34,9 @@ public unsafe class PausesTests
     }
 
     // A collection that begins and ends while the thread waits in native code does not hold it, though it fell in the span.
+    // The pause's moments are the runtime's, set on the stopwatch's clock only to within the uncertainty of the two clocks,
+    // and the thread wakes a few microseconds after the pause ends: so as much as that uncertainty may seem to hold it, on
+    // either side, and no more: far short of the pause itself.
     [Fact]
     public void ACollectionWhileTheThreadIsInNativeCodeDoesNotHoldIt()
     {
@@ -65,8 +69,12 @@ public unsafe class PausesTests
         });
         void Collect()
         {
+            // Watched with no garbage made, so that no collection but this one can fall in the span, however long the
+            // thread takes to come to its wait.
+            using var syscall = File.OpenHandle($"/proc/self/task/{thread}/syscall");
+            byte[] waiting = Encoding.ASCII.GetBytes($"202 0x{semaphore:x} "), read = new byte[128];
             var deadline = Stopwatch.StartNew();
-            while (!File.ReadAllText($"/proc/self/task/{thread}/syscall").StartsWith($"202 0x{semaphore:x} "))
+            while (!read.AsSpan(0, RandomAccess.Read(syscall, read, 0)).StartsWith(waiting))
             {
                 if (deadline.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException("The thread never waited.");
                 Thread.Yield();
@@ -86,8 +94,9 @@ public unsafe class PausesTests
         NativeMemory.Free((void*)semaphore);
 
         Assert.True(start <= left && left <= back && back <= end, "The native clock is not the stopwatch's.");
-        Assert.True(pauses.Within(start, end) > 0, "No pause was seen in the span.");
-        Assert.Equal(0, pauses.Held(start, end, left, back));
+        long unsure = 2 * pauses.Uncertainty;
+        Assert.True(pauses.Within(start, end) > unsure, "No pause was seen in the span that the clocks could tell.");
+        Assert.InRange(pauses.Held(start, end, left, back), 0, unsure);
     }
 
     // Something for a young collection to copy, so that its pause is long enough to tell from the clock's uncertainty.
