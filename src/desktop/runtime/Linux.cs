@@ -6,10 +6,18 @@ namespace Skyfist.Desktop;
 /// <summary>Requests to libraries that only some Linux systems have. Elsewhere they do nothing.</summary>
 internal static unsafe class Linux
 {
-    private const int ArenaLimit = -8, MmapThreshold = -3;
+    private const int ArenaLimit = -8, MmapThreshold = -3, TrimThreshold = -1;
 
     /// <summary>Blocks at least this large are mapped on their own, and go back to the system as soon as they are freed.</summary>
     private const int OwnMappingFrom = 256 * 1024;
+
+    /// <summary>
+    /// The free memory that a heap keeps at its top rather than hand back to the system at once. The software rasteriser
+    /// fills megabytes of small blocks each frame and frees them after it: given back at each free, as the C library does
+    /// past 128 kB, they came back with a fault on every page the next frame touched, a third of a busy menu frame's time.
+    /// What is kept goes back on each change of scene (<see cref="TrimHeap"/>).
+    /// </summary>
+    private const int KeptFree = 8 * 1024 * 1024;
 
     /// <summary>
     /// Lets the C library's threads share two heaps rather than one each. Each heap holds on to the memory that it freed,
@@ -25,6 +33,7 @@ internal static unsafe class Linux
         // Left to itself, the C library raises this bound after each large block freed, until pictures that come and go
         // stay in the heap for good.
         set(MmapThreshold, OwnMappingFrom);
+        set(TrimThreshold, KeptFree);
     }
 
     /// <summary>Hands the C library's free memory back to the system.</summary>
