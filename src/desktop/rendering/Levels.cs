@@ -13,9 +13,11 @@ public static class Levels
 
     /// <summary>
     /// No level above another is worth more pixels than this many windows hold: such a picture is mostly out of view,
-    /// and making its texture would stall the frame that needs it.
+    /// and making its texture would stall the frame that needs it. An arena's sky, a little smaller than the window and
+    /// blown up by the fight's camera, so stays at its own size: soft by design, it looks the same, and a fight keeps
+    /// 6 MB less.
     /// </summary>
-    private const float MaxWindows = 2;
+    private const float MaxWindows = 1.5f;
 
     private static readonly float[] Scales = [0.125f, 0.25f, 0.5f, 1, 1.5f, 2, 3, 4];
 

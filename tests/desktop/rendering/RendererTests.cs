@@ -200,13 +200,19 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(textures, device.TexturesMade);
     }
 
-    [Fact]
-    public void APictureBlownUpFarBeyondTheWindowIsNotMadeFiner()
+    /// <summary>
+    /// A sky that the camera blows up is painted at its own size where a finer version would hold more than a window and a
+    /// half, most of it out of view: the arenas' skies, a little smaller than the window, are the second case.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1080, 630, 2.5f)]
+    public void APictureBlownUpFarBeyondTheWindowIsNotMadeFiner(int width, int height, float scale)
     {
-        canvas.Child("sky").Sized(1280, 720).Scaled(2).Add(new Image { Sprite = WriteSprite("sky", 1280, 720, Red) });
+        canvas.Child("sky").Sized(width, height).Scaled(scale).Add(new Image { Sprite = WriteSprite("sky", width, height, Red) });
         for (int frame = 0; frame < 20; frame++) renderer.Draw();
         DrawUntilSettled();
-        Assert.Equal((1280 + 2) * (720 + 2), device.TexturePixels);
+        Assert.Equal((width + 2) * (height + 2), device.TexturePixels);
     }
 
     [Fact]
