@@ -9,7 +9,16 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
     // it holds.
     private readonly List<(ITexture Texture, int[] Taken, List<Artwork.Version> Holds)> pages = [];
 
-    public int PageCount => pages.Count;
+    /// <summary>
+    /// Pages given up, which the next pages written are written over rather than made anew: a page made costs its frame
+    /// about 1.5 ms, its memory being new to the process, as behind a loading bar, where the atlas is filled afresh.
+    /// </summary>
+    private readonly Stack<ITexture> spare = [];
+
+    /// <summary>The pages held, the spare ones among them.</summary>
+    public int PageCount => pages.Count + spare.Count;
+
+    public bool HasSpare => spare.Count > 0;
 
     /// <summary>The bytes of a page of the size that the sprites use, four a pixel.</summary>
     public const long PageBytes = 4L * Side * Side;
@@ -30,7 +39,7 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
         ArgumentOutOfRangeException.ThrowIfGreaterThan(Math.Max(raster.Bitmap.Width, height), side);
         for (int page = 0; ; page++)
         {
-            if (page == pages.Count) pages.Add((device.CreateTexture(side, side), new int[side / ColumnWidth], []));
+            if (page == pages.Count) pages.Add((spare.TryPop(out var given) ? given : device.CreateTexture(side, side), new int[side / ColumnWidth], []));
             var (texture, taken, holds) = pages[page];
             var (column, y) = HighestPlace(taken, columns);
             if (y + height > side) continue;
@@ -42,9 +51,9 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
 
     /// <summary>
     /// Gives up each page that holds no version to be <paramref name="kept"/>: the versions on it lose their patches, to
-    /// be painted again if they are ever called for. Hands back the pages' textures, and the versions.
+    /// be painted again if they are ever called for, and are handed back. Its texture is kept spare.
     /// </summary>
-    internal void GiveUp(Predicate<Artwork.Version> kept, List<ITexture> textures, List<Artwork.Version> versions)
+    internal void GiveUp(Predicate<Artwork.Version> kept, List<Artwork.Version> versions)
     {
         for (int page = pages.Count - 1; page >= 0; page--)
         {
@@ -52,9 +61,15 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
             if (holds.Count == 0 || holds.Exists(kept)) continue;
             foreach (var version in holds) version.Patch = null;
             versions.AddRange(holds);
-            textures.Add(texture);
+            spare.Push(texture);
             pages.RemoveAt(page);
         }
+    }
+
+    /// <summary>Frees a spare page, for which nothing came.</summary>
+    public void FreeSpare()
+    {
+        if (spare.TryPop(out var texture)) texture.Dispose();
     }
 
     /// <summary>Frees every page. The atlas can be filled again.</summary>
@@ -62,6 +77,7 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
     {
         foreach (var page in pages) page.Texture.Dispose();
         pages.Clear();
+        while (HasSpare) FreeSpare();
     }
 
     private static (int Column, int Y) HighestPlace(int[] taken, int columns)

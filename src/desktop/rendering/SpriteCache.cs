@@ -66,7 +66,9 @@ public sealed class SpriteCache : IDisposable
     public int PaintedForFrames { get; private set; }
 
     /// <summary>Everything that was ordered has arrived.</summary>
-    public bool IsSettled => shop.IsIdle && stock.Count == 0 && writing.Count == 0;
+    public bool IsSettled => IsStocked && !atlas.HasSpare;
+
+    private bool IsStocked => shop.IsIdle && stock.Count == 0 && writing.Count == 0;
 
     /// <summary>
     /// The frames that a scene is given to name what it keeps before what it does not is dropped: it keeps out of sight
@@ -183,13 +185,18 @@ public sealed class SpriteCache : IDisposable
             freeing[^1].Dispose();
             freeing.RemoveAt(freeing.Count - 1);
         }
+        else if (IsStocked)
+        {
+            atlas.FreeSpare();
+        }
     }
 
     /// <summary>
     /// Gives up the textures outside the atlas that nothing has drawn or kept ready since the scene <paramref name="began"/>,
     /// and the pages of the atlas that hold nothing drawn since <paramref name="frame"/>, when its loading bar began, for
     /// what is only stocked lies there from then on. They are freed one a frame, each giving megabytes back to the system,
-    /// so that no one frame gives back all of them.
+    /// so that no one frame gives back all of them; the pages once what is ordered has come, for the pages that it fills
+    /// are written over them first.
     /// </summary>
     /// <remarks>
     /// The pages that a scene fills stay partly taken by what every scene shows, the panels and buttons of its popups, so
@@ -204,7 +211,7 @@ public sealed class SpriteCache : IDisposable
         residency.GiveUpUnseenSince(began, freeing);
         bool loading = Scenes.Upcoming is not null;
         long drawn = Frame;
-        atlas.GiveUp(loading ? version => version.LastDrawn >= drawn : version => version.LastDrawn >= frame, freeing, given);
+        atlas.GiveUp(loading ? version => version.LastDrawn >= drawn : version => version.LastDrawn >= frame, given);
 
         var named = new HashSet<Artwork>();
         foreach (var version in given)

@@ -547,6 +547,32 @@ public sealed class RendererTests : EngineTest
         Assert.Equal((waited, SKColors.Red), (renderer.Sprites.PaintedForFrames, screen.GetPixel(640, 360)));
     }
 
+    /// <summary>
+    /// The pages given up behind a loading bar are written over by the pictures that the scene to come names, rather than
+    /// made anew, each at the cost of a frame: here the icons of the second and third pages, painted again once their
+    /// pages go, onto two of them; the one left spare is freed.
+    /// </summary>
+    [Fact]
+    public void BehindALoadingBarTheAtlasWritesOverThePagesItGaveUp()
+    {
+        var icons = Enumerable.Range(0, 80).Select(i => WriteSprite($"icon{i}", 150, 150, Red)).ToArray();
+        for (int i = 0; i < icons.Length; i++) canvas.Child($"icon{i}").Sized(150, 150).Add(new Image { Sprite = icons[i] });
+        DrawUntilSettled();
+        int made = device.TexturesMade;
+        Assert.Equal(3, renderer.Sprites.Held.AtlasPages);
+
+        var bar = WriteSprite("bar", 300, 40, Green);
+        Scenes.Register("Loading", scene => scene.Canvas("canvas", 0).Child("bar").Sized(300, 40).Add(new Image { Sprite = bar }));
+        Scenes.Register("Next", scene => scene.Canvas("canvas", 0).Add(new Prospect(icons[36..]) { IsKept = false }));
+        Scenes.Load("Loading");
+        Step();
+        Scenes.Load("Next").AllowActivation = false;
+        Step();
+        for (int frame = 0; frame < 4; frame++) renderer.Draw();
+        DrawUntilSettled();
+        Assert.Equal((2, made), (renderer.Sprites.Held.AtlasPages, device.TexturesMade));
+    }
+
     // A picture stocked in grey, as the buttons are, is at hand in grey: the frame that first greys it writes nothing. One
     // stocked in colour alone is painted grey then.
     [Theory]
