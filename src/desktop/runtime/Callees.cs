@@ -81,6 +81,33 @@ public static class Callees
     }
 
     /// <summary>
+    /// Calling a delegate that holds more than one method, as an event with two listeners does, runs code that the runtime
+    /// makes for the delegate's type the first time that such a one is called: a fight's first frame made two of them. So
+    /// one is called here that holds a method doing nothing twice. False where that cannot be done ahead.
+    /// </summary>
+    public static bool CompileMulticast(Type kind)
+    {
+        if (kind.ContainsGenericParameters || kind.GetMethod("Invoke") is not { } invoke) return false;
+        var parameters = invoke.GetParameters().Select(parameter => parameter.ParameterType).ToArray();
+        if (Array.Exists(parameters, type => type.IsByRef || type.IsPointer || type.IsByRefLike) || invoke.ReturnType.IsByRefLike) return false;
+        var nothing = new DynamicMethod("Nothing", invoke.ReturnType, parameters, typeof(Callees).Module, skipVisibility: true);
+        var code = nothing.GetILGenerator();
+        if (invoke.ReturnType != typeof(void)) code.Emit(OpCodes.Ldloc, code.DeclareLocal(invoke.ReturnType));
+        code.Emit(OpCodes.Ret);
+        try
+        {
+            var once = nothing.CreateDelegate(kind);
+            Delegate.Combine(once, once)!.DynamicInvoke([.. parameters.Select(type => type.IsValueType ? RuntimeHelpers.GetUninitializedObject(type) : null)]);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or MemberAccessException or NotSupportedException or InvalidProgramException or TargetInvocationException)
+        {
+            // What cannot be readied ahead is made when it is first called, as it would have been.
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Whether the method is code made for the types filled into it, which no ahead-of-time image of the library holds for
     /// the game's types. Plain methods of the library were compiled when it was built.
     /// </summary>

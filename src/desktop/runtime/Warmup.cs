@@ -155,6 +155,8 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)
                 && !method.IsDefined(typeof(UnmanagedCallersOnlyAttribute)));
         foreach (var method in methods) Callees.Prepare(method);
+        var delegates = types.SelectMany(type => type.GetFields(Own)).Select(field => field.FieldType).Where(type => type.IsAssignableTo(typeof(Delegate)));
+        foreach (var kind in delegates.Distinct()) Callees.CompileMulticast(kind);
         foreach (var type in types) CompileIterator(type);
         foreach (var assembly in types.Select(type => type.Assembly).Distinct()) CompileInstantiations(assembly);
     }

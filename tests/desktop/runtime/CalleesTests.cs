@@ -64,6 +64,19 @@ public sealed class CalleesTests
         Assert.True(prepared <= 1 && unprepared >= 8, $"{prepared} methods compiled as the prepared selection ran, {unprepared} as the other did");
     }
 
+    // An event with two listeners calls code that the runtime makes for the delegate's type when such a one is first
+    // called: two of them were made on a fight's first frame. The warm-up readies it for every delegate that the game's
+    // fields hold, and a delegate that it could not call would stop the warm-up short.
+    [Fact]
+    public void EveryDelegateThatTheGameHoldsIsReadiedForTwoListeners()
+    {
+        var kinds = new[] { typeof(Runtime), typeof(SkyfistGame), typeof(Warmup) }.SelectMany(type => type.Assembly.GetTypes())
+            .Where(type => !type.ContainsGenericParameters).SelectMany(type => type.GetFields(Own)).Select(field => field.FieldType)
+            .Where(type => type.IsAssignableTo(typeof(Delegate))).Distinct().ToList();
+        Assert.True(kinds.Count >= 10, $"{kinds.Count} kinds of delegate found");
+        Assert.All(kinds, kind => Assert.True(Callees.CompileMulticast(kind), $"{kind} was not readied"));
+    }
+
     private const BindingFlags Own = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
     private static Reading Back(Rounded rounded) => new(rounded.Value);
