@@ -61,9 +61,14 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
         if (check is null && IsDone && MayBegin()) check = Task.Run(CheckArt);
         if (IsDone || returning || ++frames < FramesBefore) return;
 
-        // Listing what there is to read runs code of the engine's that no frame has run yet, so it is done beside them.
-        if (plan is null && !MayBegin()) return;
-        plan ??= Task.Run(Plan);
+        // Listing what there is to read runs code of the engine's that no frame has run yet, so it is done beside them,
+        // and what it found is taken from the next frame on, never in the one that began it, however soon it is done.
+        if (plan is null)
+        {
+            if (MayBegin()) plan = Task.Run(Plan);
+            return;
+        }
+
         if (!plan.IsCompleted) return;
         if (sounds is null || waiting is null) (sounds, waiting) = plan.GetAwaiter().GetResult();
 
