@@ -51,7 +51,7 @@ public sealed class Atlas(IDevice device, int side) : IDisposable
 
     /// <summary>
     /// Gives up each page that holds no version to be <paramref name="kept"/>: the versions on it lose their patches, to
-    /// be painted again if they are ever called for, and are handed back. Its texture is kept spare.
+    /// be painted again if they are ever called for, and are handed back. The page's texture is kept spare.
     /// </summary>
     internal void GiveUp(Predicate<Artwork.Version> kept, List<Artwork.Version> versions)
     {

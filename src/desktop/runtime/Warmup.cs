@@ -152,19 +152,23 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
 
     private static void Compile(params Type[] ofAssemblies)
     {
-        const BindingFlags Own = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
-            | BindingFlags.Instance | BindingFlags.Static;
         var types = ofAssemblies.SelectMany(type => type.Assembly.GetTypes())
             .Where(type => !type.IsAssignableTo(typeof(Delegate)) && !type.ContainsGenericParameters).ToList();
         var methods = types.SelectMany(type => type.GetMethods(Own).Concat<MethodBase>(type.GetConstructors(Own)))
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)
                 && !method.IsDefined(typeof(UnmanagedCallersOnlyAttribute)));
         foreach (var method in methods) Callees.Prepare(method);
-        var delegates = types.SelectMany(type => type.GetFields(Own)).Select(field => field.FieldType).Where(type => type.IsAssignableTo(typeof(Delegate)));
-        foreach (var kind in delegates.Distinct()) Callees.CompileMulticast(kind);
+        foreach (var kind in DelegatesHeldBy(types)) Callees.CompileMulticast(kind);
         foreach (var type in types) CompileIterator(type);
         foreach (var assembly in types.Select(type => type.Assembly).Distinct()) CompileInstantiations(assembly);
     }
+
+    private const BindingFlags Own = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
+        | BindingFlags.Instance | BindingFlags.Static;
+
+    /// <summary>The kinds of delegate that the fields of the types hold, events among them, each once.</summary>
+    public static IEnumerable<Type> DelegatesHeldBy(IEnumerable<Type> types) =>
+        types.SelectMany(type => type.GetFields(Own)).Select(field => field.FieldType).Where(type => type.IsAssignableTo(typeof(Delegate))).Distinct();
 
     /// <summary>
     /// Preparing a method compiles it for the types it was written with, not for those that the code fills in: a

@@ -70,9 +70,8 @@ public sealed class CalleesTests
     [Fact]
     public void EveryDelegateThatTheGameHoldsIsReadiedForTwoListeners()
     {
-        var kinds = new[] { typeof(Runtime), typeof(SkyfistGame), typeof(Warmup) }.SelectMany(type => type.Assembly.GetTypes())
-            .Where(type => !type.ContainsGenericParameters).SelectMany(type => type.GetFields(Own)).Select(field => field.FieldType)
-            .Where(type => type.IsAssignableTo(typeof(Delegate))).Distinct().ToList();
+        var types = new[] { typeof(Runtime), typeof(SkyfistGame), typeof(Warmup) }.SelectMany(type => type.Assembly.GetTypes());
+        var kinds = Warmup.DelegatesHeldBy(types.Where(type => !type.ContainsGenericParameters)).ToList();
         Assert.True(kinds.Count >= 10, $"{kinds.Count} kinds of delegate found");
         Assert.All(kinds, kind => Assert.True(Callees.CompileMulticast(kind), $"{kind} was not readied"));
     }
