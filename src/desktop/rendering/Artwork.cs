@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace Skyfist.Desktop;
 
-/// <summary>How a sprite's pixels are kept: as drawn, without colour, or as its bare shape in white.</summary>
-internal enum Finish { Colour, Grey, Flat }
+/// <summary>How a sprite's pixels are kept: as drawn, or without colour.</summary>
+internal enum Finish { Colour, Grey }
 
 /// <summary>One sprite, in one <see cref="Finish"/>, at each of the <see cref="Levels"/> that it has been rasterised at.</summary>
 internal sealed class Artwork
@@ -79,7 +79,6 @@ internal sealed class Artwork
             int top = Math.Max(Level, Levels.Native);
             var raster = Artwork.Master.Paint(Levels.Scale(top), waitedFor);
             if (Artwork.Finish == Finish.Grey) raster.RemoveColour();
-            if (Artwork.Finish == Finish.Flat) raster.KeepShape();
             List<(Version Version, Raster Raster)> made = [(Artwork.Versions[top], raster)];
             for (int level = top - 1; level >= (InAtlas ? 0 : Level); level--)
                 made.Add((Artwork.Versions[level], raster = raster.Halved()));

@@ -2,7 +2,11 @@ using SkiaSharp;
 
 namespace Skyfist.Desktop;
 
-public enum Blend { None, Normal, Additive }
+/// <summary>
+/// How drawing meets what is there. <see cref="Silhouette"/> keeps what is there only as its coverage, filled with the
+/// colour drawn: a layer's shape, made from what the layer holds.
+/// </summary>
+public enum Blend { None, Normal, Additive, Silhouette }
 
 /// <summary>A point in pixels from the top-left corner, a premultiplied colour and a point of the texture.</summary>
 public readonly record struct Vertex(Vector2 Point, Vector4 Color, Vector2 Uv);

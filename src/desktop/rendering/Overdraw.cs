@@ -45,7 +45,7 @@ internal sealed class Overdraw
             ref readonly var quad = ref quads[i];
             if (quad.Mark != LayerMark.None)
             {
-                inLayer = quad.Mark == LayerMark.Close;
+                inLayer = quad.Mark is LayerMark.Close or LayerMark.Silhouette;
                 continue;
             }
 

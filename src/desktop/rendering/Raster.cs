@@ -154,12 +154,6 @@ public sealed class Raster : IDisposable
         }
     }
 
-    /// <summary>White wherever the picture is, as strong as it is there.</summary>
-    public void KeepShape()
-    {
-        foreach (ref uint pixel in Pixels) pixel = pixel & 0xff000000 | (pixel >> 24) * 0x010101;
-    }
-
     public void Dispose()
     {
         if (Bitmap.Handle != 0) Interlocked.Add(ref liveBytes, -Bitmap.ByteCount);

@@ -198,7 +198,7 @@ public sealed class Renderer : IDisposable
             // What a layer holds is laid down at the layer's opacity, so it hides nothing; nor may the frame start inside one.
             if (quads[i].Mark != LayerMark.None)
             {
-                inLayer = quads[i].Mark == LayerMark.Close;
+                inLayer = quads[i].Mark is LayerMark.Close or LayerMark.Silhouette;
                 continue;
             }
 
@@ -229,7 +229,7 @@ public sealed class Renderer : IDisposable
             Glyph glyph => glyphs.PatchOf(glyph),
             _ => null,
         };
-        var (color, additive, grey, _) = quad.Paint;
+        var (color, additive, grey) = quad.Paint;
         bool covers = openLayer < 0 && Covers(quad, patch);
         if (covers)
         {
@@ -284,10 +284,22 @@ public sealed class Renderer : IDisposable
         else
         {
             batches[openLayer] = batches[openLayer] with { Brush = new(null, Blend.Normal, area), Opacity = quad.Paint.Color.A };
+            if (quad.Mark == LayerMark.Silhouette) AddSilhouette(area, quad.Paint.Color);
             batches.Add(new(batches[openLayer].Brush, vertices.Count, LayerMark.Close));
         }
 
         openLayer = -1;
+    }
+
+    /// <summary>Fills what the layer holds over <paramref name="area"/> with a colour, as strong as the layer is at each point.</summary>
+    private void AddSilhouette(SKRectI area, Color colour)
+    {
+        batches.Add(new(new(null, Blend.Silhouette, area), vertices.Count));
+        var tint = new Vector4(Vector3.Clamp(new(colour.R, colour.G, colour.B), Vector3.Zero, Vector3.One), 1);
+        vertices.Add(new(new(area.Left, area.Top), tint, Vector2.Zero));
+        vertices.Add(new(new(area.Right, area.Top), tint, Vector2.Zero));
+        vertices.Add(new(new(area.Right, area.Bottom), tint, Vector2.Zero));
+        vertices.Add(new(new(area.Left, area.Bottom), tint, Vector2.Zero));
     }
 
     private static bool FillsScreen(in Quad quad)

@@ -23,8 +23,8 @@ internal sealed class Residency(IDevice device) : IDisposable
     private const int ForgottenInFrames = 300;
 
     /// <summary>
-    /// A picture unseen for less than this, a second, is likely back in a moment: a fighter's flash shows another finish
-    /// of it for a few frames, and a zoom another size. Dropped, it would be painted again within frames, over and over.
+    /// A picture unseen for less than this, a second, is likely back in a moment: a button greyed under a popup shows
+    /// another finish of it, and a zoom another size. Dropped, it would be painted again within frames, over and over.
     /// So where the room is short by less than <see cref="OverrunInScreens"/>, only what has been out of sight longer goes.
     /// </summary>
     private const int BackSoonInFrames = 60;

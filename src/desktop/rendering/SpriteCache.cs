@@ -263,7 +263,7 @@ public sealed class SpriteCache : IDisposable
     /// </summary>
     private Artwork.Version Best(Sprite sprite, in Quad quad)
     {
-        var versions = Find(sprite, quad.Paint switch { { Flat: true } => Finish.Flat, { Grey: true } => Finish.Grey, _ => Finish.Colour }).Versions;
+        var versions = Find(sprite, quad.Paint.Grey ? Finish.Grey : Finish.Colour).Versions;
         var best = versions[Levels.For(sprite.Size, quad.Density)];
         if (best.Patch is not null || exactFrame) return best;
         var finer = versions[Levels.For(sprite.Size, quad.Density * BorderMargin)];

@@ -12,6 +12,11 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
     /// <summary>Textures whose sides are and are not powers of two, which software rasterisers handle apart.</summary>
     private static readonly (int Width, int Height)[] Rehearsed = [(0, 0), (2, 2), (3, 3), (2, 3), (3, 2)];
 
+    /// <summary>The colour drawn, times the coverage that is there; the coverage stays.</summary>
+    private static readonly SDL_BlendMode Silhouette = SDL_ComposeCustomBlendMode(
+        SDL_BlendFactor.SDL_BLENDFACTOR_DST_ALPHA, SDL_BlendFactor.SDL_BLENDFACTOR_ZERO, SDL_BlendOperation.SDL_BLENDOPERATION_ADD,
+        SDL_BlendFactor.SDL_BLENDFACTOR_ZERO, SDL_BlendFactor.SDL_BLENDFACTOR_ONE, SDL_BlendOperation.SDL_BLENDOPERATION_ADD);
+
     private int[] indices = [];
     private Texture? layer;
     private (SKRectI Area, float Opacity) open;
@@ -44,9 +49,11 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
         foreach (var (width, height) in Rehearsed)
         {
             using var texture = width == 0 ? null : CreateTexture(width, height);
-            foreach (var blend in Enum.GetValues<Blend>()) Draw(new Brush(texture, blend, screen), quads);
+            foreach (var blend in Enum.GetValues<Blend>())
+                if (blend != Blend.Silhouette) Draw(new Brush(texture, blend, screen), quads);
             OpenLayer(screen, 0.5f);
             Draw(new Brush(texture, Blend.Normal, screen), quads);
+            Draw(new Brush(null, Blend.Silhouette, screen), quads);
             CloseLayer();
         }
 
@@ -79,6 +86,7 @@ internal sealed unsafe class SdlDevice(SDL_Renderer* renderer) : IDevice
         {
             Blend.None => SDL_BlendMode.SDL_BLENDMODE_NONE,
             Blend.Additive => SDL_BlendMode.SDL_BLENDMODE_ADD_PREMULTIPLIED,
+            Blend.Silhouette => Silhouette,
             _ => SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED,
         };
         if (texture is null) SDL_SetRenderDrawBlendMode(renderer, mode);

@@ -12,14 +12,15 @@ public struct Corners
     private Corner first;
 }
 
-/// <summary>How a picture is put down. A flat picture keeps only its shape, filled with the colour.</summary>
-public readonly record struct Paint(Color Color, bool Additive = false, bool Grey = false, bool Flat = false);
+/// <summary>How a picture is put down.</summary>
+public readonly record struct Paint(Color Color, bool Additive = false, bool Grey = false);
 
 /// <summary>
 /// Marks the ends of a layer: the quads between an opening and a closing mark are put down whole, as one picture, and that
-/// at the closing mark's opacity, so that where they overlap nothing shows twice. A mark draws nothing itself.
+/// at the closing mark's opacity, so that where they overlap nothing shows twice. A layer closed as a
+/// <see cref="Silhouette"/> is put down as its bare shape, filled with the closing mark's colour. A mark draws nothing itself.
 /// </summary>
-public enum LayerMark : byte { None, Open, Close }
+public enum LayerMark : byte { None, Open, Close, Silhouette }
 
 /// <summary>The two triangles (0, 1, 2) and (0, 2, 3) of a picture, or of plain colour where there is none.</summary>
 public struct Quad
@@ -100,6 +101,13 @@ public sealed class DrawList(IGlyphSource glyphs)
     /// <summary>Ends the layer, to be laid down at <paramref name="opacity"/>.</summary>
     public void CloseLayer(float opacity) =>
         quads.Add(new Quad { Mark = LayerMark.Close, Paint = new(Color.White.WithAlpha(opacity * place.Alpha)), Clip = place.Clip });
+
+    /// <summary>
+    /// Ends the layer, to be laid down at <paramref name="opacity"/> as its bare shape in <paramref name="colour"/>, as strong
+    /// as the layer is at each point: a picture drawn in its colours makes its own silhouette, with no copy of its own.
+    /// </summary>
+    public void CloseLayerAsSilhouette(float opacity, Color colour) =>
+        quads.Add(new Quad { Mark = LayerMark.Silhouette, Paint = new(colour.WithAlpha(opacity * place.Alpha)), Clip = place.Clip });
 
     /// <summary>Adds a whole picture, stretched over a rectangle.</summary>
     public void Add(Picture? picture, Rect rect, in Matrix3x2 toScreen, Paint paint) =>

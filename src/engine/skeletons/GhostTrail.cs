@@ -38,8 +38,8 @@ public sealed class GhostTrail
             // One layer a copy, so that limbs over the body make no seams in the silhouette; it thins as it fades.
             float left = 1 - (age - born) / Life;
             list.OpenLayer();
-            pose.Draw(rig, list, Matrix3x2.CreateScale(float.Lerp(Thinnest, 1, left)) * world * Camera.WorldToScreen, new(light, Flat: true));
-            list.CloseLayer(Strength * left);
+            pose.Draw(rig, list, Matrix3x2.CreateScale(float.Lerp(Thinnest, 1, left)) * world * Camera.WorldToScreen, new(Color.White));
+            list.CloseLayerAsSilhouette(Strength * left, light);
         }
     }
 }

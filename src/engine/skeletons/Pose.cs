@@ -20,9 +20,7 @@ internal record struct Pose(Clip Clip, float Time, Clip? Previous, float Previou
         {
             var slot = rig.Slots[i];
             if ((Clip.SwapAt(i, Time) ?? slot.Part) is not { } part) continue;
-            // A flat shape is one even colour, with nothing of the parts' shading.
-            var color = paint.Flat ? paint.Color : paint.Color.Shaded(slot.Shade);
-            list.Add(rig.Sheet, part.Shape, part.Uv, FlipY * bones[slot.Bone], paint with { Color = color });
+            list.Add(rig.Sheet, part.Shape, part.Uv, FlipY * bones[slot.Bone], paint with { Color = paint.Color.Shaded(slot.Shade) });
         }
     }
 

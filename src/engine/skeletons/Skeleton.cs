@@ -73,10 +73,11 @@ public sealed class Skeleton : Graphic
         now.Draw(Rig, list, toPixels, Paint);
         if (Flash <= 0) return;
 
-        // The flash as one layer over the whole body, even where its parts overlap.
+        // The flash as one layer over the whole body, even where its parts overlap: the body's silhouette, made from the
+        // pictures that it is drawn with.
         list.OpenLayer();
-        now.Draw(Rig, list, toPixels, new(FlashColor, Flat: true));
-        list.CloseLayer(Flash * Color.A);
+        now.Draw(Rig, list, toPixels, new(Color.White, Grey: Paint.Grey));
+        list.CloseLayerAsSilhouette(Flash * Color.A, FlashColor);
     }
 
     protected override void Update()

@@ -274,12 +274,12 @@ public sealed class RendererTests : EngineTest
     }
 
     /// <summary>
-    /// The room is just full of pictures that show every frame when a fighter flashes: for two frames it is drawn flat,
-    /// in a finish of its own, and its coloured picture goes unseen. That picture is kept for when the flash is over,
-    /// rather than dropped and painted again as it was at every blow.
+    /// The room is just full of pictures that show every frame when a fighter flashes: its silhouette is made from the
+    /// picture that it is drawn with, so no blow has a picture painted, as one in a flat finish of its own was whenever the
+    /// room had let that go.
     /// </summary>
     [Fact]
-    public void AFightersPictureOutlivesItsFlashWhenRoomIsShort()
+    public void AFightersFlashPaintsNothingWhenRoomIsShort()
     {
         const string SeeThrough = """<rect width="100%" height="100%" fill="#f00" fill-opacity="0.1"/>""";
         foreach (int i in Enumerable.Range(0, 9))
@@ -293,12 +293,28 @@ public sealed class RendererTests : EngineTest
         {
             fighter.Flat = flash;
             DrawUntilSettled();
+            if (flash) Assert.InRange(Vector3.Distance(new(128, 128, 0), Rgb(screen.GetPixel(640, 360))), 0, 2);
         }
 
-        // The flat picture is painted once; the coloured one never again.
-        Assert.InRange(device.PixelsWritten - written, 1, 1.2 * 1280 * 720);
+        Assert.Equal(written, device.PixelsWritten);
         Assert.Equal(new SKColor(0, 255, 0), screen.GetPixel(640, 360).WithAlpha(255));
     }
+
+    // Two see-through green parts, the second half over the first, in one layer laid down as a white silhouette at half
+    // opacity over blue: as strong as the layer is at each point, a half where either part is alone and three quarters
+    // where they overlap, and white whatever the parts' colour.
+    [Fact]
+    public void ASilhouetteIsTheShapeOfWhatItsLayerHolds()
+    {
+        const string SeeThrough = """<rect width="100%" height="100%" fill="#0f0" fill-opacity="0.5"/>""";
+        canvas.Child("layered").Sized(200, 100).Add(new Layered(WriteSprite("green", 8, 8, SeeThrough), silhouette: Color.White));
+        renderer.Draw();
+
+        Assert.All([(560, 64, 160), (690, 96, 176), (800, 64, 160), (900, 0, 128)], expected =>
+            Assert.InRange(Vector3.Distance(new(expected.Item2, expected.Item2, expected.Item3), Rgb(screen.GetPixel(expected.Item1, 360))), 0, 3));
+    }
+
+    private static Vector3 Rgb(SKColor color) => new(color.Red, color.Green, color.Blue);
 
     /// <summary>
     /// A screen that opens behind an opaque one, as screens do while the old one fades out, and then comes to the front.
@@ -607,17 +623,23 @@ public sealed class RendererTests : EngineTest
         return renderer.Sprites.IsSettled;
     }, TimeSpan.FromMinutes(1)), "The pictures ordered did not all arrive within a minute.");
 
-    /// <summary>A picture drawn in its colours, or flat in white as a fighter is when struck.</summary>
+    /// <summary>A picture drawn in its colours, with its silhouette in red at half over it while it flashes, as a fighter's when struck.</summary>
     private sealed class Flashing(Sprite sprite) : Graphic
     {
         public bool Flat { get; set; }
 
-        public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect) =>
-            list.Add(sprite, rect, toScreen, new(Color.White, Flat: Flat));
+        public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect)
+        {
+            list.Add(sprite, rect, toScreen, new(Color.White));
+            if (!Flat) return;
+            list.OpenLayer();
+            list.Add(sprite, rect, toScreen, new(Color.White));
+            list.CloseLayerAsSilhouette(0.5f, new(1, 0, 0));
+        }
     }
 
     /// <summary>Two copies of a picture, the second half over the first, in one layer at half opacity; or one alone.</summary>
-    private sealed class Layered(Sprite sprite, bool twice = true) : Graphic
+    private sealed class Layered(Sprite sprite, bool twice = true, Color? silhouette = null) : Graphic
     {
         public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect)
         {
@@ -625,7 +647,8 @@ public sealed class RendererTests : EngineTest
             list.OpenLayer();
             list.Add(sprite, rect, toScreen, new(Color.White));
             if (twice) list.Add(sprite, new(rect.Min + half, rect.Max + half), toScreen, new(Color.White));
-            list.CloseLayer(0.5f);
+            if (silhouette is { } colour) list.CloseLayerAsSilhouette(0.5f, colour);
+            else list.CloseLayer(0.5f);
         }
     }
 }

@@ -45,6 +45,7 @@ public sealed class MemoryDevice : IDevice
         {
             Blend.None => SKBlendMode.Src,
             Blend.Additive => SKBlendMode.Plus,
+            Blend.Silhouette => SKBlendMode.SrcIn,
             _ => SKBlendMode.SrcOver,
         };
         using var restore = new SKAutoCanvasRestore(Target);
