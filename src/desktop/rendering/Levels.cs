@@ -36,6 +36,9 @@ public static class Levels
         return level;
     }
 
+    /// <summary>Whether a level shown at a density is stretched no further than passes unnoticed.</summary>
+    public static bool StretchesUnseen(int level, float density) => Scales[level] * Tolerance >= MathF.Min(density, 2 * Viewport.Scale);
+
     private static bool Fits(Vector2 pixels) =>
         MathF.Max(pixels.X, pixels.Y) <= MaxSide
         && pixels.X * pixels.Y <= MathF.Min(MaxPixels, MaxWindows * Viewport.PixelSize.X * Viewport.PixelSize.Y);

@@ -123,7 +123,7 @@ public sealed class SpriteCache : IDisposable
             var best = Best(sprite, quad);
             if (best.Patch is not null) residency.Seen(best);
             else if (exact) missing.Add(best.Source);
-            else if (!HasStandIn(best)) missing.Add(best.Artwork.Native);
+            else if (!HasStandIn(best, quad.Density)) missing.Add(best.Artwork.Native);
             else
             {
                 residency.Seen(best.Nearest!);
@@ -237,6 +237,14 @@ public sealed class SpriteCache : IDisposable
     /// <summary>Whether a version that is not ready has another, no coarser than the native one, to show meanwhile.</summary>
     private static bool HasStandIn(Artwork.Version best) =>
         best.Nearest is { } near && near.Level >= Math.Min(best.Level, Levels.Native);
+
+    /// <summary>
+    /// Whether a version that a frame shows at <paramref name="density"/> has another to show meanwhile: one no coarser than
+    /// the native one, or one that the frame stretches no further than passes unnoticed. The fight's camera, closing in,
+    /// takes the fighters just past the border of their sheet's level, and had the frame that crossed it wait for the finer one.
+    /// </summary>
+    private static bool HasStandIn(Artwork.Version best, float density) =>
+        HasStandIn(best) || best.Nearest is { } near && Levels.StretchesUnseen(near.Level, density);
 
     /// <summary>
     /// A button is greyed while it cannot be pressed, as soon as a popup opens over it: its grey is stocked once the

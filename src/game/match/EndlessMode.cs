@@ -12,6 +12,9 @@ public sealed class EndlessMode : GameManager
     /// <summary>The enemy on the field and the next ones.</summary>
     private readonly Queue<int> lstEnemyFighting = [];
 
+    /// <summary>The enemies queued: the one on the field, then those that step in after it.</summary>
+    public int[] Coming { get; private set; } = [];
+
     public int killNumber { get; private set; }
 
     /// <summary>Health, energy, bean.</summary>
@@ -21,9 +24,15 @@ public sealed class EndlessMode : GameManager
 
     private static int Wave { get => Controller.instance.levelGameSelected; set => Controller.instance.levelGameSelected = value; }
 
+    /// <summary>The first enemies are drawn as the scene is built, so that its loading bar readies their pictures.</summary>
+    public EndlessMode()
+    {
+        Wave = 0;
+        AddEnemyToListFighting();
+    }
+
     public override void Init()
     {
-        AddEnemyToListFighting();
         base.Init();
         _Output.UpdateUI_EnlessMode(killNumber, numItems);
     }
@@ -38,7 +47,6 @@ public sealed class EndlessMode : GameManager
     {
         base.Awake();
         DataManager.instance.SetQuest_PlayEnlessMode();
-        Wave = 0;
     }
 
     protected override void NextEnemy()
@@ -73,6 +81,7 @@ public sealed class EndlessMode : GameManager
         }
 
         heroState_Enemy = Team(lstEnemyFighting);
+        Coming = [.. lstEnemyFighting];
     }
 
     private void RefreshListEnemyRandom()

@@ -85,21 +85,43 @@ public sealed class FirstShowTests
     /// <summary>
     /// A fight, from the first frame after its loading bar until the fighters are released: the flash they enter in, their
     /// auras, "FIGHT!" and the skill buttons. The loading bar's painters are given all the time they need, as its 3 s are
-    /// more than they take.
+    /// more than they take. The enemies are known as the scene is built: a story level's, the tower floor's one and the
+    /// first of an endless run.
     /// </summary>
-    [Fact]
-    public void AFightsIntroPaintsNothingInAFrame()
+    [Theory]
+    [InlineData(SceneState.storyMode, 3)]
+    [InlineData(SceneState.tower, 15)]
+    [InlineData(SceneState.endlessMode, 1)]
+    public void AFightsIntroPaintsNothingInAFrame(SceneState mode, int level)
     {
-        using var drawn = new DrawnGame(Saves.AfterTutorial(level: 4));
+        using var drawn = new DrawnGame(Saves.AfterTutorial(level: 30, team: [0, 1, 2], heroLevel: 12));
         drawn.Settle();
         drawn.PatientWhileLoading = true;
-        drawn.Game.EnterMatch(SceneState.storyMode, 3);
+        drawn.Game.EnterMatch(mode, level);
         drawn.Game.WaitForFight();
         Assert.Equal(0, drawn.PaintedSinceSettled);
 
         // Each of the bar's frames had all that was painted at hand, and wrote a quarter of a window's worth, and no more
         // than the pictures for the atlas, each whole, that came in the same delivery as the last of it.
         Assert.InRange(drawn.MostWrittenWhileLoading, 200_000, 250_000 + 120_000);
+    }
+
+    /// <summary>An endless run's next enemy steps in, as the one on the field falls, with its pictures ready.</summary>
+    [Fact]
+    public void AnEndlessRunsNextEnemyStepsInPaintingNothing()
+    {
+        using var drawn = new DrawnGame(Saves.AfterTutorial(level: 30, team: [0, 1, 2], heroLevel: 12));
+        drawn.Game.EnterMatch(SceneState.endlessMode, 1);
+        drawn.Game.WaitForFight();
+        var endless = (EndlessMode)drawn.Game.Match;
+        int next = endless.Coming[1];
+        drawn.Settle();
+        drawn.Game.Foe.KnockOut();
+        drawn.Game.WaitUntil(() => endless.killNumber == 1);
+        drawn.Game.Wait(3);
+
+        Assert.Equal(next, endless.Coming[0]);
+        Assert.Equal(0, drawn.PaintedSinceSettled);
     }
 
     /// <summary>

@@ -201,6 +201,34 @@ public sealed class RendererTests : EngineTest
     }
 
     /// <summary>
+    /// A zoom just past a level's border, as the fight's camera makes closing in on the fighters, has the finer version
+    /// painted beside the frames, the coarser one standing in meanwhile; one that would stretch the coarser one visibly has
+    /// the frame wait for the finer one. The room is short, as in a fight, so that the finer version, long unseen, has gone.
+    /// </summary>
+    [Theory]
+    [InlineData(0.56f, 0)]
+    [InlineData(0.62f, 1)]
+    public void AZoomJustPastALevelsBorderWaitsOnlyForWhatWouldShowStretched(float zoomed, int waited)
+    {
+        // Ten windows of pictures that show every frame, all but a pixel of each clipped away so that drawing them is quick.
+        var room = canvas.Child("room").At(-600, 0).Sized(1, 1);
+        room.Clips = true;
+        foreach (int i in Enumerable.Range(0, 10))
+            room.Child($"haze{i}").Sized(1280, 720).Add(new Image { Sprite = WriteSprite($"haze{i}", 1280, 720, Red) });
+        var node = canvas.Child("sheet").Sized(600, 400).Scaled(0.45f).Add(new Image { Sprite = WriteSprite("sheet", 600, 400, Red) }).Node;
+        DrawUntilSettled();
+        for (int frame = 0; frame < 80; frame++) renderer.Draw();
+        DrawUntilSettled();
+        var (before, made) = (renderer.Sprites.PaintedForFrames, device.TexturesMade);
+        node.Scaled(zoomed);
+        for (int frame = 0; frame < 10; frame++) renderer.Draw();
+        DrawUntilSettled();
+
+        Assert.Equal(waited, renderer.Sprites.PaintedForFrames - before);
+        Assert.True(device.TexturesMade > made, "The finer version was not made.");
+    }
+
+    /// <summary>
     /// A sky that the camera blows up is painted at its own size where a finer version would hold more than a window and a
     /// half, most of it out of view: the arenas' skies, a little smaller than the window, are the second case.
     /// </summary>

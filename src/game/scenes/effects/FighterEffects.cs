@@ -82,8 +82,11 @@ public static class FighterEffects
         .Distinct()
         .Select(Fx.Sprite);
 
-    /// <summary>What every fighter shows from the first frame of a fight: the flash it enters in, and the aura of its intro.</summary>
-    public static IEnumerable<Sprite> AtIntro => AuraFrames.Concat(["ring", "star"]).Select(Fx.Sprite);
+    /// <summary>
+    /// What every fighter shows from the first frame of a fight, or from its first blow: the flash it enters in, the aura
+    /// of its intro, and the spark of a hit.
+    /// </summary>
+    public static IEnumerable<Sprite> AtStart => AuraFrames.Concat(["ring", "star", "hit_body", "hit_core", "spark"]).Select(Fx.Sprite);
 
     private static readonly string[] AuraFrames = ["aura_1", "aura_2", "aura_3"];
 

@@ -53,10 +53,11 @@ public static class MatchScene
         var (team, fighters) = (Team().ToList(), KnownFighters(game).ToList());
 
         // The fighters and what shows with them as the fight begins are ready before its first frame, which would otherwise
-        // wait for their painting: the flash they enter in, their auras, "FIGHT!", and the shots of the first hero, which the
-        // skill buttons show from the second frame on. Those of a hero who steps in later are only stocked.
+        // wait for their painting: the flash they enter in, their auras, "FIGHT!", the spark of the first blow, and the shots
+        // of the first hero, which the skill buttons show from the second frame on. Those of a hero who steps in later are
+        // only stocked.
         Sprite[] ready =
-            [.. FighterTemplates.Sheets(fighters), .. FighterEffects.AtIntro, HudBanners.FightPicture, .. FighterEffects.Pictures(team.Take(1))];
+            [.. FighterTemplates.Sheets(fighters), .. FighterEffects.AtStart, HudBanners.FightPicture, .. FighterEffects.Pictures(team.Take(1))];
         scene.Child("Prospect").Add(new Prospect(ready));
 
         // What the other fighters' skills throw, which shows only once the fight is under way; and in the modes whose
@@ -65,15 +66,25 @@ public static class MatchScene
         var coming = game is StoryMode ? fighters : [.. fighters.Union(FighterTemplates.Enemies)];
         var later = FighterTemplates.Sheets(coming.Except(fighters)).Concat(FighterEffects.Pictures(coming)).Except(ready);
         scene.Child("Prospect").Add(new Prospect([.. later]) { IsKept = false });
+        if (game is EndlessMode endless) scene.Child("Prospect").Add(new ComingEnemy(endless));
         SceneParts.ForeseeViews(scene, Popups.Select(popup => $"Popups/{popup}"));
     }
 
-    /// <summary>The team, and the enemies of a story level: those of the other modes are drawn as they come.</summary>
+    /// <summary>
+    /// The team, and the enemies known as the scene is built: those of a story level, the floor's one of the tower, and the
+    /// first of an endless run. The rest of an endless run's are drawn as they come.
+    /// </summary>
     private static IEnumerable<Template> KnownFighters(GameManager game)
     {
         var (data, level) = (DataManager.instance, Math.Max(Controller.instance.levelGameSelected, 1));
-        var enemies = game is StoryMode ? data.storyModeData.lstLevel[level - 1].lstEnemies.Select(id => FighterTemplates.Enemies[id]) : [];
-        return Team().Concat(enemies).Distinct();
+        IEnumerable<int> enemies = game switch
+        {
+            StoryMode => data.storyModeData.lstLevel[level - 1].lstEnemies,
+            TowerMode => [level - 1],
+            EndlessMode endless => endless.Coming.Take(1),
+            _ => [],
+        };
+        return Team().Concat(enemies.Select(id => FighterTemplates.Enemies[id])).Distinct();
     }
 
     private static IEnumerable<Template> Team() =>
