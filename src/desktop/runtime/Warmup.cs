@@ -139,6 +139,7 @@ public sealed class Warmup(SpriteCache sprites, Mixer mixer, Garbage garbage)
         // Each fighter has a sheet and a rig of one name; the rigs named "fighter" are only bodies to build on.
         var rigs = Assets.Files("rigs", "json").Where(name => !name.StartsWith("fighter"));
         foreach (string fighter in rigs.Union(Assets.Files("art/Fighters", "svg"))) Assets.Rig(fighter);
+        foreach (var fighter in FighterTemplates.Heroes.Concat(FighterTemplates.Enemies)) FighterEffects.PicturesOf(fighter);
         Arena.ReadAll();
     }
 

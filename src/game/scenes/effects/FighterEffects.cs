@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Skyfist.Game;
 
 /// <summary>What shows on and around a fighter besides its skeleton.</summary>
@@ -76,11 +78,19 @@ public static class FighterEffects
     }
 
     /// <summary>The pictures of the fighters' skills, each named once.</summary>
-    public static IEnumerable<Sprite> Pictures(IEnumerable<Template> fighters) => fighters
-        .Select(fighter => EffectStyle.Of(Assets.Rig(fighter.Name)))
-        .SelectMany(style => style.Shapes.SelectMany(shape => new[] { $"{shape}_body", $"{shape}_core" }).Append(style.Mote))
-        .Distinct()
-        .Select(Fx.Sprite);
+    public static IEnumerable<Sprite> Pictures(IEnumerable<Template> fighters) => fighters.SelectMany(PicturesOf).Distinct();
+
+    /// <summary>
+    /// The pictures of a fighter's skills, found once for its rig: the warm-up finds them all, and the step that builds a
+    /// fight, behind its loading bar, only looks them up.
+    /// </summary>
+    public static Sprite[] PicturesOf(Template fighter) => PicturesOfRig.GetOrAdd(Assets.Rig(fighter.Name), static rig =>
+    {
+        var style = EffectStyle.Of(rig);
+        return [.. style.Shapes.SelectMany(shape => new[] { $"{shape}_body", $"{shape}_core" }).Append(style.Mote).Distinct().Select(Fx.Sprite)];
+    });
+
+    private static readonly ConcurrentDictionary<Rig, Sprite[]> PicturesOfRig = [];
 
     /// <summary>
     /// What every fighter shows from the first frame of a fight, or from its first blow: the flash it enters in, the aura

@@ -7,14 +7,19 @@ namespace Skyfist.Game;
 /// </summary>
 internal sealed class ComingEnemy(EndlessMode mode) : Graphic
 {
-    // Each enemy's pictures, found once: a frame names them without making any garbage.
-    private readonly Sprite[][] pictures =
-        [.. FighterTemplates.Enemies.Select(enemy => FighterTemplates.Sheets([enemy]).Concat(FighterEffects.Pictures([enemy])).ToArray())];
+    // Each enemy's pictures, found the first time that it comes: a frame names them without making any garbage.
+    private readonly Sprite[]?[] pictures = new Sprite[FighterTemplates.Enemies.Length][];
 
     public override void Draw(DrawList list, in Matrix3x2 toScreen, Rect rect)
     {
         var coming = mode.Coming;
         for (int i = 0; i < Math.Min(2, coming.Length); i++)
-            foreach (var sprite in pictures[coming[i]]) list.Expect(sprite);
+            foreach (var sprite in PicturesOf(coming[i])) list.Expect(sprite);
+    }
+
+    private Sprite[] PicturesOf(int enemy)
+    {
+        var template = FighterTemplates.Enemies[enemy];
+        return pictures[enemy] ??= [.. FighterTemplates.Sheets([template]), .. FighterEffects.PicturesOf(template)];
     }
 }
