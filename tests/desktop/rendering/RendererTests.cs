@@ -216,9 +216,13 @@ public sealed class RendererTests : EngineTest
         foreach (int i in Enumerable.Range(0, 10))
             room.Child($"haze{i}").Sized(1280, 720).Add(new Image { Sprite = WriteSprite($"haze{i}", 1280, 720, Red) });
         var node = canvas.Child("sheet").Sized(600, 400).Scaled(0.45f).Add(new Image { Sprite = WriteSprite("sheet", 600, 400, Red) }).Node;
+
+        // The sheet's first frame paints its own size; the coarser version that the scale calls for is ordered a few
+        // frames on, and once it has come, the finer one goes unseen long enough to be let go.
+        DrawUntilSettled();
+        for (int frame = 0; frame < 10; frame++) renderer.Draw();
         DrawUntilSettled();
         for (int frame = 0; frame < 80; frame++) renderer.Draw();
-        DrawUntilSettled();
         var (before, made) = (renderer.Sprites.PaintedForFrames, device.TexturesMade);
         node.Scaled(zoomed);
         for (int frame = 0; frame < 10; frame++) renderer.Draw();
