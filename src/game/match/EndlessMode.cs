@@ -80,8 +80,8 @@ public sealed class EndlessMode : GameManager
             lstEnemyFighting.Enqueue(lstRandomEnemy.Dequeue());
         }
 
-        heroState_Enemy = Team(lstEnemyFighting);
         Coming = [.. lstEnemyFighting];
+        heroState_Enemy = Team(Coming);
     }
 
     private void RefreshListEnemyRandom()

@@ -63,7 +63,12 @@ public abstract class GameManager : Component
 
     public virtual void UseBuffBean() { }
 
-    protected static Hero_GamePlay_State[] Team(IEnumerable<int> ids) => [.. ids.Select(id => new Hero_GamePlay_State(id, false))];
+    protected static Hero_GamePlay_State[] Team(IReadOnlyList<int> ids)
+    {
+        var team = new Hero_GamePlay_State[ids.Count];
+        for (int slot = 0; slot < team.Length; slot++) team[slot] = new Hero_GamePlay_State(ids[slot], false);
+        return team;
+    }
 
     /// <summary>The id of the first member that can fight, whose place goes to <paramref name="position"/>, or -1.</summary>
     protected static int FirstStanding(Hero_GamePlay_State[] team, ref int position)

@@ -32,7 +32,9 @@ public sealed class StoryMode : GameManager
             AnalyticManager.Instance.LogBehaviour(difficulty + Config.EVENT_PLAY_LEVEL + controller.levelGameSelected, null, null);
         controller.levelGameSelected = Math.Max(controller.levelGameSelected, 1);
         var enemies = DataManager.instance.storyModeData.lstLevel[controller.levelGameSelected - 1].lstEnemies;
-        heroState_Enemy = Team(heroState_Player.Select((_, slot) => enemies.Skip(slot).FirstOrDefault(-1)));
+        var ids = new int[heroState_Player.Length];
+        for (int slot = 0; slot < ids.Length; slot++) ids[slot] = slot < enemies.Count ? enemies[slot] : -1;
+        heroState_Enemy = Team(ids);
     }
 
     protected override void ChangeState(StoryModeState _storyModeState)

@@ -50,7 +50,7 @@ public static class MatchScene
         hud.Add<MyInputManager>();
         if (game is not EndlessMode) hud.Add(new SavedItemCounts(output));
         hud.Add(new ClearView(game, [.. Covers.Select(name => hud.FindChild(name)!)]));
-        var (team, fighters) = (Team().ToList(), KnownFighters(game).ToList());
+        var (team, fighters) = (Team(), KnownFighters(game));
 
         // The fighters and what shows with them as the fight begins are ready before its first frame, which would otherwise
         // wait for their painting: the flash they enter in, their auras, "FIGHT!", the spark of the first blow, and the shots
@@ -74,21 +74,38 @@ public static class MatchScene
     /// The team, and the enemies known as the scene is built: those of a story level, the floor's one of the tower, and the
     /// first of an endless run. The rest of an endless run's are drawn as they come.
     /// </summary>
-    private static IEnumerable<Template> KnownFighters(GameManager game)
+    private static List<Template> KnownFighters(GameManager game)
     {
-        var (data, level) = (DataManager.instance, Math.Max(Controller.instance.levelGameSelected, 1));
-        IEnumerable<int> enemies = game switch
+        var (data, level, fighters) = (DataManager.instance, Math.Max(Controller.instance.levelGameSelected, 1), Team());
+        switch (game)
         {
-            StoryMode => data.storyModeData.lstLevel[level - 1].lstEnemies,
-            TowerMode => [level - 1],
-            EndlessMode endless => endless.Coming.Take(1),
-            _ => [],
-        };
-        return Team().Concat(enemies.Select(id => FighterTemplates.Enemies[id])).Distinct();
+            case StoryMode:
+                foreach (int id in data.storyModeData.lstLevel[level - 1].lstEnemies) Know(id);
+                break;
+            case TowerMode:
+                Know(level - 1);
+                break;
+            case EndlessMode { Coming: [int first, ..] }:
+                Know(first);
+                break;
+        }
+        return fighters;
+
+        void Know(int id)
+        {
+            if (!fighters.Contains(FighterTemplates.Enemies[id])) fighters.Add(FighterTemplates.Enemies[id]);
+        }
     }
 
-    private static IEnumerable<Template> Team() =>
-        DataManager.instance.gameData.lstHerosSelected.Where(id => id >= 0).Select(id => FighterTemplates.Heroes[id]);
+    // Loops rather than queries over the ids: each query over a list of numbers is code of its own, compiled by the frame
+    // that builds the fight.
+    private static List<Template> Team()
+    {
+        var team = new List<Template>(3);
+        foreach (int id in DataManager.instance.gameData.lstHerosSelected)
+            if (id >= 0) team.Add(FighterTemplates.Heroes[id]);
+        return team;
+    }
 
     /// <summary>The fight's view, half its height in world units on a 16:9 window: at rest, and at its widest.</summary>
     public const float NearSize = 8.5f, OrthographicSize = 11.8f;
