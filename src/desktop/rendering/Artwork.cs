@@ -23,7 +23,13 @@ internal sealed class Artwork
     public bool IsSmall => Master.IsSmall;
 
     public Version[] Versions { get; }
-    public Version Native => Versions[Levels.Native];
+
+    /// <summary>
+    /// The version shown where a pixel of the screen is one of the canvas: at the native level, or for a picture of less
+    /// <see cref="Sprite.Detail"/> the coarser one that it asks for. It is the one painted ahead, and the one a frame
+    /// paints itself where nothing stands in.
+    /// </summary>
+    public Version Native => Versions[Math.Min(Levels.For(Size, Sprite.Detail), Levels.Native)];
 
     public sealed class Version(Artwork artwork, int level)
     {

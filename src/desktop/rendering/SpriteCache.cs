@@ -236,7 +236,7 @@ public sealed class SpriteCache : IDisposable
 
     /// <summary>Whether a version that is not ready has another, no coarser than the native one, to show meanwhile.</summary>
     private static bool HasStandIn(Artwork.Version best) =>
-        best.Nearest is { } near && near.Level >= Math.Min(best.Level, Levels.Native);
+        best.Nearest is { } near && near.Level >= Math.Min(best.Level, best.Artwork.Native.Level);
 
     /// <summary>
     /// Whether a version that a frame shows at <paramref name="density"/> has another to show meanwhile: one no coarser than

@@ -34,7 +34,9 @@ public struct Quad
     /// <summary>The part of the screen that the quad may touch.</summary>
     public Rect Clip;
 
-    /// <summary>Screen pixels to one native pixel of the picture, for choosing how finely to rasterise it.</summary>
+    /// <summary>
+    /// Screen pixels to one native pixel of the picture, times its <see cref="Sprite.Detail"/>: how finely to rasterise it.
+    /// </summary>
     public float Density;
 }
 
@@ -91,7 +93,7 @@ public sealed class DrawList(IGlyphSource glyphs)
     /// </summary>
     public void Expect(Sprite sprite, bool kept = true, bool grey = false)
     {
-        if (kept) expected.Add(new Quad { Picture = sprite, Density = 1, Paint = new(Color.White, Grey: grey) });
+        if (kept) expected.Add(new Quad { Picture = sprite, Density = sprite.Detail, Paint = new(Color.White, Grey: grey) });
         else stocked.Add(sprite);
     }
 
@@ -137,7 +139,7 @@ public sealed class DrawList(IGlyphSource glyphs)
             Picture = picture,
             Paint = paint with { Color = paint.Color.WithAlpha(alpha), Grey = paint.Grey || place.Grey },
             Clip = place.Clip,
-            Density = unitsPerPixel * MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant())),
+            Density = unitsPerPixel * MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant())) * ((picture as Sprite)?.Detail ?? 1),
         };
         for (int i = 0; i < 4; i++) quad.Corners[i] = new(Vector2.Transform(corners[i].Point, toScreen), corners[i].Uv);
         quads.Add(quad);

@@ -124,6 +124,22 @@ public sealed class FirstShowTests
         Assert.Equal(0, drawn.PaintedSinceSettled);
     }
 
+    /// <summary>A story enemy falls, greying its portrait on its side's panel, and the next steps in, with nothing painted.</summary>
+    [Fact]
+    public void AStoryEnemysFallPaintsNothing()
+    {
+        using var drawn = new DrawnGame(Saves.AfterTutorial(level: 30, team: [0, 1, 2], heroLevel: 12));
+        drawn.Game.EnterMatch(SceneState.storyMode, 3);
+        drawn.Game.WaitForFight();
+        drawn.Settle();
+        var fallen = drawn.Game.Foe;
+        fallen.KnockOut();
+        drawn.Game.WaitUntil(() => drawn.Game.Foe != fallen);
+        drawn.Game.Wait(2);
+
+        Assert.Equal(0, drawn.PaintedSinceSettled);
+    }
+
     /// <summary>
     /// A game on the menu whose every step is drawn by a renderer of its own, which has stocked nothing yet.
     /// Only which pictures are painted and when counts here, so no pixel is put down on a screen.

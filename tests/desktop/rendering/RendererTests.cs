@@ -247,6 +247,26 @@ public sealed class RendererTests : EngineTest
         Assert.Equal((width + 2) * (height + 2), device.TexturePixels);
     }
 
+    /// <summary>
+    /// A picture soft by design is painted at half the density it shows at: at the window's size, in a texture of half its
+    /// sides. Blown up past what that half stretches unseen, as the fight's camera blows up an arena's sky, it is painted
+    /// finer beside the frames; the coarse one stands in meanwhile, and no frame paints either again.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 642 * 362)]
+    [InlineData(1.3f, 642 * 362 + 1282 * 722)]
+    public void ASoftPictureIsPaintedAtHalfTheDensityItShowsAt(float scale, int pixels)
+    {
+        var sky = WriteSprite("soft-sky", 1280, 720, Red, """data-detail="0.5" """);
+        canvas.Child("sky").Sized(1280, 720).Scaled(scale).Add(new Image { Sprite = sky });
+        for (int frame = 0; frame < 20; frame++) renderer.Draw();
+        DrawUntilSettled();
+        for (int frame = 0; frame < 20; frame++) renderer.Draw();
+
+        Assert.Equal(1, renderer.Sprites.PaintedForFrames);
+        Assert.Equal(pixels, device.TexturePixels);
+    }
+
     [Fact]
     public void ABackdropLongOutOfSightGivesItsTextureToTheNext()
     {

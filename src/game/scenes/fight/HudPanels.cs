@@ -46,6 +46,8 @@ public static class HudPanels
             panel.txtHeroIDs[i].Node.Scale = mirror;
         }
 
+        node.Add(new FallenPortraits(panel.imgAvatarHeroWaiting));
+
         var readout = node.Child("Stats").At(260, -220).Hidden();
         readout.Scale = mirror;
         (panel.txtTestP, panel.txtTestE) = (Kit.Label(readout, "", 16).At(-60, 0), Kit.Label(readout, "", 16).At(60, 0));
