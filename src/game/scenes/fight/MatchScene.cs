@@ -53,11 +53,14 @@ public static class MatchScene
         var (team, fighters) = (Team(), KnownFighters(game));
 
         // The fighters and what shows with them as the fight begins are ready before its first frame, which would otherwise
-        // wait for their painting: the flash they enter in, their auras, "FIGHT!", the spark of the first blow, and the shots
-        // of the first hero, which the skill buttons show from the second frame on. Those of a hero who steps in later are
-        // only stocked.
+        // wait for their painting: the flash they enter in, their auras, "FIGHT!", the spark of the first blow, the shots of
+        // the first hero, which the skill buttons show from the second frame on, and those of the first enemy, who may
+        // shoot as soon as the fight is under way. Those of a fighter who steps in later are only stocked.
         Sprite[] ready =
-            [.. FighterTemplates.Sheets(fighters), .. FighterEffects.AtStart, HudBanners.FightPicture, .. FighterEffects.Pictures(team.Take(1))];
+        [
+            .. FighterTemplates.Sheets(fighters), .. FighterEffects.AtStart, HudBanners.FightPicture,
+            .. FighterEffects.Pictures([.. team.Take(1), .. fighters.Except(team).Take(1)]),
+        ];
         scene.Child("Prospect").Add(new Prospect(ready));
 
         // What the other fighters' skills throw, which shows only once the fight is under way; and in the modes whose
