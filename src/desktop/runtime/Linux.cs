@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Skyfist.Desktop;
 
@@ -35,6 +36,25 @@ internal static unsafe class Linux
         set(MmapThreshold, OwnMappingFrom);
         set(TrimThreshold, KeptFree);
     }
+
+    /// <summary>
+    /// The threads that the software rasteriser draws with, where the player has not chosen how many: one a core, as it
+    /// would take, but no more than <see cref="RasterThreads"/>. Called before the renderer is made, which reads it.
+    /// </summary>
+    public static void LimitRasterThreads()
+    {
+        var set = (delegate* unmanaged<byte*, byte*, int, int>)Find("libc.so.6", "setenv");
+        if (set is null) return;
+        fixed (byte* name = "LP_NUM_THREADS\0"u8)
+        fixed (byte* value = Encoding.ASCII.GetBytes($"{Math.Min(RasterThreads, Environment.ProcessorCount)}\0"))
+            set(name, value, 0);
+    }
+
+    /// <summary>
+    /// Past this many threads a frame draws no faster, and each frame that is shown waits for more of them to wake: with
+    /// fifteen, a loading bar's frames, which take 1.5 ms, were now and then shown in 5 to 6 ms, and with eight in at most 4.
+    /// </summary>
+    private const int RasterThreads = 8;
 
     /// <summary>Hands the C library's free memory back to the system.</summary>
     public static void TrimHeap()
