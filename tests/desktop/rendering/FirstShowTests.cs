@@ -124,6 +124,28 @@ public sealed class FirstShowTests
         Assert.Equal(0, drawn.PaintedSinceSettled);
     }
 
+    /// <summary>The first enemy may shoot as soon as the fight is under way: what each of its skills throws is ready.</summary>
+    [Theory]
+    [InlineData(SceneState.storyMode, 3)]
+    [InlineData(SceneState.tower, 15)]
+    public void TheFirstEnemysShotsPaintNothing(SceneState mode, int level)
+    {
+        using var drawn = new DrawnGame(Saves.AfterTutorial(level: 30, team: [0, 1, 2], heroLevel: 12));
+        drawn.PatientWhileLoading = true;
+        drawn.Game.EnterMatch(mode, level);
+        drawn.Game.WaitForFight();
+        drawn.Settle();
+        var foe = drawn.Game.Foe;
+        foreach (var skill in new Action[] { foe.Skill_2, foe.Skill_3, foe.Skill_4, foe.Skill_5 })
+        {
+            foe._Mana.UpdateMana(foe._Mana.maxMana);
+            skill();
+            drawn.Game.Wait(1.5f);
+        }
+
+        Assert.Equal(0, drawn.PaintedSinceSettled);
+    }
+
     /// <summary>A story enemy falls, greying its portrait on its side's panel, and the next steps in, with nothing painted.</summary>
     [Fact]
     public void AStoryEnemysFallPaintsNothing()
