@@ -55,11 +55,13 @@ public static class MatchScene
         // The fighters and what shows with them as the fight begins are ready before its first frame, which would otherwise
         // wait for their painting: the flash they enter in, their auras, "FIGHT!", the spark of the first blow, the shots of
         // the first hero, which the skill buttons show from the second frame on, and those of the first enemy, who may
-        // shoot as soon as the fight is under way. Those of a fighter who steps in later are only stocked.
+        // shoot as soon as the fight is under way. Those of a fighter who steps in later are only stocked; an endless run
+        // keeps its enemies' sheets and shots ready as they come and go.
+        var (kept, firstEnemy) = game is EndlessMode ? (team, []) : (fighters, fighters.Except(team).Take(1));
         Sprite[] ready =
         [
-            .. FighterTemplates.Sheets(fighters), .. FighterEffects.AtStart, HudBanners.FightPicture,
-            .. FighterEffects.Pictures([.. team.Take(1), .. fighters.Except(team).Take(1)]),
+            .. FighterTemplates.Sheets(kept), .. FighterEffects.AtStart, HudBanners.FightPicture,
+            .. FighterEffects.Pictures([.. team.Take(1), .. firstEnemy]),
         ];
         scene.Child("Prospect").Add(new Prospect(ready));
 
