@@ -39,9 +39,12 @@ internal static unsafe class Linux
 
     /// <summary>
     /// The threads that the software rasteriser draws with, where the player has not chosen how many: one a core, as it
-    /// would take, but no more than <see cref="RasterThreads"/>. Called before the renderer is made, which reads it.
+    /// would take, but no more than <see cref="RasterThreads"/>. It is set as the program loads, before the renderer that
+    /// reads it is made, and before any thread of ours runs: the C library's environment is not to be changed while
+    /// another thread may read it.
     /// </summary>
-    public static void LimitRasterThreads()
+    [ModuleInitializer]
+    internal static void LimitRasterThreads()
     {
         var set = (delegate* unmanaged<byte*, byte*, int, int>)Find("libc.so.6", "setenv");
         if (set is null) return;
