@@ -55,7 +55,8 @@ internal static unsafe class Linux
 
     /// <summary>
     /// Past this many threads a frame draws no faster, and each frame that is shown waits for more of them to wake: with
-    /// fifteen, a loading bar's frames, which take 1.5 ms, were now and then shown in 5 to 6 ms, and with eight in at most 4.
+    /// fifteen, a loading bar's frames, which take 1.5 ms, were now and then shown in 5 to 6 ms, and with eight in 3.5 to
+    /// 4.5. A fight's median frame takes about a tenth longer with eight.
     /// </summary>
     private const int RasterThreads = 8;
 

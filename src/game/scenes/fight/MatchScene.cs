@@ -98,7 +98,8 @@ public static class MatchScene
 
         void Know(int id)
         {
-            if (!fighters.Contains(FighterTemplates.Enemies[id])) fighters.Add(FighterTemplates.Enemies[id]);
+            var enemy = FighterTemplates.Enemies[id];
+            if (!fighters.Contains(enemy)) fighters.Add(enemy);
         }
     }
 
